@@ -1,0 +1,108 @@
+namespace MaskBrawl.Engine;
+
+public enum LogLevel
+{
+    Info = 0,
+    Warning = 1,
+    Error = 2,
+
+    /// <summary>An exception caught from a hook or routine; always an error.</summary>
+    Exception = 3,
+}
+
+public readonly record struct LogEntry(LogLevel Level, string Message, int Frame);
+
+/// <summary>
+/// Information and error lines: to standard error (when asked), to a log file (when given) and to
+/// listeners such as tests and the development console.
+/// </summary>
+public sealed class DebugLog : IDisposable
+{
+    private readonly List<Action<LogEntry>> listeners = new();
+    private TextWriter? file;
+    private readonly Func<int> frame;
+
+    public DebugLog(Func<int>? frameSource = null) => frame = frameSource ?? (() => 0);
+
+    /// <summary>Where lines are echoed; null keeps them off the console (tests).</summary>
+    public TextWriter? Echo { get; set; }
+
+    public int ErrorCount { get; private set; }
+
+    public int ExceptionCount { get; private set; }
+
+    /// <summary>Errors that the game writes on purpose (its trace lines) are not counted as faults.</summary>
+    public Func<string, bool>? IsInformational { get; set; }
+
+    /// <summary>Error lines that are faults: neither informational trace lines nor caught exceptions.</summary>
+    public int FaultErrorCount { get; private set; }
+
+    public void AddListener(Action<LogEntry> listener) => listeners.Add(listener);
+
+    public void RemoveListener(Action<LogEntry> listener) => listeners.Remove(listener);
+
+    public void OpenFile(string path)
+    {
+        file?.Dispose();
+        string? dir = Path.GetDirectoryName(Path.GetFullPath(path));
+        if (!string.IsNullOrEmpty(dir))
+        {
+            Directory.CreateDirectory(dir);
+        }
+
+        file = new StreamWriter(path, append: false) { AutoFlush = true };
+    }
+
+    public void Info(string message) => Write(LogLevel.Info, message);
+
+    public void Warning(string message) => Write(LogLevel.Warning, message);
+
+    public void Error(string message) => Write(LogLevel.Error, message);
+
+    public void Exception(Exception ex, string where) =>
+        Write(LogLevel.Exception, $"{where}: {ex.GetType().Name}: {ex.Message}\n{ex.StackTrace}");
+
+    public void Write(LogLevel level, string message)
+    {
+        if (level == LogLevel.Exception)
+        {
+            ExceptionCount++;
+            ErrorCount++;
+        }
+        else if (level == LogLevel.Error)
+        {
+            ErrorCount++;
+            if (IsInformational is null || !IsInformational(message))
+            {
+                FaultErrorCount++;
+            }
+        }
+
+        var entry = new LogEntry(level, message, frame());
+        if (Echo is not null || file is not null)
+        {
+            string line = $"[{entry.Frame,6}] {Tag(level)} {message}";
+            Echo?.WriteLine(line);
+            file?.WriteLine(line);
+        }
+
+        for (int i = 0; i < listeners.Count; i++)
+        {
+            listeners[i](entry);
+        }
+    }
+
+    public void Dispose()
+    {
+        file?.Dispose();
+        file = null;
+    }
+
+    private static string Tag(LogLevel level) => level switch
+    {
+        LogLevel.Info => "INFO ",
+        LogLevel.Warning => "WARN ",
+        LogLevel.Error => "ERROR",
+        _ => "EXCPT",
+    };
+}

@@ -1,0 +1,30 @@
+using MaskBrawl.Engine.Animation;
+using MaskBrawl.Engine.Cameras;
+using MaskBrawl.Engine.Physics;
+using MaskBrawl.Engine.Tweens;
+using MaskBrawl.Engine.UI;
+
+namespace MaskBrawl.Engine;
+
+/// <summary>The facilities a frame runs beside the scene graph, in their stage order.</summary>
+public sealed class EngineSystems
+{
+    internal EngineSystems(Runtime runtime)
+    {
+        Ui = new UiSystem(runtime);
+        Physics = new PhysicsWorld(runtime);
+        Animation = new AnimationSystem(runtime);
+        Tweens = new TweenSystem(runtime);
+        Cameras = new CameraBrain(runtime);
+    }
+
+    public UiSystem Ui { get; }
+
+    public PhysicsWorld Physics { get; }
+
+    public AnimationSystem Animation { get; }
+
+    public TweenSystem Tweens { get; }
+
+    public CameraBrain Cameras { get; }
+}

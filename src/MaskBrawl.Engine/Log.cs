@@ -1,0 +1,11 @@
+namespace MaskBrawl.Engine;
+
+/// <summary>Game code's view of the current runtime's debug log.</summary>
+public static class Log
+{
+    public static void Info(string message) => Runtime.Current.Log.Info(message);
+
+    public static void Warning(string message) => Runtime.Current.Log.Warning(message);
+
+    public static void Error(string message) => Runtime.Current.Log.Error(message);
+}

@@ -1,0 +1,144 @@
+namespace MaskBrawl.Engine;
+
+public sealed partial class Runtime
+{
+    private readonly List<(SceneObject? Object, Component? Component, float Due)> destroyQueue = new();
+
+    /// <summary>Destroys <paramref name="o"/> and its hierarchy at the end of the frame, or after <paramref name="delaySeconds"/> scaled seconds.</summary>
+    public void Destroy(SceneObject? o, float delaySeconds = 0f)
+    {
+        if (o is null || o.IsDestroyed)
+        {
+            return;
+        }
+
+        destroyQueue.Add((o, null, Clock.Time + Math.Max(0f, delaySeconds)));
+    }
+
+    /// <summary>Removes one component at the end of the frame, or after a delay in scaled seconds.</summary>
+    public void Destroy(Component? c, float delaySeconds = 0f)
+    {
+        if (c is null || c.destroyed)
+        {
+            return;
+        }
+
+        destroyQueue.Add((null, c, Clock.Time + Math.Max(0f, delaySeconds)));
+    }
+
+    private void ApplyDueDestroys(bool endOfFrame)
+    {
+        if (destroyQueue.Count == 0)
+        {
+            return;
+        }
+
+        int kept = 0;
+        int count = destroyQueue.Count;
+        for (int i = 0; i < count; i++)
+        {
+            var entry = destroyQueue[i];
+            bool due = endOfFrame && Clock.Time >= entry.Due;
+            if (!due)
+            {
+                destroyQueue[kept++] = entry;
+                continue;
+            }
+
+            if (entry.Object is not null)
+            {
+                DestroyNow(entry.Object);
+            }
+            else if (entry.Component is not null)
+            {
+                DestroyComponentNow(entry.Component);
+            }
+        }
+
+        // Destroy hooks may queue more; keep those behind the processed ones.
+        destroyQueue.RemoveRange(kept, count - kept);
+    }
+
+    internal void DestroyNow(SceneObject o)
+    {
+        if (o.IsDestroyed)
+        {
+            return;
+        }
+
+        DisableTree(o);
+        DestroyTree(o);
+        if (o.Transform.Parent is { } parent && !parent.SceneObject.IsDestroyed)
+        {
+            o.Transform.SetParent(null, worldPositionStays: false);
+        }
+
+        o.Scene?.RemoveRoot(o);
+    }
+
+    private void DisableTree(SceneObject o)
+    {
+        if (o.ActiveInHierarchy)
+        {
+            for (int i = 0; i < o.components.Count; i++)
+            {
+                Routines.StopAll(o.components[i]);
+                DisableHook(o.components[i]);
+            }
+        }
+
+        foreach (var child in o.Transform.Children)
+        {
+            DisableTree(child.SceneObject);
+        }
+    }
+
+    private void DestroyTree(SceneObject o)
+    {
+        for (int i = 0; i < o.components.Count; i++)
+        {
+            var c = o.components[i];
+            if (c.awoken)
+            {
+                Call(c, Hook.OnDestroy);
+            }
+
+            c.destroyed = true;
+            Routines.StopAll(c);
+            Invokes.Cancel(c, null);
+        }
+
+        o.IsDestroyed = true;
+        o.ActiveInHierarchy = false;
+        listsHaveHoles = true;
+        if (!o.IsTemplate)
+        {
+            LiveObjectCount--;
+        }
+
+        foreach (var child in o.Transform.Children)
+        {
+            DestroyTree(child.SceneObject);
+        }
+    }
+
+    private void DestroyComponentNow(Component c)
+    {
+        if (c.destroyed)
+        {
+            return;
+        }
+
+        Routines.StopAll(c);
+        Invokes.Cancel(c, null);
+        DisableHook(c);
+        if (c.awoken)
+        {
+            Call(c, Hook.OnDestroy);
+        }
+
+        c.destroyed = true;
+        c.SceneObject.components.Remove(c);
+        listsHaveHoles = true;
+    }
+}

@@ -1,0 +1,61 @@
+namespace MaskBrawl.Engine;
+
+public sealed partial class Runtime
+{
+    private double fixedAccumulator;
+
+    /// <summary>Runs one frame that took <paramref name="realDelta"/> real seconds, in the engine's fixed order.</summary>
+    public void Step(float realDelta)
+    {
+        current = this;
+        Clock.BeginFrame(realDelta);
+
+        // 1. Input, then UI pointer events.
+        Input.BeginFrame(Clock.UnscaledDeltaTime);
+        Systems.Ui.DispatchPointer();
+
+        // 2. Physics steps of 0.02 scaled seconds; none at time scale 0.
+        RunPendingStarts();
+        fixedAccumulator += Clock.DeltaTime;
+        while (fixedAccumulator >= Clock.FixedDeltaTime - 1e-7)
+        {
+            fixedAccumulator -= Clock.FixedDeltaTime;
+            Clock.InFixedStep = true;
+            Clock.FixedTime += Clock.FixedDeltaTime;
+            RunFrameHooks(fixedUpdaters, Hook.FixedUpdate);
+            Systems.Physics.Step(Clock.FixedDeltaTime);
+            Clock.InFixedStep = false;
+        }
+
+        // 3. Start hooks, then per-frame hooks in creation order.
+        RunPendingStarts();
+        RunFrameHooks(updaters, Hook.Update);
+
+        // 4. Timed routines, then delayed calls.
+        Routines.Tick();
+        Invokes.Tick();
+
+        // 5. Animation; 6. tweens.
+        Systems.Animation.Advance(Clock.DeltaTime);
+        Systems.Tweens.Advance(Clock.DeltaTime, Clock.UnscaledDeltaTime);
+
+        // 7. Late hooks, the camera, the picture.
+        RunFrameHooks(lateUpdaters, Hook.LateUpdate);
+        Systems.Cameras.Place(Clock.UnscaledDeltaTime);
+        Draw?.Invoke(this);
+
+        // 8. Deferred destroys and a requested scene load.
+        ApplyDueDestroys(endOfFrame: true);
+        CompactHookLists();
+        Scenes.ApplyPendingLoad();
+    }
+
+    /// <summary>Runs <paramref name="frames"/> frames at a fixed delta (tests, headless runs).</summary>
+    public void StepFrames(int frames, float delta = 1f / 60f)
+    {
+        for (int i = 0; i < frames; i++)
+        {
+            Step(delta);
+        }
+    }
+}

@@ -1,0 +1,335 @@
+using System.Collections.Concurrent;
+using System.Reflection;
+
+namespace MaskBrawl.Engine;
+
+public sealed partial class Runtime
+{
+    private enum Hook
+    {
+        Awake,
+        OnEnable,
+        Start,
+        Update,
+        LateUpdate,
+        FixedUpdate,
+        OnDisable,
+        OnDestroy,
+    }
+
+    [Flags]
+    private enum FrameHooks
+    {
+        None = 0,
+        Update = 1,
+        LateUpdate = 2,
+        FixedUpdate = 4,
+    }
+
+    private static readonly ConcurrentDictionary<Type, FrameHooks> HooksByType = new();
+
+    private readonly List<Component?> updaters = new();
+    private readonly List<Component?> lateUpdaters = new();
+    private readonly List<Component?> fixedUpdaters = new();
+    private readonly List<Component> pendingStart = new();
+    private readonly List<Component> pendingAwake = new();
+    private bool listsHaveHoles;
+
+    internal void ComponentAdded(Component c)
+    {
+        var o = c.SceneObject;
+        if (o.IsTemplate || !o.ActiveInHierarchy)
+        {
+            return;
+        }
+
+        if (Scenes.IsBuilding)
+        {
+            pendingAwake.Add(c);
+            return;
+        }
+
+        Wake(c);
+        if (c.Enabled && !c.destroyed && o.ActiveInHierarchy)
+        {
+            EnableHook(c);
+        }
+    }
+
+    /// <summary>Recomputes active-in-hierarchy below <paramref name="o"/> and runs the enable / disable hooks that follow.</summary>
+    internal void RefreshActivation(SceneObject o)
+    {
+        bool parentActive = o.Transform.Parent is null || o.Transform.Parent.SceneObject.ActiveInHierarchy;
+        Propagate(o, parentActive);
+    }
+
+    private void Propagate(SceneObject o, bool parentActive)
+    {
+        bool now = parentActive && o.ActiveSelf && !o.IsDestroyed;
+        bool was = o.ActiveInHierarchy;
+        o.ActiveInHierarchy = now;
+        if (now != was && !Scenes.IsBuilding)
+        {
+            if (now)
+            {
+                // Components added by these hooks run their own hooks when added.
+                int count = o.components.Count;
+                for (int i = 0; i < count && i < o.components.Count; i++)
+                {
+                    var c = o.components[i];
+                    Wake(c);
+                    if (c.Enabled && !c.destroyed && o.ActiveInHierarchy)
+                    {
+                        EnableHook(c);
+                    }
+                }
+            }
+            else
+            {
+                int count = o.components.Count;
+                for (int i = 0; i < count && i < o.components.Count; i++)
+                {
+                    var c = o.components[i];
+                    Routines.StopAll(c);
+                    DisableHook(c);
+                }
+            }
+        }
+
+        var children = o.Transform.Children;
+        for (int i = 0; i < children.Count; i++)
+        {
+            Propagate(children[i].SceneObject, now);
+        }
+    }
+
+    internal void RefreshEnabled(Component c)
+    {
+        if (c.destroyed || !c.awoken || !c.SceneObject.ActiveInHierarchy)
+        {
+            return;
+        }
+
+        if (c.Enabled)
+        {
+            EnableHook(c);
+        }
+        else
+        {
+            DisableHook(c);
+        }
+    }
+
+    private void Wake(Component c)
+    {
+        if (c.awoken || c.destroyed)
+        {
+            return;
+        }
+
+        c.awoken = true;
+        var hooks = HooksByType.GetOrAdd(c.GetType(), FindFrameHooks);
+        if ((hooks & FrameHooks.Update) != 0)
+        {
+            updaters.Add(c);
+        }
+
+        if ((hooks & FrameHooks.LateUpdate) != 0)
+        {
+            lateUpdaters.Add(c);
+        }
+
+        if ((hooks & FrameHooks.FixedUpdate) != 0)
+        {
+            fixedUpdaters.Add(c);
+        }
+
+        pendingStart.Add(c);
+        Call(c, Hook.Awake);
+    }
+
+    private void EnableHook(Component c)
+    {
+        if (c.enableCalled || c.destroyed)
+        {
+            return;
+        }
+
+        c.enableCalled = true;
+        Call(c, Hook.OnEnable);
+    }
+
+    private void DisableHook(Component c)
+    {
+        if (!c.enableCalled)
+        {
+            return;
+        }
+
+        c.enableCalled = false;
+        Call(c, Hook.OnDisable);
+    }
+
+    /// <summary>A fresh copy joins the scene: creation hooks first for the whole hierarchy, then enable hooks.</summary>
+    private void ActivateCopy(SceneObject root)
+    {
+        if (root.Transform.Parent is null)
+        {
+            Scenes.SceneForNewObjects.AddRoot(root);
+        }
+
+        RefreshActivation(root);
+    }
+
+    internal void ActivateLoadedScene(Scene scene)
+    {
+        var queued = pendingAwake.ToArray();
+        pendingAwake.Clear();
+        foreach (var c in queued)
+        {
+            if (!c.destroyed && c.SceneObject.ActiveInHierarchy)
+            {
+                Wake(c);
+            }
+        }
+
+        foreach (var c in queued)
+        {
+            if (!c.destroyed && c.Enabled && c.SceneObject.ActiveInHierarchy)
+            {
+                EnableHook(c);
+            }
+        }
+
+        _ = scene;
+    }
+
+    internal void UnloadScene(Scene scene)
+    {
+        foreach (var root in scene.Roots.ToArray())
+        {
+            DestroyNow(root);
+        }
+    }
+
+    private void RunPendingStarts()
+    {
+        if (pendingStart.Count == 0)
+        {
+            return;
+        }
+
+        // Starts may add components; those wait for the next pass.
+        int count = pendingStart.Count;
+        int kept = 0;
+        for (int i = 0; i < count; i++)
+        {
+            var c = pendingStart[i];
+            if (c.destroyed)
+            {
+                continue;
+            }
+
+            if (c.IsActiveAndEnabled)
+            {
+                c.started = true;
+                Call(c, Hook.Start);
+            }
+            else
+            {
+                pendingStart[kept++] = c;
+            }
+        }
+
+        pendingStart.RemoveRange(kept, count - kept);
+    }
+
+    private void RunFrameHooks(List<Component?> list, Hook hook)
+    {
+        int count = list.Count;
+        for (int i = 0; i < count; i++)
+        {
+            var c = list[i];
+            if (c is null)
+            {
+                continue;
+            }
+
+            if (c.destroyed)
+            {
+                list[i] = null;
+                listsHaveHoles = true;
+                continue;
+            }
+
+            if (c.started && c.IsActiveAndEnabled)
+            {
+                Call(c, hook);
+            }
+        }
+    }
+
+    private void CompactHookLists()
+    {
+        if (!listsHaveHoles)
+        {
+            return;
+        }
+
+        listsHaveHoles = false;
+        Compact(updaters);
+        Compact(lateUpdaters);
+        Compact(fixedUpdaters);
+    }
+
+    private static void Compact(List<Component?> list) => list.RemoveAll(static c => c is null || c.destroyed);
+
+    private void Call(Component c, Hook hook)
+    {
+        try
+        {
+            switch (hook)
+            {
+                case Hook.Awake: c.Awake(); break;
+                case Hook.OnEnable: c.OnEnable(); break;
+                case Hook.Start: c.Start(); break;
+                case Hook.Update: c.Update(); break;
+                case Hook.LateUpdate: c.LateUpdate(); break;
+                case Hook.FixedUpdate: c.FixedUpdate(); break;
+                case Hook.OnDisable: c.OnDisable(); break;
+                case Hook.OnDestroy: c.OnDestroy(); break;
+            }
+        }
+        catch (Exception ex)
+        {
+            Log.Exception(ex, $"Exception in {c.GetType().Name}.{hook} on '{c.SceneObject?.Name}'");
+        }
+    }
+
+    private static FrameHooks FindFrameHooks(Type t)
+    {
+        var result = FrameHooks.None;
+        if (Overrides(t, nameof(Component.Update)))
+        {
+            result |= FrameHooks.Update;
+        }
+
+        if (Overrides(t, nameof(Component.LateUpdate)))
+        {
+            result |= FrameHooks.LateUpdate;
+        }
+
+        if (Overrides(t, nameof(Component.FixedUpdate)))
+        {
+            result |= FrameHooks.FixedUpdate;
+        }
+
+        return result;
+    }
+
+    private static bool Overrides(Type t, string name)
+    {
+        var m = t.GetMethod(name, BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.Public, Type.EmptyTypes);
+        return m is not null && m.GetBaseDefinition().DeclaringType == typeof(Component) && m.DeclaringType != typeof(Component);
+    }
+}

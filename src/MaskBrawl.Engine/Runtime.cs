@@ -1,0 +1,155 @@
+using System.Numerics;
+using MaskBrawl.Engine.Devices;
+
+namespace MaskBrawl.Engine;
+
+/// <summary>How a runtime is set up: the seed, where settings live, the clock, the log's echo.</summary>
+public sealed class RuntimeOptions
+{
+    public ulong Seed { get; init; } = 1;
+
+    /// <summary>Settings store; in memory when null.</summary>
+    public SettingsStore? Settings { get; init; }
+
+    /// <summary>When set, the wall clock starts here and advances with simulated real time (headless runs, tests).</summary>
+    public DateTime? SimulatedWallClockStart { get; init; }
+
+    public IInputDevice? InputDevice { get; init; }
+
+    public TextWriter? LogEcho { get; init; }
+
+    /// <summary>The user's data folder; the install folder may be read-only.</summary>
+    public string? DataFolder { get; init; }
+
+    /// <summary>Options for tests and headless runs: fixed seed, simulated wall clock, settings in memory.</summary>
+    public static RuntimeOptions Simulated(ulong seed = 1) => new()
+    {
+        Seed = seed,
+        SimulatedWallClockStart = new DateTime(2026, 1, 1, 12, 0, 0, DateTimeKind.Local),
+    };
+}
+
+/// <summary>
+/// The engine: owns the clock, the random source, the log, settings, input, scenes, physics,
+/// animation, tweens, UI and cameras, and runs one frame at a time in a fixed order.
+/// One runtime is current per thread; game code reaches it through the static views
+/// (<see cref="Time"/>, <see cref="Rng"/>, <see cref="Log"/>, <see cref="Input"/>).
+/// </summary>
+public sealed partial class Runtime : IDisposable
+{
+    [ThreadStatic]
+    private static Runtime? current;
+
+    public Runtime(RuntimeOptions? options = null)
+    {
+        options ??= RuntimeOptions.Simulated();
+        current = this;
+        Clock = new Clock(options.SimulatedWallClockStart);
+        Random = new RandomSource(options.Seed);
+        Log = new DebugLog(() => Clock.FrameCount) { Echo = options.LogEcho };
+        Settings = options.Settings ?? SettingsStore.InMemory();
+        Input = new InputSource(options.InputDevice ?? new ScriptedInputDevice());
+        DataFolder = options.DataFolder ?? DefaultDataFolder();
+        Scenes = new SceneManager(this);
+        Routines = new RoutineScheduler(this);
+        Invokes = new InvokeScheduler(this);
+        Systems = new EngineSystems(this);
+    }
+
+    /// <summary>The runtime of this thread; the last one created or made current.</summary>
+    public static Runtime Current => current ?? throw new InvalidOperationException("No engine runtime has been created on this thread.");
+
+    public static bool HasCurrent => current is not null;
+
+    public Clock Clock { get; }
+
+    public RandomSource Random { get; }
+
+    public DebugLog Log { get; }
+
+    public SettingsStore Settings { get; set; }
+
+    public InputSource Input { get; }
+
+    public SceneManager Scenes { get; }
+
+    public RoutineScheduler Routines { get; }
+
+    public InvokeScheduler Invokes { get; }
+
+    /// <summary>Physics, animation, tweens, UI and cameras: the stages of a frame beyond the scene graph.</summary>
+    public EngineSystems Systems { get; }
+
+    public string DataFolder { get; }
+
+    public bool QuitRequested { get; private set; }
+
+    /// <summary>Drawing of the frame (stage 7), set by the window; headless runs leave it empty.</summary>
+    public Action<Runtime>? Draw { get; set; }
+
+    public int LiveObjectCount { get; private set; }
+
+    public int PeakObjectCount { get; private set; }
+
+    public void MakeCurrent() => current = this;
+
+    public void Quit() => QuitRequested = true;
+
+    /// <summary>A copy of <paramref name="original"/> (a template or a live object) and its hierarchy, in the active scene.</summary>
+    public SceneObject Instantiate(SceneObject original, Vector3? position = null, Quaternion? rotation = null, Transform? parent = null)
+    {
+        var copy = ObjectCopier.Copy(this, original, parent);
+        if (position.HasValue)
+        {
+            copy.Transform.Position = position.Value;
+        }
+
+        if (rotation.HasValue)
+        {
+            copy.Transform.Rotation = rotation.Value;
+        }
+
+        ActivateCopy(copy);
+        return copy;
+    }
+
+    public T Instantiate<T>(T originalComponent, Vector3? position = null, Quaternion? rotation = null, Transform? parent = null)
+        where T : Component
+    {
+        var root = originalComponent.SceneObject;
+        var copy = Instantiate(root, position, rotation, parent);
+        int index = root.components.IndexOf(originalComponent);
+        return (T)copy.components[index];
+    }
+
+    public void Dispose()
+    {
+        Log.Dispose();
+        if (ReferenceEquals(current, this))
+        {
+            current = null;
+        }
+    }
+
+    internal void ObjectCreated(SceneObject o)
+    {
+        if (o.IsTemplate)
+        {
+            return;
+        }
+
+        LiveObjectCount++;
+        PeakObjectCount = Math.Max(PeakObjectCount, LiveObjectCount);
+    }
+
+    private static string DefaultDataFolder()
+    {
+        string root = Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.DoNotVerify);
+        if (string.IsNullOrEmpty(root))
+        {
+            root = Path.GetTempPath();
+        }
+
+        return Path.Combine(root, "MaskBrawl");
+    }
+}
