@@ -1,0 +1,51 @@
+namespace MaskBrawl.Engine.Rendering;
+
+/// <summary>
+/// A material: named colour and float properties ("_Color", "_EmissionColor", "RimColor", "RimPower", ...).
+/// Shared by every renderer that uses it unless a renderer takes its own copy.
+/// </summary>
+public sealed class Material
+{
+    private readonly Dictionary<string, Color> colors = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, float> floats = new(StringComparer.Ordinal);
+
+    public Material(string name) => Name = name;
+
+    public string Name { get; set; }
+
+    /// <summary>The main colour ("_Color").</summary>
+    public Color Color
+    {
+        get => GetColor("_Color");
+        set => SetColor("_Color", value);
+    }
+
+    public bool HasColor(string property) => colors.ContainsKey(property);
+
+    public bool HasFloat(string property) => floats.ContainsKey(property);
+
+    public Color GetColor(string property) => colors.TryGetValue(property, out var c) ? c : Color.White;
+
+    public void SetColor(string property, Color value) => colors[property] = value;
+
+    public float GetFloat(string property) => floats.TryGetValue(property, out var f) ? f : 0f;
+
+    public void SetFloat(string property, float value) => floats[property] = value;
+
+    /// <summary>An independent copy, for a renderer that changes its own look.</summary>
+    public Material Clone()
+    {
+        var m = new Material(Name);
+        foreach (var (k, v) in colors)
+        {
+            m.colors[k] = v;
+        }
+
+        foreach (var (k, v) in floats)
+        {
+            m.floats[k] = v;
+        }
+
+        return m;
+    }
+}
