@@ -110,5 +110,6 @@ public sealed class SceneManager
         }
 
         runtime.ActivateLoadedScene(scene);
+        runtime.Log.Info($"Scene '{name}' (#{index}) loaded.");
     }
 }

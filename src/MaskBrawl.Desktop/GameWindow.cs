@@ -1,0 +1,81 @@
+using MaskBrawl.Content;
+using MaskBrawl.Desktop.Devices;
+using MaskBrawl.Desktop.UiDrawing;
+using Raylib_cs;
+
+namespace MaskBrawl.Desktop;
+
+/// <summary>The native window: 1280×720, resizable, 60 frames a second, F11 for full screen.</summary>
+internal sealed class GameWindow
+{
+    public const int Width = 1280;
+    public const int Height = 720;
+    public const string Title = "Mask Brawl";
+
+    private readonly GameContent content;
+    private readonly CommandLine options;
+    private readonly UiRenderer ui = new();
+
+    public GameWindow(GameContent content, CommandLine options)
+    {
+        this.content = content;
+        this.options = options;
+    }
+
+    public int Run()
+    {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
+        Raylib.InitWindow(Width, Height, Title);
+        Raylib.SetExitKey(KeyboardKey.Null);
+        Raylib.SetTargetFPS(60);
+        try
+        {
+            using var runtime = new Runtime(new RuntimeOptions
+            {
+                Seed = options.Seed,
+                InputDevice = new RaylibInputDevice(),
+                LogEcho = Console.Error,
+            });
+            runtime.Settings = SettingsStore.Open(options.SettingsFile ?? Path.Combine(AppFolders.Config, "settings.json"), runtime.Log);
+            runtime.Draw = DrawFrame;
+            content.RegisterScenes(runtime);
+            runtime.Scenes.LoadSceneNow(0);
+
+            int frame = 0;
+            while (!Raylib.WindowShouldClose() && !runtime.QuitRequested)
+            {
+                if (Raylib.IsKeyPressed(KeyboardKey.F11))
+                {
+                    Raylib.ToggleFullscreen();
+                }
+
+                runtime.Step(Raylib.GetFrameTime());
+                frame++;
+                if (options.Frames is int frames && frame >= frames)
+                {
+                    break;
+                }
+            }
+
+            return 0;
+        }
+        finally
+        {
+            Raylib.CloseWindow();
+        }
+    }
+
+    private void DrawFrame(Runtime runtime)
+    {
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(new Raylib_cs.Color(22, 20, 34, 255));
+        ui.Draw(runtime);
+        if (options.Screenshot is not null && options.Frames is int frames && runtime.Clock.FrameCount >= frames)
+        {
+            Screenshots.SaveScreen(options.Screenshot);
+        }
+
+        Raylib.EndDrawing();
+    }
+}
