@@ -40,7 +40,11 @@ internal sealed class GameWindow
             runtime.Settings = SettingsStore.Open(options.SettingsFile ?? Path.Combine(AppFolders.Config, "settings.json"), runtime.Log);
             runtime.Draw = DrawFrame;
             content.RegisterScenes(runtime);
-            runtime.Scenes.LoadSceneNow(0);
+            if (!runtime.Scenes.LoadSceneNow(options.Scene ?? 0))
+            {
+                Console.Error.WriteLine($"There is no scene with build index {options.Scene}.");
+                return 2;
+            }
 
             int frame = 0;
             while (!Raylib.WindowShouldClose() && !runtime.QuitRequested)

@@ -41,7 +41,11 @@ internal static class HeadlessRunner
         });
 
         content.RegisterScenes(runtime);
-        runtime.Scenes.LoadSceneNow(Content.Scenes.SceneIndex.Fight);
+        if (!runtime.Scenes.LoadSceneNow(options.Scene ?? Content.Scenes.SceneIndex.Fight))
+        {
+            Console.Error.WriteLine($"There is no scene with build index {options.Scene}.");
+            return 2;
+        }
 
         int frames = (int)Math.Ceiling(options.Seconds / FrameDelta - 1e-9);
         var wall = Stopwatch.StartNew();
