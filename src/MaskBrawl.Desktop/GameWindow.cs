@@ -36,9 +36,12 @@ internal sealed class GameWindow
                 Seed = options.Seed,
                 InputDevice = new RaylibInputDevice(),
                 LogEcho = Console.Error,
+                DataFolder = AppFolders.Data,
             });
+            OpenLogFile(runtime);
             runtime.Settings = SettingsStore.Open(options.SettingsFile ?? Path.Combine(AppFolders.Config, "settings.json"), runtime.Log);
             runtime.Draw = DrawFrame;
+            runtime.Log.IsInformational = Game.core.InformationalLogLines.Matches;
             content.RegisterScenes(runtime);
             if (!runtime.Scenes.LoadSceneNow(options.Scene ?? 0))
             {
@@ -81,5 +84,17 @@ internal sealed class GameWindow
         }
 
         Raylib.EndDrawing();
+    }
+
+    private static void OpenLogFile(Runtime runtime)
+    {
+        try
+        {
+            runtime.Log.OpenFile(Path.Combine(runtime.DataFolder, "MaskBrawl.log"));
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            runtime.Log.Warning($"The log file could not be opened in '{runtime.DataFolder}': {ex.Message}");
+        }
     }
 }

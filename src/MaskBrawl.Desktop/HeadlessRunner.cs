@@ -40,6 +40,7 @@ internal static class HeadlessRunner
             }
         });
 
+        runtime.Log.IsInformational = Game.core.InformationalLogLines.Matches;
         content.RegisterScenes(runtime);
         if (!runtime.Scenes.LoadSceneNow(options.Scene ?? Content.Scenes.SceneIndex.Fight))
         {
