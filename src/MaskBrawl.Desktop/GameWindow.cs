@@ -57,6 +57,12 @@ internal sealed class GameWindow
                     Raylib.ToggleFullscreen();
                 }
 
+                if (Raylib.IsKeyPressed(KeyboardKey.F1))
+                {
+                    runtime.DevelopmentMode = !runtime.DevelopmentMode;
+                    runtime.Log.Info(runtime.DevelopmentMode ? "Development mode on." : "Development mode off.");
+                }
+
                 runtime.Step(Raylib.GetFrameTime());
                 frame++;
                 if (options.Frames is int frames && frame >= frames)
