@@ -10,6 +10,9 @@ public static class InformationalLogLines
     {
         "restartchildfx ",
         "Restart FX 2",
+        "DETECTOR WALL",
+        "RIGHT WALL ENABLED",
+        "RIGHT WALL DISABLED",
     };
 
     public static bool Matches(string message)
