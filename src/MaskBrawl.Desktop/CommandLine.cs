@@ -11,6 +11,7 @@ internal sealed record CommandLine
           --frames N --screenshot FILE.png  draw N frames in the window, save the picture, exit
           --headless --seconds N            run without a window at a fixed 60 Hz step, as fast as possible
               [--seed S] [--log FILE] [--report FILE] [--settings FILE]
+          --scene N                         start on the scene with build index N (development)
           --help                            show this text
         """;
 
@@ -31,6 +32,9 @@ internal sealed record CommandLine
     public string? Screenshot { get; init; }
 
     public bool Help { get; init; }
+
+    /// <summary>Build index to start on; the window starts on the menu, a headless run on the fight.</summary>
+    public int? Scene { get; init; }
 
     /// <summary>The parsed options, or an error message naming the bad argument.</summary>
     public static (CommandLine? Options, string? Error) Parse(IReadOnlyList<string> args)
@@ -77,6 +81,14 @@ internal sealed record CommandLine
                     }
 
                     o = o with { Frames = f };
+                    break;
+                case "--scene":
+                    if (!int.TryParse(Next(), NumberStyles.None, CultureInfo.InvariantCulture, out int scene))
+                    {
+                        return (null, "--scene needs a build index of 0 or more.");
+                    }
+
+                    o = o with { Scene = scene };
                     break;
                 case "--screenshot" or "--log" or "--report" or "--settings":
                     string? path = Next();

@@ -36,11 +36,18 @@ internal sealed class GameWindow
                 Seed = options.Seed,
                 InputDevice = new RaylibInputDevice(),
                 LogEcho = Console.Error,
+                DataFolder = AppFolders.Data,
             });
+            OpenLogFile(runtime);
             runtime.Settings = SettingsStore.Open(options.SettingsFile ?? Path.Combine(AppFolders.Config, "settings.json"), runtime.Log);
             runtime.Draw = DrawFrame;
+            runtime.Log.IsInformational = Game.core.InformationalLogLines.Matches;
             content.RegisterScenes(runtime);
-            runtime.Scenes.LoadSceneNow(0);
+            if (!runtime.Scenes.LoadSceneNow(options.Scene ?? 0))
+            {
+                Console.Error.WriteLine($"There is no scene with build index {options.Scene}.");
+                return 2;
+            }
 
             int frame = 0;
             while (!Raylib.WindowShouldClose() && !runtime.QuitRequested)
@@ -48,6 +55,12 @@ internal sealed class GameWindow
                 if (Raylib.IsKeyPressed(KeyboardKey.F11))
                 {
                     Raylib.ToggleFullscreen();
+                }
+
+                if (Raylib.IsKeyPressed(KeyboardKey.F1))
+                {
+                    runtime.DevelopmentMode = !runtime.DevelopmentMode;
+                    runtime.Log.Info(runtime.DevelopmentMode ? "Development mode on." : "Development mode off.");
                 }
 
                 runtime.Step(Raylib.GetFrameTime());
@@ -77,5 +90,17 @@ internal sealed class GameWindow
         }
 
         Raylib.EndDrawing();
+    }
+
+    private static void OpenLogFile(Runtime runtime)
+    {
+        try
+        {
+            runtime.Log.OpenFile(Path.Combine(runtime.DataFolder, "MaskBrawl.log"));
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            runtime.Log.Warning($"The log file could not be opened in '{runtime.DataFolder}': {ex.Message}");
+        }
     }
 }
