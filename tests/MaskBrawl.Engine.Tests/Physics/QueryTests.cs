@@ -144,6 +144,22 @@ public sealed class QueryTests : IDisposable
     }
 
     [Fact]
+    public void A_template_s_collider_stays_out_of_play_and_its_copies_join_with_its_settings()
+    {
+        var template = SceneObject.CreateTemplate("Ball");
+        var sphere = template.AddComponent<SphereCollider>();
+        sphere.Radius = 2f;
+        sphere.IsTrigger = true;
+        Assert.False(Collisions.Raycast(new Vector3(-10f, 0f, 0f), Vector3.UnitX, 100f, hitTriggers: true));
+
+        rt.Instantiate(template, new Vector3(10f, 0f, 0f));
+
+        Assert.True(Collisions.Raycast(new Vector3(-10f, 0f, 0f), Vector3.UnitX, out var hit, 100f, hitTriggers: true));
+        Assert.Equal(18f, hit.Distance, 3);
+        Assert.False(sphere.IsInWorld);
+    }
+
+    [Fact]
     public void Degenerate_queries_find_nothing()
     {
         PhysicsScene.Box("T", Vector3.Zero, Vector3.One);
