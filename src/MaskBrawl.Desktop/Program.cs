@@ -1,6 +1,37 @@
+using MaskBrawl.Content;
+using MaskBrawl.Engine.Assets;
+
 namespace MaskBrawl.Desktop;
 
 internal static class Program
 {
-    private static int Main(string[] args) => args.Length == 0 ? 0 : 2;
+    private static int Main(string[] args)
+    {
+        var (options, error) = CommandLine.Parse(args);
+        if (options is null)
+        {
+            Console.Error.WriteLine(error);
+            Console.Error.WriteLine(CommandLine.Usage);
+            return 2;
+        }
+
+        if (options.Help)
+        {
+            Console.WriteLine(CommandLine.Usage);
+            return 0;
+        }
+
+        GameContent content;
+        try
+        {
+            content = GameContent.Load();
+        }
+        catch (ContentException ex)
+        {
+            Console.Error.WriteLine($"Content error: {ex.Message}");
+            return 2;
+        }
+
+        return options.Headless ? HeadlessRunner.Run(content, options) : new GameWindow(content, options).Run();
+    }
 }

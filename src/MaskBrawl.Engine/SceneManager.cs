@@ -76,11 +76,19 @@ public sealed class SceneManager
         }
     }
 
-    /// <summary>Loads at once, outside the frame loop (start-up and tests).</summary>
-    public void LoadSceneNow(int buildIndex)
+    public bool IsRegistered(int buildIndex) => byIndex.ContainsKey(buildIndex);
+
+    /// <summary>Loads at once, outside the frame loop (start-up and tests); an unknown index logs an error and loads nothing.</summary>
+    public bool LoadSceneNow(int buildIndex)
     {
-        pendingLoad = buildIndex;
+        LoadScene(buildIndex);
+        if (pendingLoad != buildIndex)
+        {
+            return false;
+        }
+
         ApplyPendingLoad();
+        return true;
     }
 
     internal void ApplyPendingLoad()
@@ -110,5 +118,6 @@ public sealed class SceneManager
         }
 
         runtime.ActivateLoadedScene(scene);
+        runtime.Log.Info($"Scene '{name}' (#{index}) loaded.");
     }
 }

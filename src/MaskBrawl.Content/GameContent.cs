@@ -1,0 +1,33 @@
+using MaskBrawl.Content.Elements;
+using MaskBrawl.Content.Scenes;
+using MaskBrawl.Engine.Assets;
+using MaskBrawl.Game.elements;
+
+namespace MaskBrawl.Content;
+
+/// <summary>
+/// All authored content, loaded and checked once at start-up; a problem is a <see cref="ContentException"/>
+/// naming the file and the field, and the game does not start.
+/// </summary>
+public sealed class GameContent
+{
+    private GameContent(AssetLoader assets)
+    {
+        Assets = assets;
+        Elements = ElementChart.Load(assets);
+    }
+
+    public AssetLoader Assets { get; }
+
+    /// <summary>The element chart: 18 rows in element order, then the shared damage flash.</summary>
+    public IReadOnlyList<ElementDataSO> Elements { get; }
+
+    public static GameContent Load(string? contentFolder = null) => new(new AssetLoader(contentFolder ?? ContentInfo.ContentFolder));
+
+    /// <summary>Registers the scenes by build index with <paramref name="runtime"/>.</summary>
+    public void RegisterScenes(Runtime runtime)
+    {
+        runtime.Scenes.Register(SceneIndex.MainMenu, SceneIndex.MainMenuName, MainMenuScene.Build);
+        runtime.Scenes.Register(SceneIndex.Fight, SceneIndex.FightName, scene => FightScene.Build(scene, this));
+    }
+}

@@ -1,0 +1,11 @@
+namespace MaskBrawl.Content.Scenes;
+
+/// <summary>Build indices of the game's scenes.</summary>
+public static class SceneIndex
+{
+    public const int MainMenu = 0;
+    public const int Fight = 1;
+
+    public const string MainMenuName = "MainMenu";
+    public const string FightName = "Level1";
+}

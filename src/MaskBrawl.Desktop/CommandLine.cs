@@ -1,0 +1,135 @@
+using System.Globalization;
+
+namespace MaskBrawl.Desktop;
+
+/// <summary>What the command line asks for. <see cref="Parse"/> refuses anything it does not know.</summary>
+internal sealed record CommandLine
+{
+    public const string Usage = """
+        Usage: MaskBrawl [options]
+          (no options)                      open the window on the main menu
+          --frames N --screenshot FILE.png  draw N frames in the window, save the picture, exit
+          --headless --seconds N            run without a window at a fixed 60 Hz step, as fast as possible
+              [--seed S] [--log FILE] [--report FILE] [--settings FILE]
+          --scene N                         start on the scene with build index N (development)
+          --help                            show this text
+        """;
+
+    public bool Headless { get; init; }
+
+    public double Seconds { get; init; }
+
+    public ulong Seed { get; init; } = 1;
+
+    public string? LogFile { get; init; }
+
+    public string? ReportFile { get; init; }
+
+    public string? SettingsFile { get; init; }
+
+    public int? Frames { get; init; }
+
+    public string? Screenshot { get; init; }
+
+    public bool Help { get; init; }
+
+    /// <summary>Build index to start on; the window starts on the menu, a headless run on the fight.</summary>
+    public int? Scene { get; init; }
+
+    /// <summary>The parsed options, or an error message naming the bad argument.</summary>
+    public static (CommandLine? Options, string? Error) Parse(IReadOnlyList<string> args)
+    {
+        var o = new CommandLine();
+        bool seenSeconds = false;
+        for (int i = 0; i < args.Count; i++)
+        {
+            string a = args[i];
+            string? Next()
+            {
+                return i + 1 < args.Count && !args[i + 1].StartsWith("--", StringComparison.Ordinal) ? args[++i] : null;
+            }
+
+            switch (a)
+            {
+                case "--help" or "-h":
+                    o = o with { Help = true };
+                    break;
+                case "--headless":
+                    o = o with { Headless = true };
+                    break;
+                case "--seconds":
+                    if (!double.TryParse(Next(), NumberStyles.Float, CultureInfo.InvariantCulture, out double s) || !double.IsFinite(s) || s <= 0 || s > 86400)
+                    {
+                        return (null, "--seconds needs a number of seconds above 0 (at most 86400).");
+                    }
+
+                    o = o with { Seconds = s };
+                    seenSeconds = true;
+                    break;
+                case "--seed":
+                    if (!ulong.TryParse(Next(), NumberStyles.None, CultureInfo.InvariantCulture, out ulong seed))
+                    {
+                        return (null, "--seed needs a whole number of 0 or more.");
+                    }
+
+                    o = o with { Seed = seed };
+                    break;
+                case "--frames":
+                    if (!int.TryParse(Next(), NumberStyles.None, CultureInfo.InvariantCulture, out int f) || f <= 0)
+                    {
+                        return (null, "--frames needs a whole number above 0.");
+                    }
+
+                    o = o with { Frames = f };
+                    break;
+                case "--scene":
+                    if (!int.TryParse(Next(), NumberStyles.None, CultureInfo.InvariantCulture, out int scene))
+                    {
+                        return (null, "--scene needs a build index of 0 or more.");
+                    }
+
+                    o = o with { Scene = scene };
+                    break;
+                case "--screenshot" or "--log" or "--report" or "--settings":
+                    string? path = Next();
+                    if (string.IsNullOrWhiteSpace(path))
+                    {
+                        return (null, $"{a} needs a file name.");
+                    }
+
+                    o = a switch
+                    {
+                        "--screenshot" => o with { Screenshot = path },
+                        "--log" => o with { LogFile = path },
+                        "--report" => o with { ReportFile = path },
+                        _ => o with { SettingsFile = path },
+                    };
+                    break;
+                default:
+                    return (null, $"Unknown argument '{a}'.");
+            }
+        }
+
+        if (o.Headless && !seenSeconds)
+        {
+            return (null, "--headless needs --seconds N.");
+        }
+
+        if (!o.Headless && (seenSeconds || o.ReportFile is not null))
+        {
+            return (null, "--seconds and --report belong to a --headless run.");
+        }
+
+        if (o.Headless && (o.Frames.HasValue || o.Screenshot is not null))
+        {
+            return (null, "--frames and --screenshot belong to a windowed run.");
+        }
+
+        if (o.Screenshot is not null && !o.Frames.HasValue)
+        {
+            return (null, "--screenshot needs --frames N.");
+        }
+
+        return (o, null);
+    }
+}

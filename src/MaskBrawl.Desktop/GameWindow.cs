@@ -1,0 +1,106 @@
+using MaskBrawl.Content;
+using MaskBrawl.Desktop.Devices;
+using MaskBrawl.Desktop.UiDrawing;
+using Raylib_cs;
+
+namespace MaskBrawl.Desktop;
+
+/// <summary>The native window: 1280×720, resizable, 60 frames a second, F11 for full screen.</summary>
+internal sealed class GameWindow
+{
+    public const int Width = 1280;
+    public const int Height = 720;
+    public const string Title = "Mask Brawl";
+
+    private readonly GameContent content;
+    private readonly CommandLine options;
+    private readonly UiRenderer ui = new();
+
+    public GameWindow(GameContent content, CommandLine options)
+    {
+        this.content = content;
+        this.options = options;
+    }
+
+    public int Run()
+    {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
+        Raylib.InitWindow(Width, Height, Title);
+        Raylib.SetExitKey(KeyboardKey.Null);
+        Raylib.SetTargetFPS(60);
+        try
+        {
+            using var runtime = new Runtime(new RuntimeOptions
+            {
+                Seed = options.Seed,
+                InputDevice = new RaylibInputDevice(),
+                LogEcho = Console.Error,
+                DataFolder = AppFolders.Data,
+            });
+            OpenLogFile(runtime);
+            runtime.Settings = SettingsStore.Open(options.SettingsFile ?? Path.Combine(AppFolders.Config, "settings.json"), runtime.Log);
+            runtime.Draw = DrawFrame;
+            runtime.Log.IsInformational = Game.core.InformationalLogLines.Matches;
+            content.RegisterScenes(runtime);
+            if (!runtime.Scenes.LoadSceneNow(options.Scene ?? 0))
+            {
+                Console.Error.WriteLine($"There is no scene with build index {options.Scene}.");
+                return 2;
+            }
+
+            int frame = 0;
+            while (!Raylib.WindowShouldClose() && !runtime.QuitRequested)
+            {
+                if (Raylib.IsKeyPressed(KeyboardKey.F11))
+                {
+                    Raylib.ToggleFullscreen();
+                }
+
+                if (Raylib.IsKeyPressed(KeyboardKey.F1))
+                {
+                    runtime.DevelopmentMode = !runtime.DevelopmentMode;
+                    runtime.Log.Info(runtime.DevelopmentMode ? "Development mode on." : "Development mode off.");
+                }
+
+                runtime.Step(Raylib.GetFrameTime());
+                frame++;
+                if (options.Frames is int frames && frame >= frames)
+                {
+                    break;
+                }
+            }
+
+            return 0;
+        }
+        finally
+        {
+            Raylib.CloseWindow();
+        }
+    }
+
+    private void DrawFrame(Runtime runtime)
+    {
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(new Raylib_cs.Color(22, 20, 34, 255));
+        ui.Draw(runtime);
+        if (options.Screenshot is not null && options.Frames is int frames && runtime.Clock.FrameCount >= frames)
+        {
+            Screenshots.SaveScreen(options.Screenshot);
+        }
+
+        Raylib.EndDrawing();
+    }
+
+    private static void OpenLogFile(Runtime runtime)
+    {
+        try
+        {
+            runtime.Log.OpenFile(Path.Combine(runtime.DataFolder, "MaskBrawl.log"));
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            runtime.Log.Warning($"The log file could not be opened in '{runtime.DataFolder}': {ex.Message}");
+        }
+    }
+}

@@ -1,0 +1,28 @@
+using System.Text.Json.Serialization;
+
+namespace MaskBrawl.Desktop;
+
+/// <summary>The JSON summary of a headless run.</summary>
+internal sealed record RunReport
+{
+    [JsonPropertyName("frames")]
+    public int Frames { get; init; }
+
+    [JsonPropertyName("game_seconds")]
+    public double GameSeconds { get; init; }
+
+    [JsonPropertyName("exceptions")]
+    public int Exceptions { get; init; }
+
+    [JsonPropertyName("errors")]
+    public int Errors { get; init; }
+
+    [JsonPropertyName("peak_objects")]
+    public int PeakObjects { get; init; }
+
+    [JsonPropertyName("bytes_per_frame")]
+    public double BytesPerFrame { get; init; }
+
+    [JsonPropertyName("wall_seconds")]
+    public double WallSeconds { get; init; }
+}

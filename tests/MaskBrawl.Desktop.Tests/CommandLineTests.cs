@@ -1,0 +1,48 @@
+namespace MaskBrawl.Desktop.Tests;
+
+public sealed class CommandLineTests
+{
+    [Theory]
+    [InlineData("")]
+    [InlineData("--headless --seconds 60 --seed 7 --log run.log --report r.json")]
+    [InlineData("--frames 300 --screenshot shot.png")]
+    [InlineData("--headless --seconds 0.5 --settings s.json")]
+    public void Good_command_lines_parse(string line)
+    {
+        var (options, error) = CommandLine.Parse(Split(line));
+        Assert.Null(error);
+        Assert.NotNull(options);
+    }
+
+    [Fact]
+    public void A_headless_line_carries_its_values()
+    {
+        var (o, _) = CommandLine.Parse(Split("--headless --seconds 12.5 --seed 99 --report out/r.json"));
+        Assert.True(o!.Headless);
+        Assert.Equal(12.5, o.Seconds);
+        Assert.Equal(99UL, o.Seed);
+        Assert.Equal("out/r.json", o.ReportFile);
+    }
+
+    [Theory]
+    [InlineData("--bogus")]
+    [InlineData("--headless")]
+    [InlineData("--headless --seconds")]
+    [InlineData("--headless --seconds -3")]
+    [InlineData("--headless --seconds NaN")]
+    [InlineData("--headless --seconds ten")]
+    [InlineData("--headless --seconds 5 --seed -1")]
+    [InlineData("--frames 0 --screenshot a.png")]
+    [InlineData("--screenshot a.png")]
+    [InlineData("--frames 10 --screenshot")]
+    [InlineData("--seconds 5")]
+    [InlineData("--headless --seconds 5 --frames 3")]
+    public void Unknown_or_malformed_arguments_are_refused_with_a_message(string line)
+    {
+        var (options, error) = CommandLine.Parse(Split(line));
+        Assert.Null(options);
+        Assert.False(string.IsNullOrWhiteSpace(error));
+    }
+
+    private static string[] Split(string line) => line.Split(' ', StringSplitOptions.RemoveEmptyEntries);
+}
