@@ -1,4 +1,5 @@
 using MaskBrawl.Engine.Animation;
+using MaskBrawl.Engine.Audio;
 using MaskBrawl.Engine.Cameras;
 using MaskBrawl.Engine.Physics;
 using MaskBrawl.Engine.Tweens;
@@ -16,6 +17,7 @@ public sealed class EngineSystems
         Animation = new AnimationSystem(runtime);
         Tweens = new TweenSystem(runtime);
         Cameras = new CameraBrain(runtime);
+        Audio = new AudioSystem(runtime);
     }
 
     public UiSystem Ui { get; }
@@ -27,4 +29,6 @@ public sealed class EngineSystems
     public TweenSystem Tweens { get; }
 
     public CameraBrain Cameras { get; }
+
+    public AudioSystem Audio { get; }
 }
