@@ -14,6 +14,7 @@ public sealed partial class MovementInput
     private const float GroundCheckRadius = 1f;
 
     private WaitForSeconds? jumpDelayWait;
+    private bool liftOffPending;
 
     /// <summary>Spends a jump: the jump animation now, the lift-off <see cref="JumpAnimationDelay"/> later.</summary>
     public void JumpProcessor()
@@ -142,7 +143,14 @@ public sealed partial class MovementInput
         if (isGrounded)
         {
             gravity = defaultGravity;
-            jumpsAvailable = maxJumps;
+
+            // A spent jump stays spent until the fighter lands: the ground sphere still touches the
+            // floor while the lift-off waits and early in the rise, and restoring jumps there would
+            // hand a single-jump fighter a free air jump.
+            if (!liftOffPending && verticalVel <= 0f)
+            {
+                jumpsAvailable = maxJumps;
+            }
         }
         else if (stopFalling)
         {
@@ -264,7 +272,9 @@ public sealed partial class MovementInput
             jumpDelayWait = new WaitForSeconds(JumpAnimationDelay);
         }
 
+        liftOffPending = true;
         yield return jumpDelayWait;
+        liftOffPending = false;
         verticalVel = jumpForce;
     }
 

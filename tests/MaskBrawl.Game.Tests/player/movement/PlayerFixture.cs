@@ -32,8 +32,9 @@ internal sealed class PlayerFixture : IDisposable
     public AnimationDataSO JumpMove = null!;
     public AnimationDataSO AirJumpMove = null!;
 
-    /// <param name="extra">More of the scene, built with the fighter before any creation hook runs.</param>
-    public PlayerFixture(Action<PlayerFixture>? extra = null)
+    /// <param name="extra">More of the scene, built after the fighter before any creation hook runs.</param>
+    /// <param name="beforePlayer">Objects that must update before the fighter does, as the HUD's controls do.</param>
+    public PlayerFixture(Action<PlayerFixture>? extra = null, Action<PlayerFixture>? beforePlayer = null)
     {
         Rt = new Runtime(new RuntimeOptions { SimulatedWallClockStart = new DateTime(2026, 1, 1, 12, 0, 0, DateTimeKind.Local), InputDevice = Keys });
         Rt.Log.AddListener(e =>
@@ -45,13 +46,13 @@ internal sealed class PlayerFixture : IDisposable
         });
         Rt.Scenes.Register(0, "Fixture", _ =>
         {
-            Build();
+            Build(beforePlayer);
             extra?.Invoke(this);
         });
         Rt.Scenes.LoadSceneNow(0);
     }
 
-    private void Build()
+    private void Build(Action<PlayerFixture>? beforePlayer)
     {
 
         var floor = new SceneObject("Floor") { Layer = GroundLayer };
@@ -66,6 +67,7 @@ internal sealed class PlayerFixture : IDisposable
         Cameras.FreeLook = new SceneObject("Free Look").AddComponent<FreeLookRig>();
 
         Stick = BuildStick();
+        beforePlayer?.Invoke(this);
         JumpMove = new AnimationDataSO { AnimationName = "Jump", AnimationClip = new AnimationClip { Name = "Jump", Length = 0.5f } };
         AirJumpMove = new AnimationDataSO { AnimationName = "Double Jump", AnimationClip = new AnimationClip { Name = "DoubleJump", Length = 0.5f } };
 
@@ -102,6 +104,7 @@ internal sealed class PlayerFixture : IDisposable
         var enemy = new SceneObject("Enemy") { Layer = EnemyLayer };
         enemy.Transform.Position = new Vector3(Position.X + ahead + 0.5f, 1f, 0f);
         var box = enemy.AddComponent<BoxCollider>();
+        box.Size = new Vector3(1f, 4f, 1f);
         box.IsTrigger = true;
         return enemy;
     }
