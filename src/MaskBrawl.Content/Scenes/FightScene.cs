@@ -1,4 +1,3 @@
-using MaskBrawl.Engine.Rendering;
 using MaskBrawl.Game.elements;
 
 namespace MaskBrawl.Content.Scenes;
@@ -10,12 +9,7 @@ public static class FightScene
     {
         _ = scene;
         BuildServices(content);
-        var ground = new SceneObject("Ground");
-        ground.Transform.LocalPosition = new Vector3(0f, -0.05f, 0f);
-        var mesh = ground.AddComponent<MeshRenderer>();
-        mesh.Shape = PrimitiveShape.Box;
-        mesh.Size = new Vector3(60f, 0.1f, 8f);
-        mesh.SharedMaterial = new Material("Ground") { Color = new Color(0.32f, 0.3f, 0.36f) };
+        Level.LevelSetup.Build();
     }
 
     /// <summary>The scene-wide services, placed with their authored data.</summary>

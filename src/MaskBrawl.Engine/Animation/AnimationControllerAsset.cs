@@ -21,6 +21,9 @@ public sealed class AnimationControllerAsset : ICheckedAsset
     /// <summary>The compiled form shared by every controller component that plays this asset.</summary>
     internal ControllerLayout Layout => layout ??= new ControllerLayout(this);
 
+    /// <summary>Every clip the controller plays, in controller order (a clip used twice is listed twice).</summary>
+    public IReadOnlyList<AnimationClip> GetClips() => Layout.Clips;
+
     public void Check(List<(string Field, string Problem)> problems)
     {
         var parameters = new Dictionary<string, AnimationParameterType>(StringComparer.Ordinal);

@@ -15,6 +15,7 @@ public sealed partial class PhysicsWorld
     private readonly List<ShapeWatch> moved = new();
     private readonly Stack<ShapeWatch> sparewatches = new();
     private readonly List<int> scratch = new();
+    private readonly List<Collider> joined = new();
     private ColliderEntry[] entries = new ColliderEntry[64];
     private int slotCount;
     private int nextId;
@@ -89,6 +90,7 @@ public sealed partial class PhysicsWorld
         }
 
         watch.Colliders.Add(c);
+        joined.Add(c);
     }
 
     internal void Unregister(Collider c)
@@ -125,9 +127,21 @@ public sealed partial class PhysicsWorld
 
     internal void QueueMoved(ShapeWatch watch) => moved.Add(watch);
 
-    /// <summary>Re-places the colliders of objects that moved since their shapes were last placed.</summary>
+    /// <summary>
+    /// Re-places the colliders of objects that moved since their shapes were last placed, and those
+    /// that joined since the last step, whose fields are usually set just after they are added.
+    /// </summary>
     internal void Sync()
     {
+        for (int i = 0; i < joined.Count; i++)
+        {
+            var c = joined[i];
+            if (ReferenceEquals(c.World, this))
+            {
+                Place(c.Slot);
+            }
+        }
+
         for (int i = 0; i < moved.Count; i++)
         {
             var watch = moved[i];
@@ -154,6 +168,7 @@ public sealed partial class PhysicsWorld
     private void PlaceAll()
     {
         Sync();
+        joined.Clear();
         for (int slot = 0; slot < slotCount; slot++)
         {
             if (entries[slot].Collider is not null)
