@@ -159,7 +159,9 @@ public sealed partial class AI_Health : Component
         }
 
         var chart = elements.ElementDataProcessor.Instance;
-        MyElementSprite.Sprite = chart.GetElementSprite(NewElement);
+        // The chart's icons are badges: show the badge until the glyph drawing reaches the bars.
+        var icon = chart.GetElementSprite(NewElement);
+        MyElementSprite.Sprite = new Engine.UI.Sprite { Name = icon.Shape, Shape = Engine.UI.SpriteShape.Circle, Fill = icon.Background };
         MyElementSprite.Color = chart.GetElementSpriteColor(NewElement);
     }
 

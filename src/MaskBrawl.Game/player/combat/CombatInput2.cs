@@ -1,8 +1,34 @@
+using MaskBrawl.Game.core;
+using MaskBrawl.Game.feel;
+using MaskBrawl.Game.player.movement;
+
 namespace MaskBrawl.Game.player.combat;
 
-/// <summary>The player's combat hub. This first version carries the super armor that enemy hits test.</summary>
+/// <summary>
+/// The player's combat hub. This first version carries the super armor that enemy hits test and the
+/// references other player components reach through it: the movement component, the animation handler
+/// and the three hit shakes.
+/// </summary>
 public sealed class CombatInput2 : Component
 {
     /// <summary>While set, enemy hits cost hit points but cause no reaction.</summary>
     public bool SuperArmor;
+
+    public MovementInput? MovementInputRef;
+
+    public AnimationHandler? AnimHandler;
+
+    public CameraShakeVariables LightShake = new();
+
+    public CameraShakeVariables MediumShake = new();
+
+    public CameraShakeVariables HeavyShake = new();
+
+    protected override void Start()
+    {
+        if (MovementInputRef == null || AnimHandler == null)
+        {
+            Log.Error($"CombatInput2 on '{SceneObject.Name}' needs MovementInputRef and AnimHandler.");
+        }
+    }
 }
