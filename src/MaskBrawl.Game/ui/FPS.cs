@@ -85,7 +85,8 @@ public sealed partial class FPS : Component
             return;
         }
 
-        int f = (int)Math.Min(1f / smooth, CounterTexts.Max);
+        // A 1/30 s frame stored as a float reads back as 29.999998 frames: count it as the 30 it is.
+        int f = (int)Math.Min((1f / smooth) + 1e-4f, CounterTexts.Max);
         frames = f;
         if (f <= 20)
         {

@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Numerics;
 using MaskBrawl.Engine.UI;
 using MaskBrawl.Game.core;
 
@@ -86,10 +87,11 @@ public sealed class HUD : Component, IOpenable, IClosable
                 break;
         }
 
-        StartRoutine(StateProcessor(g, false, TweenTime));
-        if (SetFade != FadeStyle.None && g.GetComponent<CanvasGroup>() is { } group)
+        var fade = SetFade != FadeStyle.None ? g.GetComponent<CanvasGroup>() : null;
+        StartRoutine(LeaveProcessor(g, SlideOffset, fade));
+        if (fade != null)
         {
-            StartRoutine(FadeProcessor(group, 0f, 0f, TweenTime));
+            StartRoutine(FadeProcessor(fade!, 0f, 0f, TweenTime));
         }
     }
 
@@ -140,7 +142,7 @@ public sealed class HUD : Component, IOpenable, IClosable
 
         // The arrival starts before the own panel's hide, so it runs even when this routine's panel goes.
         StartRoutine(ArriveProcessor(g, TweenTime * 0.5f));
-        StartRoutine(StateProcessor(SceneObject, false, TweenTime));
+        StartRoutine(LeaveProcessor(SceneObject, -SlideOffset, null));
         if (openStyle == PopStyle.sideway)
         {
             SetLocalX(g.Transform, -SlideOffset);
@@ -179,6 +181,41 @@ public sealed class HUD : Component, IOpenable, IClosable
                 Tween.Scale(t, 1f, TweenTime).SetDelay(rest).SetRealtime();
                 break;
         }
+    }
+
+    /// <summary>
+    /// Hides <paramref name="g"/> when its close tween ends. The hide comes first in that frame and a
+    /// hidden panel's tween stops, so the panel is put at the tween's end here: it leaves no stray
+    /// offset, scale or alpha behind for the next opening.
+    /// </summary>
+    private IEnumerator LeaveProcessor(SceneObject g, float y, CanvasGroup? fade)
+    {
+        yield return new WaitForSecondsRealtime(TweenTime);
+        if (g == null)
+        {
+            yield break;
+        }
+
+        var t = g.Transform;
+        switch (closeStyle)
+        {
+            case PopStyle.fromAbove:
+                SetLocalY(t, y);
+                break;
+            case PopStyle.sideway:
+                SetLocalX(t, -SlideOffset);
+                break;
+            case PopStyle.center:
+                t.LocalScale = Vector3.Zero;
+                break;
+        }
+
+        if (fade != null)
+        {
+            fade!.Alpha = 0f;
+        }
+
+        yield return StateProcessor(g, false, 0f);
     }
 
     private static void SetLocalX(Transform t, float x)
