@@ -30,7 +30,7 @@ public sealed partial class UiSystem
     }
 
     /// <summary>The active root screen canvases, topmost first.</summary>
-    internal List<Canvas> CollectScreenCanvases()
+    public IReadOnlyList<Canvas> CollectScreenCanvases()
     {
         allCanvases.Clear();
         rootCanvases.Clear();
