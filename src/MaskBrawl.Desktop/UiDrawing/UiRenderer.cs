@@ -12,7 +12,6 @@ namespace MaskBrawl.Desktop.UiDrawing;
 /// </summary>
 internal sealed class UiRenderer
 {
-    private readonly List<Canvas> canvases = new();
     private readonly List<Canvas> world = new();
     private readonly List<float> worldDepth = new();
 
@@ -38,14 +37,14 @@ internal sealed class UiRenderer
 
     private void DrawWorldCanvases(Runtime runtime, UiSystem ui)
     {
-        canvases.Clear();
         world.Clear();
         worldDepth.Clear();
-        runtime.Scenes.ActiveScene.FindAll(canvases);
+        var canvases = ui.Canvases;
         var eye = runtime.Systems.Cameras.MainCamera?.Transform.Position ?? Vector3.Zero;
-        foreach (var c in canvases)
+        for (int i = 0; i < canvases.Count; i++)
         {
-            if (c.Mode != CanvasMode.World || !c.IsActiveAndEnabled)
+            var c = canvases[i];
+            if (c == null || c.Mode != CanvasMode.World || !c.IsActiveAndEnabled)
             {
                 continue;
             }
@@ -62,8 +61,9 @@ internal sealed class UiRenderer
             worldDepth.Insert(at, depth);
         }
 
-        foreach (var c in world)
+        for (int i = 0; i < world.Count; i++)
         {
+            var c = world[i];
             if (ui.TryProjectWorldCanvas(c, out var proj))
             {
                 DrawTree(c.Transform, UiLayout.RootFrame(c.Transform, ui.ScreenCanvasSize), proj, 1f);
