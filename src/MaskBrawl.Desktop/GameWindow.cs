@@ -62,7 +62,8 @@ internal sealed class GameWindow
 
                 if (Raylib.IsKeyPressed(KeyboardKey.F1))
                 {
-                    sceneRenderer.DevelopmentMode = !sceneRenderer.DevelopmentMode;
+                    runtime.DevelopmentMode = !runtime.DevelopmentMode;
+                    runtime.Log.Info(runtime.DevelopmentMode ? "Development mode on." : "Development mode off.");
                 }
 
                 runtime.Step(Raylib.GetFrameTime());

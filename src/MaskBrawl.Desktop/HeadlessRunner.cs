@@ -19,6 +19,31 @@ internal static class HeadlessRunner
 
     public static int Run(GameContent content, CommandLine options)
     {
+        var report = Simulate(content, options, Console.Error);
+        if (report is null)
+        {
+            return 2;
+        }
+
+        string json = JsonSerializer.Serialize(report, ReportJson);
+        if (options.ReportFile is not null)
+        {
+            string? dir = Path.GetDirectoryName(Path.GetFullPath(options.ReportFile));
+            if (!string.IsNullOrEmpty(dir))
+            {
+                Directory.CreateDirectory(dir);
+            }
+
+            File.WriteAllText(options.ReportFile, json);
+        }
+
+        Console.WriteLine(json);
+        return 0;
+    }
+
+    /// <summary>Runs the headless simulation and returns its report; null when the start scene does not exist.</summary>
+    public static RunReport? Simulate(GameContent content, CommandLine options, TextWriter faults)
+    {
         var runtimeOptions = RuntimeOptions.Simulated(options.Seed);
         using var runtime = new Runtime(runtimeOptions);
         if (options.SettingsFile is not null)
@@ -36,7 +61,7 @@ internal static class HeadlessRunner
         {
             if (e.Level is LogLevel.Exception || (e.Level is LogLevel.Error && runtime.Log.IsInformational?.Invoke(e.Message) != true))
             {
-                Console.Error.WriteLine($"[{e.Frame}] {e.Level}: {e.Message}");
+                faults.WriteLine($"[{e.Frame}] {e.Level}: {e.Message}");
             }
         });
 
@@ -44,8 +69,8 @@ internal static class HeadlessRunner
         content.RegisterScenes(runtime);
         if (!runtime.Scenes.LoadSceneNow(options.Scene ?? Content.Scenes.SceneIndex.Fight))
         {
-            Console.Error.WriteLine($"There is no scene with build index {options.Scene}.");
-            return 2;
+            faults.WriteLine($"There is no scene with build index {options.Scene}.");
+            return null;
         }
 
         int frames = (int)Math.Ceiling(options.Seconds / FrameDelta - 1e-9);
@@ -75,19 +100,6 @@ internal static class HeadlessRunner
             WallSeconds = Math.Round(wall.Elapsed.TotalSeconds, 3),
         };
 
-        string json = JsonSerializer.Serialize(report, ReportJson);
-        if (options.ReportFile is not null)
-        {
-            string? dir = Path.GetDirectoryName(Path.GetFullPath(options.ReportFile));
-            if (!string.IsNullOrEmpty(dir))
-            {
-                Directory.CreateDirectory(dir);
-            }
-
-            File.WriteAllText(options.ReportFile, json);
-        }
-
-        Console.WriteLine(json);
-        return 0;
+        return report;
     }
 }

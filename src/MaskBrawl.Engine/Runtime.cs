@@ -84,6 +84,9 @@ public sealed partial class Runtime : IDisposable
 
     public bool QuitRequested { get; private set; }
 
+    /// <summary>Development mode (F1 in the window): the game's development keys, sliders and overlays act only while it is on.</summary>
+    public bool DevelopmentMode { get; set; }
+
     /// <summary>Drawing of the frame (stage 7), set by the window; headless runs leave it empty.</summary>
     public Action<Runtime>? Draw { get; set; }
 
