@@ -1,5 +1,8 @@
+using MaskBrawl.Content.Animation;
+using MaskBrawl.Content.Elements;
 using MaskBrawl.Content.Scenes;
 using MaskBrawl.Engine.Assets;
+using MaskBrawl.Game.elements;
 
 namespace MaskBrawl.Content;
 
@@ -9,20 +12,35 @@ namespace MaskBrawl.Content;
 /// </summary>
 public sealed class GameContent
 {
-    private GameContent(AssetLoader assets) => Assets = assets;
+    private GameContent(AssetLoader assets)
+    {
+        Assets = assets;
+
+        // Clips first: data assets name them, so the loader must know them before its first load.
+        Animations = FighterAnimations.Load(assets.ContentRoot);
+        Animations.AddClipConverterTo(assets);
+        Elements = ElementChart.Load(assets);
+        Moves = FighterMoves.Load(assets);
+    }
 
     public AssetLoader Assets { get; }
 
-    public static GameContent Load(string? contentFolder = null)
-    {
-        var loader = new AssetLoader(contentFolder ?? ContentInfo.ContentFolder);
-        return new GameContent(loader);
-    }
+    /// <summary>The element chart: 18 rows in element order, then the shared damage flash.</summary>
+    public IReadOnlyList<ElementDataSO> Elements { get; }
+
+    /// <summary>The fighters' clips and controllers.</summary>
+    public FighterAnimations Animations { get; }
+
+    /// <summary>The fighters' combo chains, hurt reactions and movement moves.</summary>
+    public FighterMoves Moves { get; }
+
+    public static GameContent Load(string? contentFolder = null) => new(new AssetLoader(contentFolder ?? ContentInfo.ContentFolder));
 
     /// <summary>Registers the scenes by build index with <paramref name="runtime"/>.</summary>
     public void RegisterScenes(Runtime runtime)
     {
         runtime.Scenes.Register(SceneIndex.MainMenu, SceneIndex.MainMenuName, MainMenuScene.Build);
-        runtime.Scenes.Register(SceneIndex.Fight, SceneIndex.FightName, FightScene.Build);
+        runtime.Scenes.Register(SceneIndex.Fight, SceneIndex.FightName, scene => FightScene.Build(scene, this));
+        runtime.Scenes.Register(SceneIndex.Showcase, SceneIndex.ShowcaseName, scene => Showcase.ShowcaseScene.Build(scene, this));
     }
 }

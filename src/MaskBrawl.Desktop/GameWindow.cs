@@ -1,6 +1,7 @@
 using MaskBrawl.Content;
 using MaskBrawl.Desktop.Audio;
 using MaskBrawl.Desktop.Devices;
+using MaskBrawl.Desktop.Rendering;
 using MaskBrawl.Desktop.UiDrawing;
 using Raylib_cs;
 
@@ -16,6 +17,7 @@ internal sealed class GameWindow
     private readonly GameContent content;
     private readonly CommandLine options;
     private readonly UiRenderer ui = new();
+    private SceneRenderer? sceneRenderer;
 
     public GameWindow(GameContent content, CommandLine options)
     {
@@ -31,6 +33,7 @@ internal sealed class GameWindow
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(60);
         using var audio = new RaylibAudioOutput();
+        sceneRenderer = new SceneRenderer();
         try
         {
             using var runtime = new Runtime(new RuntimeOptions
@@ -75,10 +78,16 @@ internal sealed class GameWindow
                 }
             }
 
+            if (options.Frames is not null)
+            {
+                Console.Error.WriteLine(sceneRenderer.Stats.Summary());
+            }
+
             return 0;
         }
         finally
         {
+            sceneRenderer.Dispose();
             Raylib.CloseWindow();
         }
     }
@@ -87,7 +96,9 @@ internal sealed class GameWindow
     {
         Raylib.BeginDrawing();
         Raylib.ClearBackground(new Raylib_cs.Color(22, 20, 34, 255));
+        sceneRenderer?.DrawFrame(runtime);
         ui.Draw(runtime);
+        sceneRenderer?.DrawOverlay(runtime);
         if (options.Screenshot is not null && options.Frames is int frames && runtime.Clock.FrameCount >= frames)
         {
             Screenshots.SaveScreen(options.Screenshot);

@@ -2,6 +2,7 @@ using MaskBrawl.Engine.Animation;
 using MaskBrawl.Engine.Audio;
 using MaskBrawl.Engine.Cameras;
 using MaskBrawl.Engine.Physics;
+using MaskBrawl.Engine.Rendering;
 using MaskBrawl.Engine.Tweens;
 using MaskBrawl.Engine.UI;
 
@@ -18,6 +19,7 @@ public sealed class EngineSystems
         Tweens = new TweenSystem(runtime);
         Cameras = new CameraBrain(runtime);
         Audio = new AudioSystem(runtime);
+        Rendering = new RenderWorld(runtime);
     }
 
     public UiSystem Ui { get; }
@@ -31,4 +33,7 @@ public sealed class EngineSystems
     public CameraBrain Cameras { get; }
 
     public AudioSystem Audio { get; }
+
+    /// <summary>What the window draws: cameras, lights, renderers, effects, display settings.</summary>
+    public RenderWorld Rendering { get; }
 }

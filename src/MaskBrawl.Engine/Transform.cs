@@ -21,6 +21,9 @@ public sealed class Transform
 
     internal Transform(SceneObject owner) => SceneObject = owner;
 
+    /// <summary>Set while the object carries colliders: physics hears of the move and re-places them.</summary>
+    internal Physics.ShapeWatch? PhysicsWatch { get; set; }
+
     public SceneObject SceneObject { get; }
 
     public Transform? Parent { get; private set; }
@@ -243,6 +246,7 @@ public sealed class Transform
         }
 
         worldDirty = true;
+        PhysicsWatch?.Moved();
         for (int i = 0; i < children.Count; i++)
         {
             children[i].MarkDirty();

@@ -15,11 +15,30 @@ public static class InformationalLogLines
         "RIGHT WALL DISABLED",
     };
 
+    // The element chart's line on every hit: "Fire > Grass", "Water < Grass", "Normal doesnt work on Ghost", "Ice = Ice".
+    private static readonly string[] ElementRelations = { " > ", " < ", " = ", " doesnt work on " };
+
     public static bool Matches(string message)
     {
         foreach (var p in Prefixes)
         {
             if (message.StartsWith(p, StringComparison.Ordinal))
+            {
+                return true;
+            }
+        }
+
+        return IsElementRelation(message);
+    }
+
+    private static bool IsElementRelation(string message)
+    {
+        foreach (var joint in ElementRelations)
+        {
+            int at = message.IndexOf(joint, StringComparison.Ordinal);
+            if (at > 0
+                && Enum.TryParse<Element>(message.AsSpan(0, at), out _)
+                && Enum.TryParse<Element>(message.AsSpan(at + joint.Length), out _))
             {
                 return true;
             }

@@ -1,0 +1,120 @@
+using System.Numerics;
+
+namespace MaskBrawl.Engine.Physics;
+
+public sealed partial class CharacterMover
+{
+    private const int PushOutPasses = 4;
+    private const int MaxSubsteps = 64;
+
+    private readonly List<int> blockers = new();
+
+    /// <summary>
+    /// Collide-and-slide in short substeps: after each, a few passes push the capsule out of what it
+    /// entered along the contact normal, which leaves the motion along the surface.
+    /// </summary>
+    private struct Sweep
+    {
+        private readonly CharacterMover mover;
+        private readonly WorldShape shape;
+        private readonly Vector3 start;
+        private readonly float minFloorY;
+
+        public Sweep(CharacterMover mover, WorldShape shape, Vector3 start)
+        {
+            this.mover = mover;
+            this.shape = shape;
+            this.start = start;
+            minFloorY = MathF.Cos(Math.Clamp(mover.SlopeLimit, 0f, 89f) * (MathF.PI / 180f));
+            Flags = CollisionFlags.None;
+        }
+
+        public CollisionFlags Flags { get; private set; }
+
+        public Vector3 Run(Vector3 displacement, bool wasGrounded)
+        {
+            float step = MathF.Max(shape.Radius * 0.5f, 0.05f);
+            int count = Math.Clamp((int)MathF.Ceiling(displacement.Length() / step), 1, MaxSubsteps);
+            Vector3 d = displacement / count;
+            Vector3 flat = new(d.X, 0f, d.Z);
+            Vector3 p = start;
+            bool grounded = wasGrounded;
+            for (int i = 0; i < count; i++)
+            {
+                Vector3 before = p;
+                var flags = Resolve(ref p, p + d);
+                if (grounded && (flags & CollisionFlags.Sides) != 0 && flat.LengthSquared() > 1e-12f && mover.StepOffset > 0f)
+                {
+                    TryStepUp(before, d, flat, ref p, ref flags);
+                }
+
+                Flags |= flags;
+                grounded = (flags & CollisionFlags.Below) != 0;
+            }
+
+            return p;
+        }
+
+        /// <summary>Lift, move across, settle: taken only when it gets further and ends on ground no higher than the step.</summary>
+        private void TryStepUp(Vector3 before, Vector3 d, Vector3 flat, ref Vector3 p, ref CollisionFlags flags)
+        {
+            float lift = mover.StepOffset;
+            Vector3 q = before;
+            var upFlags = Resolve(ref q, q + new Vector3(0f, lift, 0f));
+            float rose = q.Y - before.Y;
+            upFlags |= Resolve(ref q, q + flat);
+            var downFlags = Resolve(ref q, q + new Vector3(0f, -rose + MathF.Min(d.Y, 0f), 0f));
+            Vector3 dir = Vector3.Normalize(flat);
+            bool further = Vector3.Dot(q - before, dir) > Vector3.Dot(p - before, dir) + 1e-4f;
+            if (further && (downFlags & CollisionFlags.Below) != 0 && q.Y - before.Y <= lift + 1e-4f)
+            {
+                p = q;
+                flags = (upFlags & ~CollisionFlags.Sides) | downFlags;
+            }
+        }
+
+        /// <summary>Moves to <paramref name="target"/> and pushes out of the blockers there; returns what it touched.</summary>
+        private readonly CollisionFlags Resolve(ref Vector3 p, Vector3 target)
+        {
+            p = target;
+            var flags = CollisionFlags.None;
+            float skin = MathF.Max(mover.SkinWidth, 0f);
+            var world = mover.World!;
+            var list = mover.blockers;
+            for (int pass = 0; pass < PushOutPasses; pass++)
+            {
+                bool pushed = false;
+                for (int i = 0; i < list.Count; i++)
+                {
+                    ref readonly var e = ref world.Entry(list[i]);
+                    if (e.Collider is null)
+                    {
+                        continue;
+                    }
+
+                    var me = shape.Moved(p - start).Grown(skin);
+                    if (!me.BoundsOverlap(e.Shape.BoundsMin, e.Shape.BoundsMax)
+                        || !ShapeContact.Test(me, e.Shape, out Vector3 n, out float depth))
+                    {
+                        continue;
+                    }
+
+                    flags |= n.Y >= minFloorY ? CollisionFlags.Below : n.Y <= -0.7f ? CollisionFlags.Above : CollisionFlags.Sides;
+                    float push = depth - skin;
+                    if (push > 1e-5f)
+                    {
+                        p += n * push;
+                        pushed = true;
+                    }
+                }
+
+                if (!pushed)
+                {
+                    break;
+                }
+            }
+
+            return flags;
+        }
+    }
+}

@@ -1,0 +1,182 @@
+using System.Numerics;
+
+namespace MaskBrawl.Engine.Physics;
+
+/// <summary>
+/// Ray casts and sphere checks against layer masks. A hit exactly at the maximum distance counts;
+/// triggers are skipped unless asked for. They allocate nothing.
+/// </summary>
+public sealed partial class PhysicsWorld
+{
+    private const float DistanceTolerance = 1e-5f;
+    private readonly List<int> queryScratch = new();
+
+    public bool Raycast(Vector3 origin, Vector3 direction, float maxDistance = float.PositiveInfinity, int layerMask = LayerMask.Everything, bool hitTriggers = false) =>
+        Raycast(origin, direction, out _, maxDistance, layerMask, hitTriggers);
+
+    /// <summary>The nearest collider the ray meets within <paramref name="maxDistance"/>; a ray starting inside a collider hits it at 0.</summary>
+    public bool Raycast(Vector3 origin, Vector3 direction, out RaycastHit hit, float maxDistance = float.PositiveInfinity, int layerMask = LayerMask.Everything, bool hitTriggers = false)
+    {
+        hit = default;
+        if (!PrepareRay(origin, ref direction, maxDistance))
+        {
+            return false;
+        }
+
+        bool found = false;
+        for (int i = 0; i < queryScratch.Count; i++)
+        {
+            if (TestRay(queryScratch[i], origin, direction, maxDistance, layerMask, hitTriggers, out var h)
+                && (!found || h.Distance < hit.Distance))
+            {
+                hit = h;
+                found = true;
+            }
+        }
+
+        RecordRay(origin, direction, maxDistance, found, hit.Distance);
+        return found;
+    }
+
+    /// <summary>Every collider the ray meets, nearest first, into <paramref name="results"/> (cleared first); returns the count.</summary>
+    public int RaycastAll(Vector3 origin, Vector3 direction, List<RaycastHit> results, float maxDistance = float.PositiveInfinity, int layerMask = LayerMask.Everything, bool hitTriggers = false)
+    {
+        ArgumentNullException.ThrowIfNull(results);
+        results.Clear();
+        if (!PrepareRay(origin, ref direction, maxDistance))
+        {
+            return 0;
+        }
+
+        for (int i = 0; i < queryScratch.Count; i++)
+        {
+            if (TestRay(queryScratch[i], origin, direction, maxDistance, layerMask, hitTriggers, out var h))
+            {
+                // Insertion keeps the list ordered without a comparer.
+                int at = results.Count;
+                while (at > 0 && results[at - 1].Distance > h.Distance)
+                {
+                    at--;
+                }
+
+                results.Insert(at, h);
+            }
+        }
+
+        RecordRay(origin, direction, maxDistance, results.Count > 0, results.Count > 0 ? results[0].Distance : 0f);
+        return results.Count;
+    }
+
+    /// <summary>Whether any collider in the mask touches the sphere.</summary>
+    public bool CheckSphere(Vector3 center, float radius, int layerMask = LayerMask.Everything, bool hitTriggers = false)
+    {
+        var sphere = GatherSphere(center, radius);
+        for (int i = 0; i < queryScratch.Count; i++)
+        {
+            if (Touches(queryScratch[i], sphere, layerMask, hitTriggers))
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    /// <summary>The colliders in the mask touching the sphere, into <paramref name="results"/> (cleared first); returns the count.</summary>
+    public int OverlapSphere(Vector3 center, float radius, List<Collider> results, int layerMask = LayerMask.Everything, bool hitTriggers = false)
+    {
+        ArgumentNullException.ThrowIfNull(results);
+        results.Clear();
+        var sphere = GatherSphere(center, radius);
+        for (int i = 0; i < queryScratch.Count; i++)
+        {
+            int slot = queryScratch[i];
+            if (Touches(slot, sphere, layerMask, hitTriggers))
+            {
+                results.Add(entries[slot].Collider!);
+            }
+        }
+
+        return results.Count;
+    }
+
+    private bool PrepareRay(Vector3 origin, ref Vector3 direction, float maxDistance)
+    {
+        queryScratch.Clear();
+        float len = direction.Length();
+        if (!(len > 1e-12f) || !(maxDistance >= 0f) || !float.IsFinite(origin.X + origin.Y + origin.Z))
+        {
+            return false;
+        }
+
+        direction /= len;
+        Sync();
+        grid.GatherRay(origin, direction, maxDistance, queryScratch);
+        return true;
+    }
+
+    private bool TestRay(int slot, Vector3 origin, Vector3 dir, float maxDistance, int mask, bool hitTriggers, out RaycastHit hit)
+    {
+        hit = default;
+        ref readonly var e = ref entries[slot];
+        var c = e.Collider;
+        if (c is null || (c.IsTrigger && !hitTriggers) || (mask & (1 << (c.SceneObject.Layer & 31))) == 0)
+        {
+            return false;
+        }
+
+        if (!ShapeRay.Cast(e.Shape, origin, dir, out float t, out Vector3 normal) || t > maxDistance + DistanceTolerance)
+        {
+            return false;
+        }
+
+        hit = new RaycastHit(c, t, origin + (dir * t), normal);
+        return true;
+    }
+
+    private WorldShape GatherSphere(Vector3 center, float radius)
+    {
+        queryScratch.Clear();
+        var sphere = WorldShape.Round(center, center, radius);
+        Sync();
+        grid.Gather(sphere.BoundsMin, sphere.BoundsMax, queryScratch);
+        return sphere;
+    }
+
+    private bool Touches(int slot, in WorldShape sphere, int mask, bool hitTriggers)
+    {
+        ref readonly var e = ref entries[slot];
+        var c = e.Collider;
+        return c is not null && (!c.IsTrigger || hitTriggers) && (mask & (1 << (c.SceneObject.Layer & 31))) != 0
+            && sphere.BoundsOverlap(e.Shape.BoundsMin, e.Shape.BoundsMax)
+            && ShapeContact.Test(sphere, e.Shape, out _, out _);
+    }
+
+    private void RecordRay(Vector3 origin, Vector3 dir, float maxDistance, bool hit, float distance)
+    {
+        if (!DebugLines.Enabled || !DebugLines.RecordQueries)
+        {
+            return;
+        }
+
+        float shown = hit ? distance : MathF.Min(maxDistance, DebugLines.MissLength);
+        DebugLines.Add(origin, origin + (dir * shown), hit ? Color.Green : Color.Red, 0f);
+    }
+
+    /// <summary>Solid colliders near a mover that may block it: not triggers, not on the mover's object or its children.</summary>
+    internal void GatherBlockers(Vector3 min, Vector3 max, CharacterMover mover, List<int> into)
+    {
+        into.Clear();
+        queryScratch.Clear();
+        grid.Gather(min, max, queryScratch);
+        var own = mover.Transform;
+        for (int i = 0; i < queryScratch.Count; i++)
+        {
+            var c = entries[queryScratch[i]].Collider;
+            if (c is not null && !c.IsTrigger && !c.Transform.IsChildOf(own))
+            {
+                into.Add(queryScratch[i]);
+            }
+        }
+    }
+}
