@@ -11,28 +11,12 @@ public static class FightScene
         _ = scene;
         BuildServices(content);
         Level.LevelSetup.Build();
-        BuildStage();
+        BuildView();
     }
 
-    /// <summary>The scene-wide services, placed with their authored data.</summary>
-    private static void BuildServices(GameContent content)
+    /// <summary>The side view across the play line from −z, a little above the fighters, and the sun.</summary>
+    private static void BuildView()
     {
-        var services = new SceneObject("Managers");
-        services.AddComponent<Game.core.Managers>();
-        services.AddComponent<ElementDataProcessor>().AllElements = new List<ElementDataSO>(content.Elements);
-    }
-
-    /// <summary>The arena floor, the side-view camera and the sun.</summary>
-    private static void BuildStage()
-    {
-        var ground = new SceneObject("Ground");
-        ground.Transform.LocalPosition = new Vector3(0f, -0.05f, 0f);
-        var mesh = ground.AddComponent<MeshRenderer>();
-        mesh.Shape = PrimitiveShape.Box;
-        mesh.Size = new Vector3(60f, 0.1f, 8f);
-        mesh.SharedMaterial = new Material("Ground") { Color = new Color(0.32f, 0.3f, 0.36f) };
-
-        // The side view: across the play line from −z, a little above the fighters.
         var camera = new SceneObject("Main Camera") { Tag = Camera.MainCameraTag };
         camera.Transform.Position = new Vector3(0f, 3.2f, -11f);
         camera.Transform.EulerAngles = new Vector3(12f, 0f, 0f);
@@ -43,5 +27,13 @@ public static class FightScene
         var light = sun.AddComponent<Light>();
         light.Color = new Color(1f, 0.95f, 0.85f);
         light.Intensity = 0.9f;
+    }
+
+    /// <summary>The scene-wide services, placed with their authored data.</summary>
+    private static void BuildServices(GameContent content)
+    {
+        var services = new SceneObject("Managers");
+        services.AddComponent<Game.core.Managers>();
+        services.AddComponent<ElementDataProcessor>().AllElements = new List<ElementDataSO>(content.Elements);
     }
 }
