@@ -159,7 +159,7 @@ public sealed partial class AI_Health : Component
         }
 
         var chart = elements.ElementDataProcessor.Instance;
-        MyElementSprite.Sprite = chart.GetElementSprite(NewElement);
+        MyElementSprite.Sprite = player.combat.ElementBadge.SpriteOf(chart.GetElementSprite(NewElement), NewElement);
         MyElementSprite.Color = chart.GetElementSpriteColor(NewElement);
     }
 
