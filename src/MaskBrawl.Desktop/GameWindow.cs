@@ -67,7 +67,6 @@ internal sealed class GameWindow
                 {
                     runtime.DevelopmentMode = !runtime.DevelopmentMode;
                     runtime.Log.Info(runtime.DevelopmentMode ? "Development mode on." : "Development mode off.");
-                    sceneRenderer.DevelopmentMode = runtime.DevelopmentMode;
                 }
 
                 runtime.Systems.Ui.ScreenSize = new System.Numerics.Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
