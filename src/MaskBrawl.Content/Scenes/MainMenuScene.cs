@@ -57,7 +57,7 @@ public static class MainMenuScene
         title.AddComponent<DevelopmentSceneMenu>();
     }
 
-    /// <summary>A dusk stage of three masks on pillars, seen through the pixelated camera.</summary>
+    /// <summary>A dusk stage of four masks on pillars, seen through the pixelated camera.</summary>
     private static Camera BuildStage()
     {
         var cameraObject = new SceneObject("Main Camera") { Tag = Camera.MainCameraTag };
@@ -74,9 +74,11 @@ public static class MainMenuScene
         light.Intensity = 0.9f;
 
         Prop("Floor", PrimitiveShape.Box, new Vector3(0f, -0.05f, 2f), new Vector3(30f, 0.1f, 14f), new Color(0.2f, 0.19f, 0.26f));
-        Mask("FireMask", -4.2f, new Color(0.95f, 0.35f, 0.2f));
-        Mask("WaterMask", 0f, new Color(0.25f, 0.55f, 0.95f));
-        Mask("GrassMask", 4.2f, new Color(0.35f, 0.8f, 0.35f));
+        // Two on each side, clear of the buttons in the middle.
+        Mask("FireMask", -5.6f, new Color(0.95f, 0.35f, 0.2f));
+        Mask("WaterMask", -3.3f, new Color(0.25f, 0.55f, 0.95f));
+        Mask("ElectricMask", 3.3f, new Color(0.98f, 0.85f, 0.25f));
+        Mask("GrassMask", 5.6f, new Color(0.35f, 0.8f, 0.35f));
         return camera;
     }
 

@@ -8,7 +8,7 @@ namespace MaskBrawl.Content.Screens;
 /// </summary>
 public static class ScreenUi
 {
-    public static readonly Color Card = new(0.1f, 0.1f, 0.16f, 0.94f);
+    public static readonly Color Card = new(0.1f, 0.1f, 0.16f, 0.98f);
     public static readonly Color CardEdge = new(1f, 0.78f, 0.25f, 0.9f);
     public static readonly Color Ink = new(0.93f, 0.94f, 1f);
     public static readonly Color Muted = new(0.66f, 0.7f, 0.84f);

@@ -8,10 +8,10 @@ public static class TutorialPages
 {
     private static readonly (string Title, string Body)[] Pages =
     {
-        ("Clear the waves", "Masked fighters come in waves. Beat each wave; every few waves, pick an ability."),
-        ("Move", "A / D or the arrows run, W / S step in depth, Space jumps. Tap a direction twice to dash."),
-        ("Fight", "K strikes: keep pressing for the whole combo. L, I, P use skills. Shift / Q dodge."),
-        ("Masks", "Z, X, C change masks: each brings an element, a combo and skills. Esc pauses."),
+        ("Clear the waves", "Beat every wave of masked fighters. Now and then, pick an ability."),
+        ("Move", "A / D or arrows run, W / S step, Space jumps, a double tap dashes."),
+        ("Fight", "K strikes - keep pressing to combo. L, I, P: skills. Shift / Q: dodge."),
+        ("Masks", "Z, X, C swap masks, each with its element and skills. Esc pauses."),
     };
 
     /// <summary>Builds the hidden tutorial under <paramref name="canvas"/>; <paramref name="tutorial"/> runs it.</summary>
@@ -44,7 +44,7 @@ public static class TutorialPages
         badge.Sprite = new Sprite { Name = "Step", Shape = SpriteShape.Circle, Fill = Color.White, Glyph = (index + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), GlyphColor = new Color(0.1f, 0.1f, 0.16f) };
         badge.Color = ScreenUi.Accent;
         ScreenUi.Text(t, "Heading", title, 44f, new Vector2(30f, 28f), new Vector2(1100f, 56f), ScreenUi.Ink, TextAlignment.Left);
-        ScreenUi.Text(t, "Body", body, 31f, new Vector2(30f, -28f), new Vector2(1100f, 50f), ScreenUi.Muted, TextAlignment.Left);
+        ScreenUi.Text(t, "Body", body, 30f, new Vector2(30f, -28f), new Vector2(1100f, 50f), ScreenUi.Muted, TextAlignment.Left);
         page.SetActive(false);
         return page;
     }

@@ -18,6 +18,8 @@ public sealed partial class FPS : Component
 
     private int frames;
 
+    private float smoothRealDelta;
+
     /// <summary>Frame rate applied at start, before the stored settings, and by the tester slider.</summary>
     public int targetFPS = 60;
 
@@ -79,7 +81,15 @@ public sealed partial class FPS : Component
     /// </summary>
     public void ShowFPS()
     {
-        float smooth = Time.SmoothDeltaTime;
+        // Drawing speed, so real frame time smoothed as the engine smooths game time: a pause or a
+        // hit-stop slows the game, not the frames.
+        float real = Time.UnscaledDeltaTime;
+        if (real > 0f)
+        {
+            smoothRealDelta = smoothRealDelta > 0f ? smoothRealDelta + ((real - smoothRealDelta) * 0.2f) : real;
+        }
+
+        float smooth = smoothRealDelta;
         if (!(smooth > 0f) || FPStext == null)
         {
             return;
