@@ -1,6 +1,7 @@
 using MaskBrawl.Engine.Animation;
 using MaskBrawl.Engine.Cameras;
 using MaskBrawl.Engine.Physics;
+using MaskBrawl.Engine.Rendering;
 using MaskBrawl.Engine.Tweens;
 using MaskBrawl.Engine.UI;
 
@@ -16,6 +17,7 @@ public sealed class EngineSystems
         Animation = new AnimationSystem(runtime);
         Tweens = new TweenSystem(runtime);
         Cameras = new CameraBrain(runtime);
+        Rendering = new RenderWorld(runtime);
     }
 
     public UiSystem Ui { get; }
@@ -27,4 +29,7 @@ public sealed class EngineSystems
     public TweenSystem Tweens { get; }
 
     public CameraBrain Cameras { get; }
+
+    /// <summary>What the window draws: cameras, lights, renderers, effects, display settings.</summary>
+    public RenderWorld Rendering { get; }
 }

@@ -13,11 +13,17 @@ public sealed class Material
 
     public string Name { get; set; }
 
+    /// <summary>The shader the material was authored for; effects recolour some shaders specially.</summary>
+    public string ShaderName { get; set; } = "Lit";
+
+    /// <summary>How the drawn colour mixes with what is behind it.</summary>
+    public BlendMode Blend { get; set; } = BlendMode.Opaque;
+
     /// <summary>The main colour ("_Color").</summary>
     public Color Color
     {
-        get => GetColor("_Color");
-        set => SetColor("_Color", value);
+        get => GetColor(MaterialProperties.Color);
+        set => SetColor(MaterialProperties.Color, value);
     }
 
     public bool HasColor(string property) => colors.ContainsKey(property);
@@ -26,16 +32,20 @@ public sealed class Material
 
     public Color GetColor(string property) => colors.TryGetValue(property, out var c) ? c : Color.White;
 
+    public bool TryGetColor(string property, out Color value) => colors.TryGetValue(property, out value);
+
     public void SetColor(string property, Color value) => colors[property] = value;
 
     public float GetFloat(string property) => floats.TryGetValue(property, out var f) ? f : 0f;
+
+    public bool TryGetFloat(string property, out float value) => floats.TryGetValue(property, out value);
 
     public void SetFloat(string property, float value) => floats[property] = value;
 
     /// <summary>An independent copy, for a renderer that changes its own look.</summary>
     public Material Clone()
     {
-        var m = new Material(Name);
+        var m = new Material(Name) { ShaderName = ShaderName, Blend = Blend };
         foreach (var (k, v) in colors)
         {
             m.colors[k] = v;
@@ -48,4 +58,6 @@ public sealed class Material
 
         return m;
     }
+
+    public override string ToString() => Name;
 }

@@ -13,26 +13,79 @@ public sealed class MeshRenderer : Component
     /// <summary>Offset of the shape from its scene object, in local units.</summary>
     public Vector3 Offset = Vector3.Zero;
 
-    /// <summary>The shared material; several renderers may hold the same one.</summary>
+    /// <summary>The material drawn; several renderers may hold the same one. Reading <see cref="Material"/> replaces it with an own copy.</summary>
     public Material? SharedMaterial;
+
+    /// <summary>This part's own flat colour, multiplied with the material's: a rig shares one body material and keeps its colours.</summary>
+    public Color Tint = Color.White;
 
     /// <summary>Hidden renderers draw nothing but keep their state.</summary>
     public bool Visible = true;
 
-    private Material? ownMaterial;
+    private Material? ownCopy;
+    private MaterialOverrides? overrides;
 
     /// <summary>This renderer's own material: copied from the shared one on first use, so changes stay here.</summary>
     public Material Material
     {
         get
         {
-            ownMaterial ??= SharedMaterial?.Clone() ?? new Material("Default");
-            return ownMaterial;
+            if (ownCopy is null || !ReferenceEquals(ownCopy, SharedMaterial))
+            {
+                ownCopy = SharedMaterial?.Clone() ?? new Material("Default");
+                SharedMaterial = ownCopy;
+            }
+
+            return ownCopy;
         }
 
-        set => ownMaterial = value;
+        set
+        {
+            ownCopy = value;
+            SharedMaterial = value;
+        }
     }
 
-    /// <summary>The material drawn: the own copy when one was taken, else the shared one.</summary>
-    public Material? DrawnMaterial => ownMaterial ?? SharedMaterial;
+    /// <summary>The material drawn (the own copy once one was taken).</summary>
+    public Material? DrawnMaterial => SharedMaterial;
+
+    /// <summary>True when this renderer draws its own copy rather than a shared material.</summary>
+    public bool HasOwnMaterial => ownCopy is not null && ReferenceEquals(ownCopy, SharedMaterial);
+
+    /// <summary>The overrides drawn over the material, or null when there are none.</summary>
+    public MaterialOverrides? Overrides => overrides is { IsEmpty: false } ? overrides : null;
+
+    /// <summary>Fills <paramref name="into"/> with this renderer's current overrides.</summary>
+    public void GetPropertyBlock(MaterialOverrides into) => into.CopyFrom(overrides);
+
+    /// <summary>Takes a copy of <paramref name="block"/> as this renderer's overrides; null removes them.</summary>
+    public void SetPropertyBlock(MaterialOverrides? block)
+    {
+        overrides ??= new MaterialOverrides();
+        overrides.CopyFrom(block);
+    }
+
+    /// <summary>The colours and rim this renderer is drawn with now.</summary>
+    public MaterialLook Look => MaterialLook.Resolve(SharedMaterial, Overrides, Tint);
+
+    /// <summary>Local-to-world matrix of the drawn shape, unit shape scaled to <see cref="Size"/> and moved by <see cref="Offset"/> (row vectors).</summary>
+    public Matrix4x4 ShapeToWorld => Matrix4x4.CreateScale(Size) * Matrix4x4.CreateTranslation(Offset) * Transform.LocalToWorld;
+
+    protected internal override void OnEnable() => Runtime.Systems.Rendering.Add(this);
+
+    protected internal override void OnDisable() => Runtime.Systems.Rendering.Remove(this);
+
+    protected internal override void OnCopied(Component source, CopyMap map)
+    {
+        var from = (MeshRenderer)source;
+        if (from.HasOwnMaterial)
+        {
+            Material = from.ownCopy!.Clone();
+        }
+
+        if (from.Overrides is { } block)
+        {
+            SetPropertyBlock(block);
+        }
+    }
 }

@@ -1,0 +1,267 @@
+using System.Numerics;
+
+namespace MaskBrawl.Engine.Animation;
+
+public sealed partial class AnimationController
+{
+    private bool bound;
+    private Transform?[] bones = Array.Empty<Transform?>();
+    private Quaternion[] restRot = Array.Empty<Quaternion>();
+    private Vector3[] restPos = Array.Empty<Vector3>();
+    private Quaternion[] accRot = Array.Empty<Quaternion>();
+    private Vector3[] accPos = Array.Empty<Vector3>();
+    private float[] accWeight = Array.Empty<float>();
+    private Quaternion[] finalRot = Array.Empty<Quaternion>();
+    private Vector3[] finalPos = Array.Empty<Vector3>();
+
+    /// <summary>Number of the controller's bones found on the rig.</summary>
+    public int BoundBoneCount { get; private set; }
+
+    /// <summary>Finds the bones again by name under this object and takes their current pose as the rest pose.</summary>
+    public void Rebind()
+    {
+        if (EnsureBuilt())
+        {
+            Bind();
+        }
+    }
+
+    private void Bind()
+    {
+        bound = true;
+        var names = layout!.BoneNames;
+        int n = names.Length;
+        bones = new Transform?[n];
+        restRot = new Quaternion[n];
+        restPos = new Vector3[n];
+        accRot = new Quaternion[n];
+        accPos = new Vector3[n];
+        accWeight = new float[n];
+        finalRot = new Quaternion[n];
+        finalPos = new Vector3[n];
+        BoundBoneCount = 0;
+        for (int b = 0; b < n; b++)
+        {
+            var t = FindBone(Transform, names[b]);
+            bones[b] = t;
+            if (t is not null)
+            {
+                BoundBoneCount++;
+                restRot[b] = t.LocalRotation;
+                restPos[b] = t.LocalPosition;
+            }
+            else
+            {
+                restRot[b] = Quaternion.Identity;
+            }
+        }
+
+        for (int i = 0; i < layers.Length; i++)
+        {
+            var l = layers[i];
+            var mask = layout.Layers[i].BoneMask;
+            var used = new List<int>();
+            for (int b = 0; b < n; b++)
+            {
+                if (mask[b] && bones[b] is not null)
+                {
+                    used.Add(b);
+                }
+            }
+
+            l.Bones = used.ToArray();
+            l.OutRot = (Quaternion[])restRot.Clone();
+            l.OutPos = (Vector3[])restPos.Clone();
+            l.FrozenRot = (Quaternion[])restRot.Clone();
+            l.FrozenPos = (Vector3[])restPos.Clone();
+        }
+    }
+
+    private static Transform? FindBone(Transform root, string name)
+    {
+        var children = root.Children;
+        for (int i = 0; i < children.Count; i++)
+        {
+            if (children[i].SceneObject.Name == name && !children[i].SceneObject.IsDestroyed)
+            {
+                return children[i];
+            }
+        }
+
+        for (int i = 0; i < children.Count; i++)
+        {
+            var found = FindBone(children[i], name);
+            if (found is not null)
+            {
+                return found;
+            }
+        }
+
+        return null;
+    }
+
+    private void WritePose()
+    {
+        if (BoundBoneCount == 0)
+        {
+            return;
+        }
+
+        for (int i = 0; i < layers.Length; i++)
+        {
+            EvaluateLayer(i);
+        }
+
+        var hasPosition = layout!.BoneHasPosition;
+        for (int b = 0; b < bones.Length; b++)
+        {
+            finalRot[b] = restRot[b];
+            finalPos[b] = restPos[b];
+        }
+
+        for (int i = 0; i < layers.Length; i++)
+        {
+            var l = layers[i];
+            float w = i == 0 ? 1f : l.Weight;
+            if (w <= 0f)
+            {
+                continue;
+            }
+
+            var used = l.Bones;
+            for (int k = 0; k < used.Length; k++)
+            {
+                int b = used[k];
+                finalRot[b] = w >= 1f ? l.OutRot[b] : Quaternion.Slerp(finalRot[b], l.OutRot[b], w);
+                finalPos[b] = w >= 1f ? l.OutPos[b] : Vector3.Lerp(finalPos[b], l.OutPos[b], w);
+            }
+        }
+
+        for (int b = 0; b < bones.Length; b++)
+        {
+            var t = bones[b];
+            if (t is null || t.SceneObject.IsDestroyed)
+            {
+                continue;
+            }
+
+            t.LocalRotation = finalRot[b];
+            if (hasPosition[b])
+            {
+                t.LocalPosition = finalPos[b];
+            }
+        }
+    }
+
+    private void EvaluateLayer(int layerIndex)
+    {
+        var l = layers[layerIndex];
+        var used = l.Bones;
+        for (int k = 0; k < used.Length; k++)
+        {
+            int b = used[k];
+            accRot[b] = default;
+            accPos[b] = Vector3.Zero;
+            accWeight[b] = 0f;
+        }
+
+        var states = layout!.Layers[layerIndex].States;
+        float w = l.FadeWeight;
+        AccumulateState(l, states[l.Current], l.Time, w);
+        if (l.Source == SourceKind.Live)
+        {
+            AccumulateState(l, states[l.SourceState], l.SourceTime, 1f - w);
+        }
+        else if (l.Source == SourceKind.Frozen)
+        {
+            for (int k = 0; k < used.Length; k++)
+            {
+                int b = used[k];
+                Add(b, l.FrozenRot[b], l.FrozenPos[b], 1f - w);
+            }
+        }
+
+        for (int k = 0; k < used.Length; k++)
+        {
+            int b = used[k];
+            float total = accWeight[b];
+            if (total <= 0f)
+            {
+                l.OutRot[b] = restRot[b];
+                l.OutPos[b] = restPos[b];
+                continue;
+            }
+
+            l.OutRot[b] = Quaternion.Normalize(accRot[b]);
+            l.OutPos[b] = accPos[b] / total;
+        }
+    }
+
+    private void AccumulateState(LayerState l, StateLayout state, double time, float weight)
+    {
+        if (weight <= 0f)
+        {
+            return;
+        }
+
+        float phase = state.Loops ? (float)(time - Math.Floor(time)) : (float)Math.Clamp(time, 0.0, 1.0);
+        if (!state.IsBlend)
+        {
+            AccumulateClip(l, state.ClipId, phase, weight);
+            return;
+        }
+
+        float air = state.AirClipId >= 0 ? l.AirWeight : 0f;
+        float ground = weight * (1f - air);
+        BlendPair(state, out int a, out int b, out float u);
+        AccumulateClip(l, state.MotionClipIds[a], phase, ground * (1f - u));
+        if (b != a)
+        {
+            AccumulateClip(l, state.MotionClipIds[b], phase, ground * u);
+        }
+
+        if (air > 0f)
+        {
+            AccumulateClip(l, state.AirClipId, phase, weight * air);
+        }
+    }
+
+    private void AccumulateClip(LayerState l, int clipId, float phase, float weight)
+    {
+        if (weight <= 0f)
+        {
+            return;
+        }
+
+        var tracks = layout!.DistinctClips[clipId].Tracks;
+        var trackOf = layout.TrackOfBone[clipId];
+        var hasPosition = layout.BoneHasPosition;
+        var used = l.Bones;
+        for (int k = 0; k < used.Length; k++)
+        {
+            int b = used[k];
+            int t = trackOf[b];
+            if (t < 0)
+            {
+                Add(b, restRot[b], restPos[b], weight);
+                continue;
+            }
+
+            var track = tracks[t];
+            Add(b, track.SampleRotation(phase), hasPosition[b] ? track.SamplePosition(phase, restPos[b]) : restPos[b], weight);
+        }
+    }
+
+    private void Add(int bone, Quaternion rotation, Vector3 position, float weight)
+    {
+        // Keep every contribution in the same hemisphere, so that the blend takes the short way round.
+        if (Quaternion.Dot(accRot[bone], rotation) < 0f)
+        {
+            rotation = Quaternion.Negate(rotation);
+        }
+
+        accRot[bone] += rotation * weight;
+        accPos[bone] += position * weight;
+        accWeight[bone] += weight;
+    }
+}

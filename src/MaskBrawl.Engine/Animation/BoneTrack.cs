@@ -1,0 +1,98 @@
+using System.Numerics;
+
+namespace MaskBrawl.Engine.Animation;
+
+/// <summary>The keys of one rig bone, found by name under the animated object.</summary>
+public sealed class BoneTrack
+{
+    public string Bone = string.Empty;
+
+    public KeyInterpolation Interpolation = KeyInterpolation.Linear;
+
+    /// <summary>Keys in time order.</summary>
+    public List<BoneKey> Keys = new();
+
+    /// <summary>True when any key moves the bone, not only turns it.</summary>
+    public bool HasPositions
+    {
+        get
+        {
+            for (int i = 0; i < Keys.Count; i++)
+            {
+                if (Keys[i].Position.HasValue)
+                {
+                    return true;
+                }
+            }
+
+            return false;
+        }
+    }
+
+    /// <summary>The local rotation at normalized time <paramref name="t"/> (clamped to the keys).</summary>
+    public Quaternion SampleRotation(float t)
+    {
+        int i = Segment(t, out float u);
+        if (u <= 0f)
+        {
+            return Rotations.FromEuler(Keys[i].Rotation);
+        }
+
+        Vector3 a = Keys[i].Rotation;
+        Vector3 b = Keys[i + 1].Rotation;
+        Vector3 e = Interpolation == KeyInterpolation.Smooth
+            ? CatmullRom(Keys[Math.Max(i - 1, 0)].Rotation, a, b, Keys[Math.Min(i + 2, Keys.Count - 1)].Rotation, u)
+            : Vector3.Lerp(a, b, u);
+        return Rotations.FromEuler(e);
+    }
+
+    /// <summary>The local position at <paramref name="t"/>; keys without a position use <paramref name="rest"/>.</summary>
+    public Vector3 SamplePosition(float t, Vector3 rest)
+    {
+        int i = Segment(t, out float u);
+        Vector3 a = Keys[i].Position ?? rest;
+        if (u <= 0f)
+        {
+            return a;
+        }
+
+        Vector3 b = Keys[i + 1].Position ?? rest;
+        return Interpolation == KeyInterpolation.Smooth
+            ? CatmullRom(Keys[Math.Max(i - 1, 0)].Position ?? rest, a, b, Keys[Math.Min(i + 2, Keys.Count - 1)].Position ?? rest, u)
+            : Vector3.Lerp(a, b, u);
+    }
+
+    /// <summary>The key before <paramref name="t"/> and the fraction of the way to the next one (0 when at or past an end).</summary>
+    private int Segment(float t, out float u)
+    {
+        int last = Keys.Count - 1;
+        if (last <= 0 || t <= Keys[0].Time)
+        {
+            u = 0f;
+            return 0;
+        }
+
+        if (t >= Keys[last].Time)
+        {
+            u = 0f;
+            return last;
+        }
+
+        int i = 0;
+        while (i < last - 1 && Keys[i + 1].Time <= t)
+        {
+            i++;
+        }
+
+        float span = Keys[i + 1].Time - Keys[i].Time;
+        u = span <= 0f ? 1f : (t - Keys[i].Time) / span;
+        return i;
+    }
+
+    private static Vector3 CatmullRom(Vector3 p0, Vector3 p1, Vector3 p2, Vector3 p3, float u)
+    {
+        float u2 = u * u;
+        float u3 = u2 * u;
+        return 0.5f * ((2f * p1) + ((p2 - p0) * u) + (((2f * p0) - (5f * p1) + (4f * p2) - p3) * u2) + (((3f * p1) - p0 - (3f * p2) + p3) * u3));
+    }
+}
