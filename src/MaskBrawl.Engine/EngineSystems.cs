@@ -1,4 +1,5 @@
 using MaskBrawl.Engine.Animation;
+using MaskBrawl.Engine.Audio;
 using MaskBrawl.Engine.Cameras;
 using MaskBrawl.Engine.Physics;
 using MaskBrawl.Engine.Rendering;
@@ -18,6 +19,7 @@ public sealed class EngineSystems
         Tweens = new TweenSystem(runtime);
         Cameras = new CameraBrain(runtime);
         Rendering = new RenderWorld(runtime);
+        Audio = new AudioSystem(runtime);
     }
 
     public UiSystem Ui { get; }
@@ -32,4 +34,6 @@ public sealed class EngineSystems
 
     /// <summary>What the window draws: cameras, lights, renderers, effects, display settings.</summary>
     public RenderWorld Rendering { get; }
+
+    public AudioSystem Audio { get; }
 }

@@ -14,11 +14,14 @@ public readonly record struct ScreenRect(float X, float Y, float Width, float He
 public static class UiLayout
 {
     /// <summary>The pixel rectangle of <paramref name="element"/> (which lies under a screen canvas) on a screen of the given size.</summary>
-    public static ScreenRect Resolve(Transform element, float screenWidth, float screenHeight)
+    public static ScreenRect Resolve(Transform element, float screenWidth, float screenHeight) =>
+        CanvasProjection.ForScreen(screenWidth, screenHeight).ToPixels(FrameOf(element, ScreenCanvasSize(screenWidth, screenHeight)));
+
+    /// <summary>The screen measured in reference units: the height or width grows past the reference with the aspect.</summary>
+    public static Vector2 ScreenCanvasSize(float screenWidth, float screenHeight)
     {
         float scale = Canvas.ScaleFor(screenWidth, screenHeight);
-        var (min, size) = ResolveReference(element, new Vector2(screenWidth / scale, screenHeight / scale));
-        return new ScreenRect(min.X * scale, screenHeight - ((min.Y + size.Y) * scale), size.X * scale, size.Y * scale);
+        return new Vector2(screenWidth / scale, screenHeight / scale);
     }
 
     /// <summary>The scale applied to <paramref name="element"/> by itself and its parents below the canvas.</summary>
@@ -33,28 +36,42 @@ public static class UiLayout
         return s;
     }
 
-    // Bottom-left corner and size in reference units (y up) under a canvas of the given reference size.
-    private static (Vector2 Min, Vector2 Size) ResolveReference(Transform element, Vector2 canvasSize)
+    /// <summary>The canvas at the root of <paramref name="element"/>'s UI tree, or null when it is not under one.</summary>
+    public static Canvas? RootCanvasOf(Transform element)
     {
-        var rect = element.SceneObject.GetComponent<UiRect>();
-        bool isCanvas = element.SceneObject.GetComponent<Canvas>() is not null;
-        if (isCanvas || element.Parent is null)
+        Canvas? found = null;
+        for (Transform? t = element; t is not null; t = t.Parent)
         {
-            return (Vector2.Zero, canvasSize);
+            found = t.SceneObject.GetComponent<Canvas>() ?? found;
         }
 
-        var (parentMin, parentSize) = ResolveReference(element.Parent, canvasSize);
-        if (rect is null)
-        {
-            return (parentMin + new Vector2(element.LocalPosition.X, element.LocalPosition.Y), Vector2.Zero);
-        }
-
-        Vector2 anchorMin = parentMin + (rect.AnchorMin * parentSize);
-        Vector2 anchorMax = parentMin + (rect.AnchorMax * parentSize);
-        Vector2 scale = new(element.LocalScale.X, element.LocalScale.Y);
-        Vector2 size = (anchorMax - anchorMin + rect.SizeDelta) * scale;
-        Vector2 anchorPoint = Vector2.Lerp(anchorMin, anchorMax, rect.Pivot);
-        Vector2 pivot = anchorPoint + new Vector2(element.LocalPosition.X, element.LocalPosition.Y);
-        return (pivot - (rect.Pivot * size), size);
+        return found;
     }
+
+    /// <summary>The frame of <paramref name="element"/>, walking down from its root canvas of the given size.</summary>
+    public static UiFrame FrameOf(Transform element, Vector2 screenCanvasSize)
+    {
+        if (element.Parent is null || element.SceneObject.GetComponent<Canvas>() is { } c && IsRoot(c))
+        {
+            return RootFrame(element, screenCanvasSize);
+        }
+
+        return FrameOf(element.Parent, screenCanvasSize).Child(element, element.SceneObject.GetComponent<UiRect>());
+    }
+
+    /// <summary>The frame of a root canvas object: the whole screen, or for a world canvas its own rectangle about its pivot.</summary>
+    public static UiFrame RootFrame(Transform canvasObject, Vector2 screenCanvasSize)
+    {
+        var canvas = canvasObject.SceneObject.GetComponent<Canvas>();
+        if (canvas is not null && canvas.Mode == CanvasMode.World)
+        {
+            var rect = canvasObject.SceneObject.GetComponent<UiRect>();
+            var scale = canvasObject.LocalScale;
+            return UiFrame.WorldRoot(rect?.SizeDelta ?? new Vector2(100f, 100f), rect?.Pivot ?? new Vector2(0.5f, 0.5f), new Vector2(scale.X, scale.Y));
+        }
+
+        return UiFrame.Root(screenCanvasSize);
+    }
+
+    private static bool IsRoot(Canvas c) => c.Transform.Parent is null || RootCanvasOf(c.Transform.Parent) is null;
 }

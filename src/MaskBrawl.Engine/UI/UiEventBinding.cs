@@ -1,0 +1,36 @@
+namespace MaskBrawl.Engine.UI;
+
+/// <summary>
+/// One authored entry of a UI event list: a public method called by name on a component, with a
+/// fixed argument or with the event's own value. Copies of a template call into the copy.
+/// </summary>
+public sealed class UiEventBinding
+{
+    public Component? Target;
+
+    public string Method = string.Empty;
+
+    /// <summary>The fixed argument (a scene object, a number, the control itself...); unused when <see cref="PassValue"/>.</summary>
+    public object? Argument;
+
+    /// <summary>Pass the event's value (a slider's value, a dropdown's index) instead of <see cref="Argument"/>.</summary>
+    public bool PassValue;
+
+    internal UiEventBinding CopyWith(CopyMap map) => new()
+    {
+        Target = Target is null ? null : map.Remap(Target),
+        Method = Method,
+        Argument = map.RemapObject(Argument),
+        PassValue = PassValue,
+    };
+
+    internal void Call(object? value)
+    {
+        if (Target is null || Target == null)
+        {
+            return;
+        }
+
+        Messages.Call(Target, Method, PassValue ? value : Argument);
+    }
+}

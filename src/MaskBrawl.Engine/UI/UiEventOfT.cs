@@ -1,0 +1,70 @@
+namespace MaskBrawl.Engine.UI;
+
+/// <summary>A UI event list that carries a value (a slider's value, a dropdown's index); see <see cref="UiEvent"/>.</summary>
+public sealed class UiEvent<T> : ICopiedWithComponent
+{
+    private readonly List<UiEventBinding> bindings = new();
+    private readonly List<Action<T>> listeners = new();
+
+    public IReadOnlyList<UiEventBinding> Bindings => bindings;
+
+    public int ListenerCount => listeners.Count;
+
+    /// <summary>Calls <paramref name="method"/> on <paramref name="target"/> with the event's value.</summary>
+    public UiEventBinding Bind(Component target, string method)
+    {
+        var b = new UiEventBinding { Target = target, Method = method, PassValue = true };
+        bindings.Add(b);
+        return b;
+    }
+
+    /// <summary>Calls <paramref name="method"/> on <paramref name="target"/> with a fixed argument (often the control itself).</summary>
+    public UiEventBinding Bind(Component target, string method, object? argument)
+    {
+        var b = new UiEventBinding { Target = target, Method = method, Argument = argument };
+        bindings.Add(b);
+        return b;
+    }
+
+    public void AddListener(Action<T> listener) => listeners.Add(listener);
+
+    public void RemoveListener(Action<T> listener) => listeners.Remove(listener);
+
+    public void RemoveAllListeners() => listeners.Clear();
+
+    public void Invoke(T value)
+    {
+        if (bindings.Count > 0)
+        {
+            object? boxed = value;
+            for (int i = 0; i < bindings.Count; i++)
+            {
+                bindings[i].Call(boxed);
+            }
+        }
+
+        for (int i = 0; i < listeners.Count; i++)
+        {
+            var listener = listeners[i];
+            try
+            {
+                listener(value);
+            }
+            catch (Exception ex)
+            {
+                Runtime.Current.Log.Exception(ex, $"Exception in a UI event listener ({listener.Method.Name})");
+            }
+        }
+    }
+
+    public object CopyWith(CopyMap map)
+    {
+        var copy = new UiEvent<T>();
+        foreach (var b in bindings)
+        {
+            copy.bindings.Add(b.CopyWith(map));
+        }
+
+        return copy;
+    }
+}
