@@ -27,6 +27,12 @@ public sealed partial class AI_Health : Component
 
     public void SetUpHP() => HP = MaxHP;
 
+    public void BoostHealthToIncreaseDifficulty(int hp)
+    {
+        MaxHP += hp;
+        HP = MaxHP;
+    }
+
     public void TakeDamage(int damage, Element ElementType, float AdditionalDamageMultiplier, StatusEffect statusEffect, float duration)
     {
         if (dead)
