@@ -1,3 +1,4 @@
+using MaskBrawl.Content.Animation;
 using MaskBrawl.Content.Elements;
 using MaskBrawl.Content.Scenes;
 using MaskBrawl.Engine.Assets;
@@ -14,13 +15,24 @@ public sealed class GameContent
     private GameContent(AssetLoader assets)
     {
         Assets = assets;
+
+        // Clips first: data assets name them, so the loader must know them before its first load.
+        Animations = FighterAnimations.Load(assets.ContentRoot);
+        Animations.AddClipConverterTo(assets);
         Elements = ElementChart.Load(assets);
+        Moves = FighterMoves.Load(assets);
     }
 
     public AssetLoader Assets { get; }
 
     /// <summary>The element chart: 18 rows in element order, then the shared damage flash.</summary>
     public IReadOnlyList<ElementDataSO> Elements { get; }
+
+    /// <summary>The fighters' clips and controllers.</summary>
+    public FighterAnimations Animations { get; }
+
+    /// <summary>The fighters' combo chains, hurt reactions and movement moves.</summary>
+    public FighterMoves Moves { get; }
 
     public static GameContent Load(string? contentFolder = null) => new(new AssetLoader(contentFolder ?? ContentInfo.ContentFolder));
 

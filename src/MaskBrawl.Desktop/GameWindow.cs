@@ -1,5 +1,6 @@
 using MaskBrawl.Content;
 using MaskBrawl.Desktop.Devices;
+using MaskBrawl.Desktop.Rendering;
 using MaskBrawl.Desktop.UiDrawing;
 using Raylib_cs;
 
@@ -15,6 +16,7 @@ internal sealed class GameWindow
     private readonly GameContent content;
     private readonly CommandLine options;
     private readonly UiRenderer ui = new();
+    private SceneRenderer? sceneRenderer;
 
     public GameWindow(GameContent content, CommandLine options)
     {
@@ -29,6 +31,7 @@ internal sealed class GameWindow
         Raylib.InitWindow(Width, Height, Title);
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(60);
+        sceneRenderer = new SceneRenderer();
         try
         {
             using var runtime = new Runtime(new RuntimeOptions
@@ -61,6 +64,7 @@ internal sealed class GameWindow
                 {
                     runtime.DevelopmentMode = !runtime.DevelopmentMode;
                     runtime.Log.Info(runtime.DevelopmentMode ? "Development mode on." : "Development mode off.");
+                    sceneRenderer.DevelopmentMode = runtime.DevelopmentMode;
                 }
 
                 runtime.Step(Raylib.GetFrameTime());
@@ -71,10 +75,16 @@ internal sealed class GameWindow
                 }
             }
 
+            if (options.Frames is not null)
+            {
+                Console.Error.WriteLine(sceneRenderer.Stats.Summary());
+            }
+
             return 0;
         }
         finally
         {
+            sceneRenderer.Dispose();
             Raylib.CloseWindow();
         }
     }
@@ -83,7 +93,9 @@ internal sealed class GameWindow
     {
         Raylib.BeginDrawing();
         Raylib.ClearBackground(new Raylib_cs.Color(22, 20, 34, 255));
+        sceneRenderer?.DrawFrame(runtime);
         ui.Draw(runtime);
+        sceneRenderer?.DrawOverlay(runtime);
         if (options.Screenshot is not null && options.Frames is int frames && runtime.Clock.FrameCount >= frames)
         {
             Screenshots.SaveScreen(options.Screenshot);

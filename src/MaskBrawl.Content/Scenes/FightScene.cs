@@ -10,12 +10,24 @@ public static class FightScene
     {
         _ = scene;
         BuildServices(content);
-        var ground = new SceneObject("Ground");
-        ground.Transform.LocalPosition = new Vector3(0f, -0.05f, 0f);
-        var mesh = ground.AddComponent<MeshRenderer>();
-        mesh.Shape = PrimitiveShape.Box;
-        mesh.Size = new Vector3(60f, 0.1f, 8f);
-        mesh.SharedMaterial = new Material("Ground") { Color = new Color(0.32f, 0.3f, 0.36f) };
+        Level.LevelSetup.Build();
+        BuildView();
+    }
+
+    /// <summary>The main camera and the light.</summary>
+    private static void BuildView()
+    {
+        // The side view: across the play line from −z, a little above the fighters.
+        var camera = new SceneObject("Main Camera") { Tag = Camera.MainCameraTag };
+        camera.Transform.Position = new Vector3(0f, 3.2f, -11f);
+        camera.Transform.EulerAngles = new Vector3(12f, 0f, 0f);
+        camera.AddComponent<Camera>().FieldOfView = 40f;
+
+        var sun = new SceneObject("Directional Light");
+        sun.Transform.EulerAngles = new Vector3(50f, 30f, 0f);
+        var light = sun.AddComponent<Light>();
+        light.Color = new Color(1f, 0.95f, 0.85f);
+        light.Intensity = 0.9f;
     }
 
     /// <summary>The scene-wide services, placed with their authored data.</summary>

@@ -137,10 +137,10 @@ public sealed partial class EnergyBallSpawner : Component, IAttack
         }
 
         followup ??= SpamAttackFollowup;
-        player.HitDetectionAvailableR -= followup;
+        player.HitDetectionAvailableR.Remove(followup);
         if (subscribe)
         {
-            player.HitDetectionAvailableR += followup;
+            player.HitDetectionAvailableR.Add(followup);
             player.ACSelected = AttackCategory.ElementalBall;
         }
     }

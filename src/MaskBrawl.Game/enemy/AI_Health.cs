@@ -1,15 +1,26 @@
+using MaskBrawl.Engine.Animation;
+using MaskBrawl.Engine.Physics;
+using MaskBrawl.Engine.Rendering;
+using MaskBrawl.Engine.UI;
 using MaskBrawl.Game.core;
-using MaskBrawl.Game.elements;
+using MaskBrawl.Game.feel;
 
 namespace MaskBrawl.Game.enemy;
 
 /// <summary>
-/// An enemy's hit points, on its hurt box. This first version takes the two calls every player hit
-/// makes: the damage, scaled by the element chart, and the knockback.
+/// An enemy's hit points, element and status effect. Sits on the enemy's hurt box, a direct child of
+/// the enemy root: player hits arrive here (damage first, knockback second), and the bar, pop-ups,
+/// flashes, hurt reactions and the death hand-over to the roster follow from them.
 /// </summary>
 public sealed partial class AI_Health : Component
 {
+    /// <summary>Seconds the root stays for its death animation once it has left the roster.</summary>
+    public const float DespawnDelay = 1.5f;
+
     public bool dead;
+
+    /// <summary>Lying on the ground after a stunned hurt; every knockback then plays a stunned reaction.</summary>
+    public bool HurtStayOnGroundState;
 
     private int HP = 100;
 
@@ -17,36 +28,157 @@ public sealed partial class AI_Health : Component
 
     public float AdditionalDMGResistance;
 
+    private float DamagedMatVisibilityTime = 0.66f;
+
     public Element MyElement;
 
     public StatusEffect MyStatusEffect = StatusEffect.Normal;
 
+    private PhysicsBody? rb;
+
+    private AnimationController? anim;
+
     public AI_Movement? aim;
 
+    public HurtAnimationDataSO? HurtAnimationDataSO;
+
+    public AnimationClip? DeadAnimationClip;
+
+    public AnimationHandler? AnimHandler;
+
+    /// <summary>The world-space UI above the enemy: bar, value text and element badge.</summary>
+    public SceneObject? EnemyUIHolder;
+
+    /// <summary>One damage pop-up: a scene object with a text label among its children.</summary>
+    public SceneObject? DamageTextTemplate;
+
+    /// <summary>The pop-ups made so far; a hidden one is reused before a new one is made.</summary>
+    public List<SceneObject> DamageTextTemplateList = new();
+
+    public Slider? HPSlider;
+
+    public TextLabel? HPValueText;
+
+    public Image? MyElementSprite;
+
+    public SkinnedMesh? MySMR;
+
+    public Material? DefaultMat;
+
+    public Material? FresnelMat;
+
+    /// <summary>Authored for the look of the template; the flash itself comes from the element chart.</summary>
+    public Material? DamagedMat;
+
+    public MaterialOverrides PropertyBlock = new();
+
+    public FresnelChangeHelper DefaultColor = new();
+
+    public FresnelChangeHelper EvasionColor = new();
+
+    public FresnelChangeHelper DamageColor = new();
+
+    private RoutineHandle SetupDPSRoutine;
+
+    /// <summary>Current hit points, for the display and for tests.</summary>
     public int CurrentHP => HP;
 
-    public void SetUpHP() => HP = MaxHP;
+    public float DamageFlashSeconds => DamagedMatVisibilityTime;
 
-    public void BoostHealthToIncreaseDifficulty(int hp)
+    /// <summary>Copies the profile, finds the enemy's body, controller and movement, and fills the bar.</summary>
+    public void ManagedStart(EnemyProfile enemyProfile)
     {
-        MaxHP += hp;
-        HP = MaxHP;
+        SetUpVariablesFromEnemyProfile(enemyProfile);
+        anim = GetComponent<AnimationController>();
+        rb = GetComponentInParent<PhysicsBody>();
+        aim = GetComponentInParent<AI_Movement>();
+        anim ??= GetComponentInParent<AnimationController>();
+        if (rb == null)
+        {
+            Log.Error($"AI_Health on '{Name}': missing physics body among its parents");
+        }
+
+        if (aim == null)
+        {
+            Log.Error($"AI_Health on '{Name}': missing ai movement script");
+        }
+
+        SetUpHP();
     }
 
-    public void TakeDamage(int damage, Element ElementType, float AdditionalDamageMultiplier, StatusEffect statusEffect, float duration)
+    public void SetUpVariablesFromEnemyProfile(EnemyProfile enemyProfile)
     {
-        if (dead)
+        MaxHP = enemyProfile.MaxHP;
+        AdditionalDMGResistance = enemyProfile.AdditionalDMGResistance;
+    }
+
+    public void SetUpHP()
+    {
+        if (HPSlider == null)
         {
             return;
         }
 
-        float m = ElementDataProcessor.Instance.DMGMultiplier2(ElementType, MyElement, AdditionalDamageMultiplier, AdditionalDMGResistance);
-        HP = Math.Max(HP - (int)(m * damage), 0);
-        dead = HP == 0;
-        MyStatusEffect = statusEffect;
+        HP = MaxHP;
+        HPSlider.MaxValue = MaxHP;
+        HPSlider.Value = HP;
+        SetValueText();
     }
 
-    public void Knockback(bool self, Direction DirectionType, HurtAnimationLevel hurtAnimType, float knockbackTime, float dir, float knockbackMul)
+    public void UpdateHPSlider()
     {
+        if (HPSlider == null)
+        {
+            return;
+        }
+
+        HPSlider.Value = HP;
+        SetValueText();
+    }
+
+    /// <summary>The wave's difficulty bonus: a higher maximum and full health, whatever was lost before.</summary>
+    public void BoostHealthToIncreaseDifficulty(int hp)
+    {
+        MaxHP += hp;
+        HP = MaxHP;
+        if (HPSlider != null)
+        {
+            HPSlider.MaxValue = MaxHP;
+        }
+
+        UpdateHPSlider();
+    }
+
+    /// <summary>The wave manager gives every enemy of a wave one element.</summary>
+    public void UpdateElement(Element NewElement)
+    {
+        MyElement = NewElement;
+        if (MyElementSprite == null)
+        {
+            return;
+        }
+
+        var chart = elements.ElementDataProcessor.Instance;
+        MyElementSprite.Sprite = player.combat.ElementBadge.SpriteOf(chart.GetElementSprite(NewElement), NewElement);
+        MyElementSprite.Color = chart.GetElementSpriteColor(NewElement);
+    }
+
+    /// <summary>Mirrors the bar and texts when the model turns, so they read the right way round.</summary>
+    public void MakeEnemyUILookTowardsCamera(ArrowDirection direction)
+    {
+        if (EnemyUIHolder == null)
+        {
+            return;
+        }
+
+        EnemyUIHolder.Transform.LocalScale = direction == ArrowDirection.right ? new Vector3(-1f, 1f, 1f) : Vector3.One;
+    }
+
+    private void SetValueText()
+    {
+        if (HPValueText != null)
+        {
+            HPValueText.Text = string.Format(System.Globalization.CultureInfo.InvariantCulture, "{0}/{1}", HP, MaxHP);
+        }
     }
 }

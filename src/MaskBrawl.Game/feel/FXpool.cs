@@ -3,7 +3,7 @@ using MaskBrawl.Game.core;
 
 namespace MaskBrawl.Game.feel;
 
-/// <summary>The registry of every hit-effect copy made in the scene, searched before a new one is made.</summary>
+/// <summary>The scene-wide registry of every hit effect copy made by the effect pools, the player and the attack volumes.</summary>
 public sealed class FXpool : GenericSingletonClass<FXpool>
 {
     public List<ParticleEffect> HitFXs = new();

@@ -78,7 +78,7 @@ public sealed class EnergyBallSpawnerTests : IDisposable
         Assert.Equal(2f, controller.Speed);
         Assert.Equal(2f, (period == 0 ? single : throw1).animationSpeed);
         Assert.Equal(0, spawner.SpamAttackMade);
-        Assert.Null(f.Combat.HitDetectionAvailableR);
+        Assert.Empty(f.Combat.HitDetectionAvailableR);
         Assert.Equal(6, f.Combat.DetectedHits);
         Assert.Empty(f.Errors);
     }
@@ -90,7 +90,7 @@ public sealed class EnergyBallSpawnerTests : IDisposable
         spawner.SetUpEnergyBallSpam();
         f.Combat.HitDetection(1);
         Assert.Equal(1, spawner.SpamAttackMade);
-        Assert.Single(f.Combat.HitDetectionAvailableR!.GetInvocationList());
+        Assert.Single(f.Combat.HitDetectionAvailableR);
         Assert.Equal(AttackCategory.ElementalBall, f.Combat.ACSelected);
     }
 
@@ -137,6 +137,6 @@ public sealed class EnergyBallSpawnerTests : IDisposable
         spawner.SetUpEnergyBallSpam();
         Assert.Equal(new[] { "FORGOT TO ADD MORE ANIMATIONS" }, f.Errors);
         Assert.Equal(0, f.Combat.DetectedHits);
-        Assert.NotNull(f.Combat.HitDetectionAvailableR);
+        Assert.NotEmpty(f.Combat.HitDetectionAvailableR);
     }
 }

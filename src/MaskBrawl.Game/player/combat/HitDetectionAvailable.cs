@@ -1,4 +1,4 @@
 namespace MaskBrawl.Game.player.combat;
 
-/// <summary>Called each time the player's combo input window opens.</summary>
+/// <summary>Told when the player's combo input window opens (the energy ball spam follow-up listens).</summary>
 public delegate void HitDetectionAvailable();
