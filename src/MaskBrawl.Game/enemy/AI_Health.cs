@@ -80,6 +80,8 @@ public sealed partial class AI_Health : Component
 
     private RoutineHandle SetupDPSRoutine;
 
+    private Sprite? badge;
+
     /// <summary>Current hit points, for the display and for tests.</summary>
     public int CurrentHP => HP;
 
@@ -159,8 +161,20 @@ public sealed partial class AI_Health : Component
         }
 
         var chart = elements.ElementDataProcessor.Instance;
-        MyElementSprite.Sprite = player.combat.ElementBadge.SpriteOf(chart.GetElementSprite(NewElement), NewElement);
+        var icon = chart.GetElementSprite(NewElement);
+        badge ??= new Sprite { Shape = SpriteShape.Circle };
+        badge.Name = NewElement.ToString();
+        badge.Fill = icon.Background;
+        badge.Glyph = BadgeGlyph(NewElement);
+        MyElementSprite.Sprite = badge;
         MyElementSprite.Color = chart.GetElementSpriteColor(NewElement);
+    }
+
+    /// <summary>The badge shows the element's first two letters on the chart's background colour.</summary>
+    private static string BadgeGlyph(Element element)
+    {
+        string name = element.ToString();
+        return name.Length > 2 ? name[..2] : name;
     }
 
     /// <summary>Mirrors the bar and texts when the model turns, so they read the right way round.</summary>

@@ -27,7 +27,11 @@ public sealed class TelegraphRange : Component
 
         ScalableRange.SetActive(true);
         ScalableRange.Transform.LocalScale = Vector3.Zero;
-        Tween.Scale(ScalableRange.Transform, Transform.LocalScale, inTime);
+        // A telegraph that waits forever (a stunned enemy) keeps its fill empty.
+        if (float.IsFinite(inTime))
+        {
+            Tween.Scale(ScalableRange.Transform, Transform.LocalScale, inTime);
+        }
     }
 
     public void Deactivate()

@@ -1,0 +1,106 @@
+using MaskBrawl.Engine.Rendering;
+using MaskBrawl.Game.core;
+using MaskBrawl.Game.elements;
+using MaskBrawl.Game.feel;
+
+namespace MaskBrawl.Content.Enemies;
+
+/// <summary>The effects enemies show: hit sparks per element, dust at the feet and the caster's bolt.</summary>
+public static class EnemyEffects
+{
+    /// <summary>HDR strength of effect colours, as hit effects are recoloured in the fight.</summary>
+    public const float Intensity = 0.9f;
+
+    private static Color Hdr(Color c) => new(c.R * MathF.Pow(2f, Intensity), c.G * MathF.Pow(2f, Intensity), c.B * MathF.Pow(2f, Intensity), 1f);
+
+    private static Material Glow(string name) => new(name) { Blend = BlendMode.Additive, ShaderName = "Particles/Additive" };
+
+    /// <summary>The effect service with a spark template per element (named as the chart names them) and the four dust kinds.</summary>
+    public static FX_System Service(SceneObject host, IReadOnlyList<ElementDataSO> chart)
+    {
+        var fx = host.AddComponent<FX_System>();
+        var glow = Glow("HitSpark");
+        for (int i = 0; i < chart.Count && i < (int)Element.COUNT; i++)
+        {
+            var row = chart[i].Element;
+            if (!string.IsNullOrEmpty(row.HitFX))
+            {
+                fx.HitFXTemplates.Add(Sparks(row.HitFX, row.ElementHitFixColor, glow));
+            }
+        }
+
+        var dust = new Material("Dust") { Blend = BlendMode.Alpha, ShaderName = "Particles/Alpha" };
+        fx.DustFXTypes.Add(Dust("Dust_Land", 18, 1.6f, dust));
+        fx.DustFXTypes.Add(Dust("Dust_Move", 8, 1.0f, dust));
+        fx.DustFXTypes.Add(Dust("Dust_Impact", 24, 2.4f, dust));
+        fx.DustFXTypes.Add(Dust("Dust_LargeLand", 36, 3f, dust));
+        return fx;
+    }
+
+    /// <summary>The caster's strike: a column of glowing motes in front of it, recoloured to its element when played.</summary>
+    public static ParticleEffect CasterBolt(Color tint)
+    {
+        var fx = SceneObject.CreateTemplate("CasterBolt").AddComponent<ParticleEffect>();
+        fx.Transform.LocalPosition = new Vector3(-1.2f, 1.4f, 0f);
+        OneShot(fx, 0.5f, 40);
+        fx.SpeedMin = 3f;
+        fx.SpeedMax = 7f;
+        fx.Direction = -Vector3.UnitX;
+        fx.SimulationSpace = ParticleSpace.Local;
+        fx.SpreadAngle = 12f;
+        fx.SizeMin = 0.12f;
+        fx.SizeMax = 0.22f;
+        fx.StartColor = Hdr(tint);
+        fx.SharedMaterial = Glow("CasterBolt");
+        var recolour = fx.SceneObject.AddComponent<ParticleFXColorChangeHelper>();
+        recolour.ChildrenToChange.Add(fx);
+        return fx;
+    }
+
+    private static ParticleEffect Sparks(string name, Color color, Material glow)
+    {
+        var fx = SceneObject.CreateTemplate(name).AddComponent<ParticleEffect>();
+        OneShot(fx, 0.4f, 26);
+        fx.SpeedMin = 2.5f;
+        fx.SpeedMax = 6f;
+        fx.SpreadAngle = 80f;
+        fx.GravityModifier = 0.8f;
+        fx.Drag = 1.5f;
+        fx.StretchWithVelocity = 0.05f;
+        fx.SizeMin = 0.08f;
+        fx.SizeMax = 0.15f;
+        fx.EndSizeScale = 0.4f;
+        fx.StartColor = Hdr(color);
+        fx.SharedMaterial = glow;
+        return fx;
+    }
+
+    private static ParticleEffect Dust(string name, int count, float speed, Material material)
+    {
+        var fx = SceneObject.CreateTemplate(name).AddComponent<ParticleEffect>();
+        OneShot(fx, 0.6f, count);
+        fx.SpeedMin = speed * 0.4f;
+        fx.SpeedMax = speed;
+        fx.SpreadAngle = 70f;
+        fx.Drag = 3f;
+        fx.SizeMin = 0.15f;
+        fx.SizeMax = 0.3f;
+        fx.EndSizeScale = 1.8f;
+        fx.StartColor = new Color(0.75f, 0.7f, 0.62f, 0.7f);
+        fx.EndColor = new Color(0.75f, 0.7f, 0.62f, 0f);
+        fx.SharedMaterial = material;
+        return fx;
+    }
+
+    private static void OneShot(ParticleEffect fx, float life, int burst)
+    {
+        fx.PlayOnAwake = false;
+        fx.Looping = false;
+        fx.Duration = life;
+        fx.RateOverTime = 0f;
+        fx.Bursts.Add(new ParticleBurst(0f, burst));
+        fx.LifetimeMin = life * 0.5f;
+        fx.LifetimeMax = life;
+        fx.MaxParticles = Math.Max(64, burst * 2);
+    }
+}
