@@ -13,7 +13,13 @@ internal static class AttackLooks
 
     public static Material Glow(string name, Color color)
     {
-        var m = Props.Flat(name, new Color(color.R, color.G, color.B, 0.75f), color);
+        return Props.Flat(name, color, color);
+    }
+
+    /// <summary>A see-through glow, for volumes that hold enemies inside them.</summary>
+    public static Material Veil(string name, Color color)
+    {
+        var m = Props.Flat(name, new Color(color.R, color.G, color.B, 0.3f), new Color(color.R * 0.4f, color.G * 0.4f, color.B * 0.4f));
         m.Blend = BlendMode.Alpha;
         return m;
     }

@@ -95,7 +95,7 @@ public static class AttackVolumes
 
     public static AttackDataSO GravitationalZone(SceneObject player, AttackMoves moves, IReadOnlyList<ElementDataSO> chart)
     {
-        var v = Volume("ElementalGravitationalZones", player, moves.GravitationalZone, Element.Psychic, chart, PrimitiveShape.Sphere, 5f, a =>
+        var v = Volume("ElementalGravitationalZones", player, moves.GravitationalZone, Element.Psychic, chart, PrimitiveShape.Sphere, 8f, a =>
         {
             a.MyAttackCategory = AttackCategory.ElementalGravitationalZones;
             a.Damage = 10;
@@ -107,6 +107,7 @@ public static class AttackVolumes
             a.ShowMesh = true;
         });
         v.SceneObject.AddComponent<GravitationalZone>();
+        v.GetComponent<MeshRenderer>()!.SharedMaterial = AttackLooks.Veil(v.Name, AttackLooks.ElementColor(chart, v.MyElement));
         return v;
     }
 

@@ -17,7 +17,7 @@ public static class EnergyBalls
         s.HurtAnimationLevelForEnemy = HurtAnimationLevel.Medium;
         s.DirectionToKnockbackEnemy = Direction.backward;
         s.HomingAttack = homing;
-        s.DeactivateAfterOneHit = true;
+        s.DeactivateAfterOneHit = false;
         s.ChangeSpamAnimationAfterAttackNum = 2;
         s.ParentCharacterRef = player;
         s.EnergyBall = BallTemplate(AttackLooks.ElementColor(chart, s.MyElement), homing);
