@@ -12,6 +12,9 @@ public static class FightScene
         BuildServices(content);
         Level.LevelSetup.Build();
         BuildView();
+
+        // The player, its touch controls, cameras and feel services.
+        Player.PlayerSetup.Build(content);
     }
 
     /// <summary>The main camera and the light.</summary>

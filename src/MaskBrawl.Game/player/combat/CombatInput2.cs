@@ -20,6 +20,12 @@ public sealed class CombatInput2 : Component
 
     public CameraShakeVariables HeavyShake = new();
 
+    /// <summary>
+    /// Animation event of the jump, dash and landing clips. This first version has no dust effects to
+    /// draw from, so the puff is not shown.
+    /// </summary>
+    public void ShowDustFX(DustFXLevel level) => _ = level;
+
     protected override void Start()
     {
         if (MovementInputRef == null || AnimHandler == null)
