@@ -18,7 +18,8 @@ public class RenderEffectsBench
     public void SetUp()
     {
         showcase = new Runtime(RuntimeOptions.Simulated());
-        showcase.Scenes.Register(ShowcaseScene.BuildIndex, ShowcaseScene.Name, ShowcaseScene.Build);
+        var content = MaskBrawl.Content.GameContent.Load();
+        showcase.Scenes.Register(ShowcaseScene.BuildIndex, ShowcaseScene.Name, s => ShowcaseScene.Build(s, content));
         showcase.Scenes.LoadSceneNow(ShowcaseScene.BuildIndex);
         showcase.StepFrames(240);
 

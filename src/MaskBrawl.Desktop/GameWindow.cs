@@ -64,7 +64,6 @@ internal sealed class GameWindow
                 {
                     runtime.DevelopmentMode = !runtime.DevelopmentMode;
                     runtime.Log.Info(runtime.DevelopmentMode ? "Development mode on." : "Development mode off.");
-                    sceneRenderer.DevelopmentMode = runtime.DevelopmentMode;
                 }
 
                 runtime.Step(Raylib.GetFrameTime());

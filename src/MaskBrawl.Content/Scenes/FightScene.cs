@@ -17,10 +17,9 @@ public static class FightScene
         Player.PlayerSetup.Build(content);
     }
 
-    /// <summary>The main camera and the light.</summary>
+    /// <summary>The side view across the play line from −z, a little above the fighters, and the sun.</summary>
     private static void BuildView()
     {
-        // The side view: across the play line from −z, a little above the fighters.
         var camera = new SceneObject("Main Camera") { Tag = Camera.MainCameraTag };
         camera.Transform.Position = new Vector3(0f, 3.2f, -11f);
         camera.Transform.EulerAngles = new Vector3(12f, 0f, 0f);

@@ -1,11 +1,15 @@
+using MaskBrawl.Content.Rigs;
+using MaskBrawl.Content.Scenes;
+using MaskBrawl.Engine.Animation;
 using MaskBrawl.Engine.Rendering;
+using MaskBrawl.Engine.UI;
 
 namespace MaskBrawl.Content.Showcase;
 
 /// <summary>
-/// The development showcase of the renderer: ten stand-in fighters on a lit ground under a
-/// pixelated side-view camera, element sparks bursting on a loop, embers and dust, a glowing flyer
-/// with a trail and a point light, and an afterimage baked from the hero's pose.
+/// The development showcase: the fighter rig playing every clip in turn with its name shown, stand-in
+/// fighters on a lit ground under a pixelated side-view camera, element sparks bursting on a loop,
+/// embers and dust, a glowing flyer with a trail and a point light, and an afterimage baked from a pose.
 /// </summary>
 public static class ShowcaseScene
 {
@@ -18,13 +22,41 @@ public static class ShowcaseScene
     public static readonly Color Electric = new(1f, 0.88f, 0.2f);
     public static readonly Color Dark = new(0.72f, 0.3f, 1f);
 
-    public static void Build(Scene scene)
+    public static void Build(Scene scene, GameContent content)
     {
         _ = scene;
         Stage();
         var hero = Fighters();
         Effects();
         Afterimage(hero);
+        ClipRig(content);
+    }
+
+    /// <summary>The real fighter rig in front of the line-up, rim-lit, cycling through its clips.</summary>
+    private static void ClipRig(GameContent content)
+    {
+        var rig = FighterFactory.Create("ClipFighter", content.Animations.Player, FighterColors.Player);
+        rig.Transform.Position = new Vector3(-0.2f, 0f, -1.6f);
+        rig.Transform.EulerAngles = new Vector3(0f, 180f, 0f);
+        var parts = new List<MeshRenderer>();
+        rig.GetComponentsInChildren(parts);
+        foreach (var part in parts)
+        {
+            var m = part.SharedMaterial;
+            if (m is not null)
+            {
+                m.SetColor(MaterialProperties.RimColor, ShowcaseEffects.Hdr(Fire) * 0.7f);
+                m.SetFloat(MaterialProperties.RimPower, 2f);
+                m.SetFloat(MaterialProperties.RimSize, 6f);
+            }
+        }
+
+        var canvas = UiBuilder.ScreenCanvas("ShowcaseCanvas");
+        var label = UiBuilder.Label(canvas.Transform, "ClipName", string.Empty, 40f, new Vector2(0.5f, 0.9f), Vector2.Zero, Color.White);
+        var cycler = rig.AddComponent<ClipCycler>();
+        cycler.Anim = rig.GetComponent<AnimationController>();
+        cycler.Label = label;
+        cycler.FirstClip = "Cross";
     }
 
     private static void Stage()

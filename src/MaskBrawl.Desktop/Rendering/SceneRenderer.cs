@@ -1,3 +1,4 @@
+using MaskBrawl.Engine.Physics;
 using MaskBrawl.Engine.Rendering;
 using Raylib_cs;
 using EngineBlend = MaskBrawl.Engine.Rendering.BlendMode;
@@ -24,9 +25,6 @@ internal sealed class SceneRenderer : IDisposable
 
     public RenderTargets Targets => targets;
 
-    /// <summary>Shows the overlay and the debug lines.</summary>
-    public bool DevelopmentMode { get; set; }
-
     /// <summary>Renderers, particles and trails drawn in the last frame, for the overlay.</summary>
     public int DrawnMeshes { get; private set; }
 
@@ -38,7 +36,9 @@ internal sealed class SceneRenderer : IDisposable
         Stats.FrameDrawn();
         var world = runtime.Systems.Rendering;
         world.SetScreenSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-        world.DebugLines.Enabled = DevelopmentMode;
+        bool development = runtime.DevelopmentMode;
+        var lines = runtime.Systems.Physics.DebugLines;
+        lines.Enabled = development;
         ApplyFrameRate(world.TargetFrameRate);
         targets.FreeReleased();
 
@@ -46,7 +46,7 @@ internal sealed class SceneRenderer : IDisposable
         if (camera is null)
         {
             DrawnMeshes = DrawnParticles = 0;
-            world.DebugLines.RemoveExpired(runtime.Clock.RealtimeSinceStartup);
+            lines.Expire();
             return;
         }
 
@@ -57,9 +57,9 @@ internal sealed class SceneRenderer : IDisposable
 
         Raylib.BeginTextureMode(target);
         Raylib.ClearBackground(Handedness.ToBytes(camera.ClearColor with { A = 1f }));
-        Draw3D(world, camera);
+        Draw3D(world, camera, development ? lines : null);
         Raylib.EndTextureMode();
-        world.DebugLines.RemoveExpired(runtime.Clock.RealtimeSinceStartup);
+        lines.Expire();
 
         if (!ownTarget)
         {
@@ -73,7 +73,7 @@ internal sealed class SceneRenderer : IDisposable
     /// <summary>The development overlay; call after the UI so it sits on top.</summary>
     public void DrawOverlay(Runtime runtime)
     {
-        if (DevelopmentMode)
+        if (runtime.DevelopmentMode)
         {
             overlay.Draw(runtime, this);
         }
@@ -87,7 +87,7 @@ internal sealed class SceneRenderer : IDisposable
         shader.Dispose();
     }
 
-    private void Draw3D(RenderWorld world, EngineCamera camera)
+    private void Draw3D(RenderWorld world, EngineCamera camera, DebugLines? lines)
     {
         var t = camera.Transform;
         Vector3 position = t.Position;
@@ -109,9 +109,9 @@ internal sealed class SceneRenderer : IDisposable
         Vector3 eye = Handedness.ToRaylib(position);
         effects.DrawTrails(world, eye);
         DrawnParticles = effects.DrawParticles(world, eye, Handedness.ToRaylib(t.Right), Handedness.ToRaylib(t.Up));
-        if (DevelopmentMode)
+        if (lines is not null)
         {
-            DrawDebugLines(world.DebugLines);
+            DrawDebugLines(lines);
         }
 
         Rlgl.EnableBackfaceCulling();
@@ -162,12 +162,12 @@ internal sealed class SceneRenderer : IDisposable
         return drawn;
     }
 
-    private static void DrawDebugLines(DebugLineBuffer lines)
+    private static void DrawDebugLines(DebugLines lines)
     {
         for (int i = 0; i < lines.Count; i++)
         {
             var line = lines[i];
-            Raylib.DrawLine3D(Handedness.ToRaylib(line.From), Handedness.ToRaylib(line.To), Handedness.ToBytes(line.Color));
+            Raylib.DrawLine3D(Handedness.ToRaylib(line.Start), Handedness.ToRaylib(line.End), Handedness.ToBytes(line.Color));
         }
     }
 

@@ -9,7 +9,8 @@ public sealed class ShowcaseSceneTests : IDisposable
 
     public ShowcaseSceneTests()
     {
-        rt.Scenes.Register(ShowcaseScene.BuildIndex, ShowcaseScene.Name, ShowcaseScene.Build);
+        var content = GameContent.Load();
+        rt.Scenes.Register(ShowcaseScene.BuildIndex, ShowcaseScene.Name, s => ShowcaseScene.Build(s, content));
         rt.Scenes.LoadSceneNow(ShowcaseScene.BuildIndex);
     }
 
