@@ -1,4 +1,5 @@
 using MaskBrawl.Content;
+using MaskBrawl.Desktop.Audio;
 using MaskBrawl.Desktop.Devices;
 using MaskBrawl.Desktop.Rendering;
 using MaskBrawl.Desktop.UiDrawing;
@@ -31,6 +32,7 @@ internal sealed class GameWindow
         Raylib.InitWindow(Width, Height, Title);
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(60);
+        using var audio = new RaylibAudioOutput();
         sceneRenderer = new SceneRenderer();
         try
         {
@@ -44,6 +46,7 @@ internal sealed class GameWindow
             OpenLogFile(runtime);
             runtime.Settings = SettingsStore.Open(options.SettingsFile ?? Path.Combine(AppFolders.Config, "settings.json"), runtime.Log);
             runtime.Draw = DrawFrame;
+            runtime.Systems.Audio.Output = audio;
             runtime.Log.IsInformational = Game.core.InformationalLogLines.Matches;
             content.RegisterScenes(runtime);
             if (!runtime.Scenes.LoadSceneNow(options.Scene ?? 0))
@@ -66,6 +69,7 @@ internal sealed class GameWindow
                     runtime.Log.Info(runtime.DevelopmentMode ? "Development mode on." : "Development mode off.");
                 }
 
+                runtime.Systems.Ui.ScreenSize = new System.Numerics.Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
                 runtime.Step(Raylib.GetFrameTime());
                 frame++;
                 if (options.Frames is int frames && frame >= frames)
