@@ -16,12 +16,11 @@ public sealed class CombatContent
     /// <summary>The masks in mask index order.</summary>
     public static readonly string[] MaskNames = { "fire", "water", "grass" };
 
-    private CombatContent(string contentRoot)
+    /// <summary>Loads the masks through <paramref name="loader"/>, which already reads clips by name from <paramref name="animations"/>.</summary>
+    public CombatContent(FighterAnimations animations, FighterMoves moves, AssetLoader loader)
     {
-        Animations = FighterAnimations.Load(contentRoot);
-        var loader = new AssetLoader(contentRoot);
-        Animations.AddClipConverterTo(loader);
-        Moves = FighterMoves.Load(loader);
+        Animations = animations;
+        Moves = moves;
         foreach (var name in MaskNames)
         {
             Masks.Add(loader.Load<Mask>($"{MaskFolder}/{name}.json"));
@@ -39,5 +38,12 @@ public sealed class CombatContent
     public List<ComboDataSO> AirChains { get; } = new();
 
     /// <summary>Loads from <paramref name="contentRoot"/> (the game's content folder when null); bad data throws <see cref="ContentException"/>.</summary>
-    public static CombatContent Load(string? contentRoot = null) => new(contentRoot ?? ContentInfo.ContentFolder);
+    public static CombatContent Load(string? contentRoot = null)
+    {
+        string root = contentRoot ?? ContentInfo.ContentFolder;
+        var animations = FighterAnimations.Load(root);
+        var loader = new AssetLoader(root);
+        animations.AddClipConverterTo(loader);
+        return new CombatContent(animations, FighterMoves.Load(loader), loader);
+    }
 }

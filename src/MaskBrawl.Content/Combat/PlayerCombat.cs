@@ -17,6 +17,15 @@ public static class PlayerCombat
 {
     private static readonly Color TrailColor = new(1f, 0.95f, 0.85f, 0.8f);
 
+    /// <summary>The player of a fight: the fighter with its movement, cameras and touch controls, then its combat and the combat HUD.</summary>
+    public static SceneObject PlaceInScene(GameContent content)
+    {
+        var player = Player.PlayerSetup.Build(content);
+        var hud = Scenes.UiBuilder.ScreenCanvas("Combat HUD", 5);
+        Attach(player, content.Combat, hud.Transform);
+        return player;
+    }
+
     /// <summary>Attaches the combat components to <paramref name="player"/> (which carries its rig, controller and handler) and builds the HUD on <paramref name="hud"/>.</summary>
     public static CombatInput2 Attach(SceneObject player, CombatContent content, Transform hud)
     {
@@ -33,7 +42,7 @@ public static class PlayerCombat
         }
 
         var body = ShareOneBodyMaterial(player);
-        var combat = player.AddComponent<CombatInput2>();
+        var combat = player.GetComponent<CombatInput2>() ?? player.AddComponent<CombatInput2>();
         var health = player.AddComponent<PlayerHealth>();
         var evasion = player.AddComponent<EvasionHandler>();
         var materials = player.AddComponent<ChangeMatHandler>();
