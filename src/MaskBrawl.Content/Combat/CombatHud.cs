@@ -24,7 +24,7 @@ public static class CombatHud
         health.DamageOverlayRef.RaycastTarget = false;
         health.DamageOverlayRef.Color = health.DefaultColor;
 
-        var combo = RoundButton(canvas, "Combo Button", new Vector2(1f, 0f), new Vector2(-190f, 190f), 220f, "HIT", out _);
+        var combo = RoundButton(canvas, "Combo Button", new Vector2(1f, 0f), new Vector2(-190f, 190f), 220f, "K", out _);
         combo.OnClick.Bind(combat, nameof(CombatInput2.ComboAttackButton));
 
         Vector2[] skillSpots = { new(-430f, 150f), new(-390f, 380f), new(-170f, 450f) };
