@@ -12,6 +12,9 @@ public static class FightScene
         BuildServices(content);
         Level.LevelSetup.Build();
         BuildView();
+
+        // The player, its touch controls, cameras and feel services.
+        Player.PlayerSetup.Build(content);
     }
 
     /// <summary>The side view across the play line from −z, a little above the fighters, and the sun.</summary>
