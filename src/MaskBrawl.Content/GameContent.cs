@@ -45,6 +45,7 @@ public sealed class GameContent
     {
         runtime.Scenes.Register(SceneIndex.MainMenu, SceneIndex.MainMenuName, MainMenuScene.Build);
         runtime.Scenes.Register(SceneIndex.Fight, SceneIndex.FightName, scene => FightScene.Build(scene, this));
+        runtime.Scenes.Register(SceneIndex.UiSampler, UiSampler.UiSamplerScene.Name, UiSampler.UiSamplerScene.Build);
         runtime.Scenes.Register(SceneIndex.Showcase, SceneIndex.ShowcaseName, scene => Showcase.ShowcaseScene.Build(scene, this));
     }
 }
