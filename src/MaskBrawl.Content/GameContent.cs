@@ -1,3 +1,4 @@
+using MaskBrawl.Content.Animation;
 using MaskBrawl.Content.Elements;
 using MaskBrawl.Content.Scenes;
 using MaskBrawl.Engine.Assets;
@@ -14,13 +15,24 @@ public sealed class GameContent
     private GameContent(AssetLoader assets)
     {
         Assets = assets;
+
+        // Clips first: data assets name them, so the loader must know them before its first load.
+        Animations = FighterAnimations.Load(assets.ContentRoot);
+        Animations.AddClipConverterTo(assets);
         Elements = ElementChart.Load(assets);
+        Moves = FighterMoves.Load(assets);
     }
 
     public AssetLoader Assets { get; }
 
     /// <summary>The element chart: 18 rows in element order, then the shared damage flash.</summary>
     public IReadOnlyList<ElementDataSO> Elements { get; }
+
+    /// <summary>The fighters' clips and controllers.</summary>
+    public FighterAnimations Animations { get; }
+
+    /// <summary>The fighters' combo chains, hurt reactions and movement moves.</summary>
+    public FighterMoves Moves { get; }
 
     public static GameContent Load(string? contentFolder = null) => new(new AssetLoader(contentFolder ?? ContentInfo.ContentFolder));
 
@@ -29,5 +41,7 @@ public sealed class GameContent
     {
         runtime.Scenes.Register(SceneIndex.MainMenu, SceneIndex.MainMenuName, MainMenuScene.Build);
         runtime.Scenes.Register(SceneIndex.Fight, SceneIndex.FightName, scene => FightScene.Build(scene, this));
+        runtime.Scenes.Register(SceneIndex.UiSampler, UiSampler.UiSamplerScene.Name, UiSampler.UiSamplerScene.Build);
+        runtime.Scenes.Register(SceneIndex.Showcase, SceneIndex.ShowcaseName, scene => Showcase.ShowcaseScene.Build(scene, this));
     }
 }

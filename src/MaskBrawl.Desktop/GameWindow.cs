@@ -1,5 +1,7 @@
 using MaskBrawl.Content;
+using MaskBrawl.Desktop.Audio;
 using MaskBrawl.Desktop.Devices;
+using MaskBrawl.Desktop.Rendering;
 using MaskBrawl.Desktop.UiDrawing;
 using Raylib_cs;
 
@@ -15,6 +17,7 @@ internal sealed class GameWindow
     private readonly GameContent content;
     private readonly CommandLine options;
     private readonly UiRenderer ui = new();
+    private SceneRenderer? sceneRenderer;
 
     public GameWindow(GameContent content, CommandLine options)
     {
@@ -29,6 +32,8 @@ internal sealed class GameWindow
         Raylib.InitWindow(Width, Height, Title);
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(60);
+        using var audio = new RaylibAudioOutput();
+        sceneRenderer = new SceneRenderer();
         try
         {
             using var runtime = new Runtime(new RuntimeOptions
@@ -41,6 +46,7 @@ internal sealed class GameWindow
             OpenLogFile(runtime);
             runtime.Settings = SettingsStore.Open(options.SettingsFile ?? Path.Combine(AppFolders.Config, "settings.json"), runtime.Log);
             runtime.Draw = DrawFrame;
+            runtime.Systems.Audio.Output = audio;
             runtime.Log.IsInformational = Game.core.InformationalLogLines.Matches;
             content.RegisterScenes(runtime);
             if (!runtime.Scenes.LoadSceneNow(options.Scene ?? 0))
@@ -63,6 +69,7 @@ internal sealed class GameWindow
                     runtime.Log.Info(runtime.DevelopmentMode ? "Development mode on." : "Development mode off.");
                 }
 
+                runtime.Systems.Ui.ScreenSize = new System.Numerics.Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
                 runtime.Step(Raylib.GetFrameTime());
                 frame++;
                 if (options.Frames is int frames && frame >= frames)
@@ -71,10 +78,16 @@ internal sealed class GameWindow
                 }
             }
 
+            if (options.Frames is not null)
+            {
+                Console.Error.WriteLine(sceneRenderer.Stats.Summary());
+            }
+
             return 0;
         }
         finally
         {
+            sceneRenderer.Dispose();
             Raylib.CloseWindow();
         }
     }
@@ -83,7 +96,9 @@ internal sealed class GameWindow
     {
         Raylib.BeginDrawing();
         Raylib.ClearBackground(new Raylib_cs.Color(22, 20, 34, 255));
+        sceneRenderer?.DrawFrame(runtime);
         ui.Draw(runtime);
+        sceneRenderer?.DrawOverlay(runtime);
         if (options.Screenshot is not null && options.Frames is int frames && runtime.Clock.FrameCount >= frames)
         {
             Screenshots.SaveScreen(options.Screenshot);

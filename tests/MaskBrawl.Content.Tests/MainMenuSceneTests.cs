@@ -47,4 +47,16 @@ public sealed class MainMenuSceneTests : IDisposable
         Assert.Equal(starts ? SceneIndex.FightName : SceneIndex.MainMenuName, rt.Scenes.ActiveSceneName);
         Assert.Equal(0, rt.Log.ErrorCount);
     }
+
+    [Theory]
+    [InlineData(true, SceneIndex.ShowcaseName)]
+    [InlineData(false, SceneIndex.FightName)]
+    public void In_development_mode_a_digit_opens_that_development_scene(bool development, string expected)
+    {
+        rt.DevelopmentMode = development;
+        rt.StepFrames(2);
+        keys.Tap(Key.Alpha2);
+        rt.StepFrames(2);
+        Assert.Equal(expected, rt.Scenes.ActiveSceneName);
+    }
 }

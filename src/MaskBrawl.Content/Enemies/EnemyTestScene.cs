@@ -95,7 +95,6 @@ public static class EnemyTestScene
         body.Offset = new Vector3(0f, 0.9f, 0f);
         body.SharedMaterial = new Material("StandIn") { Color = new Color(0.85f, 0.85f, 0.9f) };
         var health = target.AddComponent<PlayerHealth>();
-        health.CombatInput2Ref = target.AddComponent<CombatInput2>();
         target.AddComponent<MovementInput>();
 
         var hud = new SceneObject("HUD");

@@ -6,6 +6,11 @@ public static class SceneIndex
     public const int MainMenu = 0;
     public const int Fight = 1;
 
+    /// <summary>Development scenes, opened from the menu in development mode with their digit key.</summary>
+    public const int Showcase = 2;
+    public const int UiSampler = 3;
+
     public const string MainMenuName = "MainMenu";
     public const string FightName = "Level1";
+    public const string ShowcaseName = "Showcase";
 }

@@ -1,58 +1,148 @@
-using System.Numerics;
 using MaskBrawl.Engine.UI;
 using Raylib_cs;
+using Image = MaskBrawl.Engine.UI.Image;
+using Transform = MaskBrawl.Engine.Transform;
 
 namespace MaskBrawl.Desktop.UiDrawing;
 
-/// <summary>Draws the screen canvases of the active scene over the 3D view.</summary>
+/// <summary>
+/// Draws the UI of the active scene: world canvases first (far to near, facing the main camera),
+/// then screen canvases by sort order, each tree parents before children, with canvas group
+/// alphas applied, and an open dropdown list over all of it.
+/// </summary>
 internal sealed class UiRenderer
 {
-    private readonly List<Canvas> canvases = new();
-    private readonly List<TextLabel> labels = new();
+    private readonly List<Canvas> world = new();
+    private readonly List<float> worldDepth = new();
 
     public void Draw(Runtime runtime)
     {
-        float w = Raylib.GetScreenWidth();
-        float h = Raylib.GetScreenHeight();
-        float scale = Canvas.ScaleFor(w, h);
-        canvases.Clear();
-        runtime.Scenes.ActiveScene.FindAll(canvases);
-        canvases.Sort(static (a, b) => a.SortOrder.CompareTo(b.SortOrder));
-        foreach (var canvas in canvases)
+        var ui = runtime.Systems.Ui;
+        ui.ScreenSize = new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        DrawWorldCanvases(runtime, ui);
+
+        var screen = ui.CollectScreenCanvases();
+        var proj = ui.ScreenProjection;
+        var root = UiFrame.Root(ui.ScreenCanvasSize);
+        for (int i = screen.Count - 1; i >= 0; i--)
         {
-            if (canvas.Mode != CanvasMode.Screen || !canvas.IsActiveAndEnabled)
+            DrawTree(screen[i].Transform, root, proj, 1f);
+        }
+
+        if (ui.OpenDropdown is { } open)
+        {
+            DropdownDrawer.DrawList(open, ui.ScreenRectOf(open.Transform), ui.ScreenScale);
+        }
+    }
+
+    private void DrawWorldCanvases(Runtime runtime, UiSystem ui)
+    {
+        world.Clear();
+        worldDepth.Clear();
+        var canvases = ui.Canvases;
+        var eye = runtime.Systems.Cameras.MainCamera?.Transform.Position ?? Vector3.Zero;
+        for (int i = 0; i < canvases.Count; i++)
+        {
+            var c = canvases[i];
+            if (c == null || c.Mode != CanvasMode.World || !c.IsActiveAndEnabled)
             {
                 continue;
             }
 
-            labels.Clear();
-            canvas.SceneObject.GetComponentsInChildren(labels);
-            foreach (var label in labels)
+            // Far canvases first, so that nearer bars and pop-ups cover them.
+            float depth = Vector3.DistanceSquared(eye, c.Transform.Position);
+            int at = 0;
+            while (at < world.Count && worldDepth[at] >= depth)
             {
-                if (label.IsActiveAndEnabled)
-                {
-                    DrawLabel(label, w, h, scale);
-                }
+                at++;
+            }
+
+            world.Insert(at, c);
+            worldDepth.Insert(at, depth);
+        }
+
+        for (int i = 0; i < world.Count; i++)
+        {
+            var c = world[i];
+            if (ui.TryProjectWorldCanvas(c, out var proj))
+            {
+                DrawTree(c.Transform, UiLayout.RootFrame(c.Transform, ui.ScreenCanvasSize), proj, 1f);
             }
         }
     }
 
-    private static void DrawLabel(TextLabel label, float w, float h, float scale)
+    private static void DrawTree(Transform t, UiFrame frame, CanvasProjection proj, float alpha)
     {
-        var rect = UiLayout.Resolve(label.Transform, w, h);
-        int size = Math.Max(1, (int)MathF.Round(label.FontSize * scale * UiLayout.ScaleOf(label.Transform)));
-        string text = label.Text;
-        int spacing = Math.Max(1, size / 10);
-        Vector2 measured = Raylib.MeasureTextEx(Raylib.GetFontDefault(), text, size, spacing);
-        float x = label.Alignment switch
+        var o = t.SceneObject;
+        if (o.IsDestroyed || !o.ActiveInHierarchy)
         {
-            TextAlignment.Left => rect.X,
-            TextAlignment.Right => rect.X + rect.Width - measured.X,
-            _ => rect.X + ((rect.Width - measured.X) * 0.5f),
-        };
-        float y = rect.Y + ((rect.Height - measured.Y) * 0.5f);
-        var c = label.Color;
-        var color = new Raylib_cs.Color((byte)(Math.Clamp(c.R, 0f, 1f) * 255), (byte)(Math.Clamp(c.G, 0f, 1f) * 255), (byte)(Math.Clamp(c.B, 0f, 1f) * 255), (byte)(Math.Clamp(c.A, 0f, 1f) * 255));
-        Raylib.DrawTextEx(Raylib.GetFontDefault(), text, new Vector2(MathF.Round(x), MathF.Round(y)), size, spacing, color);
+            return;
+        }
+
+        if (o.GetComponent<CanvasGroup>() is { } group && group.Enabled)
+        {
+            alpha = group.IgnoreParentGroups ? group.Alpha : alpha * group.Alpha;
+        }
+
+        if (alpha <= 0f)
+        {
+            return;
+        }
+
+        var rect = proj.ToPixels(frame);
+        float pixelsPerUnit = proj.PixelsPerUnit * MathF.Abs(frame.Scale.Y);
+        var components = o.Components;
+        for (int i = 0; i < components.Count; i++)
+        {
+            var c = components[i];
+            if (!c.Enabled || c.IsDestroyed)
+            {
+                continue;
+            }
+
+            switch (c)
+            {
+                case Image image:
+                    ShapeDrawer.DrawImage(image, rect, alpha, pixelsPerUnit);
+                    break;
+                case RawImage raw:
+                    DrawRaw(raw, rect, alpha);
+                    break;
+                case TextLabel label:
+                    TextDrawer.Draw(label, rect, pixelsPerUnit, alpha);
+                    break;
+            }
+        }
+
+        var children = t.Children;
+        for (int i = 0; i < children.Count; i++)
+        {
+            var child = children[i];
+            DrawTree(child, frame.Child(child, child.SceneObject.GetComponent<UiRect>()), proj, alpha);
+        }
+
+        if (o.GetComponent<Dropdown>() is { } dropdown && dropdown.Enabled)
+        {
+            DropdownDrawer.DrawArrow(dropdown, rect, alpha);
+        }
+    }
+
+    private static void DrawRaw(RawImage raw, ScreenRect r, float alpha)
+    {
+        var tint = UiColors.ToRaylib(raw.ShownColor, alpha);
+        var dest = new Rectangle(r.X, r.Y, r.Width, r.Height);
+        if (raw.Texture is not RaylibUiTexture texture)
+        {
+            Raylib.DrawRectangleRec(dest, tint);
+            return;
+        }
+
+        var uv = raw.UvRect;
+        float w = texture.Width;
+        float h = texture.Height;
+        var source = texture.IsRenderTarget
+            ? new Rectangle(uv.X * w, (1f - uv.Y - uv.W) * h, uv.Z * w, -uv.W * h)
+            : new Rectangle(uv.X * w, uv.Y * h, uv.Z * w, uv.W * h);
+        Raylib.DrawTexturePro(texture.Texture, source, dest, Vector2.Zero, 0f, tint);
     }
 }

@@ -33,7 +33,7 @@ public static class ClipSynth
             s[i] = gain * Envelope(i, s.Length, 0.004f) * MathF.Sin(2f * MathF.PI * frequency * t);
         }
 
-        return new AudioClip(name, s, SampleRate);
+        return Limited(name, s);
     }
 
     /// <summary>Noise through a low-pass whose cut-off sweeps from <paramref name="fromHz"/> to <paramref name="toHz"/> and back, swelling and fading.</summary>
@@ -52,7 +52,7 @@ public static class ClipSynth
             s[i] = gain * sweep * low * 2f;
         }
 
-        return new AudioClip(name, s, SampleRate);
+        return Limited(name, s);
     }
 
     /// <summary>A noise crack over a sine thump whose pitch falls, decaying fast.</summary>
@@ -68,6 +68,28 @@ public static class ClipSynth
             float crack = Noise(ref state) * MathF.Exp(-t * 60f);
             phase += 2f * MathF.PI * thumpHz * (1f - (0.5f * t / seconds)) / SampleRate;
             s[i] = gain * Envelope(i, s.Length, 0.001f) * ((0.6f * crack) + (0.8f * decay * MathF.Sin(phase)));
+        }
+
+        return Limited(name, s);
+    }
+
+    // Loud layers can add past full scale; bring the peak under it instead of clipping.
+    private static AudioClip Limited(string name, float[] s)
+    {
+        const float Ceiling = 0.95f;
+        float peak = 0f;
+        foreach (float v in s)
+        {
+            peak = MathF.Max(peak, MathF.Abs(v));
+        }
+
+        if (peak > Ceiling)
+        {
+            float k = Ceiling / peak;
+            for (int i = 0; i < s.Length; i++)
+            {
+                s[i] *= k;
+            }
         }
 
         return new AudioClip(name, s, SampleRate);

@@ -68,9 +68,6 @@ public sealed class MeshRenderer : Component
     /// <summary>The colours and rim this renderer is drawn with now.</summary>
     public MaterialLook Look => MaterialLook.Resolve(SharedMaterial, Overrides, Tint);
 
-    /// <summary>Local-to-world matrix of the drawn shape, unit shape scaled to <see cref="Size"/> and moved by <see cref="Offset"/> (row vectors).</summary>
-    public Matrix4x4 ShapeToWorld => Matrix4x4.CreateScale(Size) * Matrix4x4.CreateTranslation(Offset) * Transform.LocalToWorld;
-
     protected internal override void OnEnable() => Runtime.Systems.Rendering.Add(this);
 
     protected internal override void OnDisable() => Runtime.Systems.Rendering.Remove(this);

@@ -3,7 +3,7 @@ namespace MaskBrawl.Engine.Rendering;
 /// <summary>
 /// Everything the window draws, kept up to date by the components themselves: enabled cameras,
 /// lights, renderers, particle effects and trails register while they are active. Also holds the
-/// display settings (quality level, target frame rate, screen size, pixel scale) and the debug lines.
+/// display settings (quality level, target frame rate, screen size, pixel scale).
 /// </summary>
 public sealed class RenderWorld
 {
@@ -35,8 +35,6 @@ public sealed class RenderWorld
 
     /// <summary>Effects draw their own random numbers, so that sparks never shift the game's draws.</summary>
     public RandomSource EffectsRandom { get; } = new(0x5EED_F00D);
-
-    public DebugLineBuffer DebugLines { get; } = new();
 
     /// <summary>Ambient light of a scene without an ambient <see cref="Light"/>.</summary>
     public Color DefaultAmbient { get; set; } = new(0.42f, 0.42f, 0.5f);

@@ -14,6 +14,10 @@ public sealed class Canvas : Component
     /// <summary>World canvases: world units per reference unit.</summary>
     public float WorldScale = 0.01f;
 
+    protected internal override void OnEnable() => Runtime.Systems.Ui.CanvasEnabled(this);
+
+    protected internal override void OnDisable() => Runtime.Systems.Ui.CanvasDisabled(this);
+
     /// <summary>The factor from reference units to pixels for a screen of the given size (matching width and height halfway).</summary>
     public static float ScaleFor(float screenWidth, float screenHeight)
     {

@@ -14,6 +14,9 @@ public sealed partial class UiSystem
     private Dropdown? listPressDropdown;
     private int listPressItem = -1;
 
+    /// <summary>Pixels the held pointer must move from where it went down before a drag begins.</summary>
+    public float DragThreshold { get; set; } = 10f;
+
     /// <summary>The pointer as the last dispatch saw it.</summary>
     public PointerEventData Pointer => pointer;
 
@@ -52,7 +55,8 @@ public sealed partial class UiSystem
             Press(live, p);
         }
 
-        if (held && dragTarget is not null && pointer.Delta != Vector2.Zero)
+        if (held && !down && dragTarget is not null && pointer.Delta != Vector2.Zero
+            && (pointer.Dragging || Vector2.Distance(p, pointer.PressPosition) >= DragThreshold))
         {
             if (IsLive(dragTarget))
             {

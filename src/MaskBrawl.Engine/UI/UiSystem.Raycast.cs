@@ -29,29 +29,75 @@ public sealed partial class UiSystem
         return default;
     }
 
-    /// <summary>The active root screen canvases, topmost first.</summary>
-    internal List<Canvas> CollectScreenCanvases()
+    /// <summary>The enabled canvases in the order they were enabled; world canvases among them.</summary>
+    public IReadOnlyList<Canvas> Canvases => allCanvases;
+
+    /// <summary>
+    /// The active root screen canvases, topmost first: higher sort order first, and among equals the
+    /// later one in the scene's hierarchy (then the later enabled) first.
+    /// </summary>
+    public IReadOnlyList<Canvas> CollectScreenCanvases()
     {
-        allCanvases.Clear();
         rootCanvases.Clear();
-        runtime.Scenes.ActiveScene.FindAll(allCanvases);
         for (int i = 0; i < allCanvases.Count; i++)
         {
             var c = allCanvases[i];
-            if (c.Mode == CanvasMode.Screen && c.IsActiveAndEnabled && (c.Transform.Parent is null || UiLayout.RootCanvasOf(c.Transform.Parent) is null))
+            if (c == null)
             {
-                // Stable insertion, highest sort order first; among equals the later one goes in front.
-                int at = 0;
-                while (at < rootCanvases.Count && rootCanvases[at].SortOrder > c.SortOrder)
-                {
-                    at++;
-                }
-
-                rootCanvases.Insert(at, c);
+                allCanvases.RemoveAt(i--);
+                continue;
             }
+
+            if (c.Mode != CanvasMode.Screen || !c.IsActiveAndEnabled || (c.Transform.Parent is not null && UiLayout.RootCanvasOf(c.Transform.Parent) is not null))
+            {
+                continue;
+            }
+
+            int order = RootOrder(c);
+            int at = 0;
+            while (at < rootCanvases.Count && IsAbove(rootCanvases[at], c, order))
+            {
+                at++;
+            }
+
+            rootCanvases.Insert(at, c);
         }
 
         return rootCanvases;
+    }
+
+    internal void CanvasEnabled(Canvas canvas)
+    {
+        if (!allCanvases.Contains(canvas))
+        {
+            allCanvases.Add(canvas);
+        }
+    }
+
+    internal void CanvasDisabled(Canvas canvas) => allCanvases.Remove(canvas);
+
+    // Whether placed stays above the newcomer: a higher sort order, or an equal one later in the hierarchy.
+    private static bool IsAbove(Canvas placed, Canvas newcomer, int newcomerOrder) =>
+        placed.SortOrder != newcomer.SortOrder ? placed.SortOrder > newcomer.SortOrder : RootOrder(placed) >= newcomerOrder;
+
+    private static int RootOrder(Canvas c)
+    {
+        var root = c.Transform.Root.SceneObject;
+        var roots = root.Scene?.Roots;
+        if (roots is null)
+        {
+            return 0;
+        }
+
+        for (int i = 0; i < roots.Count; i++)
+        {
+            if (ReferenceEquals(roots[i], root))
+            {
+                return i;
+            }
+        }
+
+        return 0;
     }
 
     private static bool HitIn(Transform t, UiFrame frame, Vector2 pixel, CanvasProjection proj, bool blocks, bool interactable, out UiHit hit)

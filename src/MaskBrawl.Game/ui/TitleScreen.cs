@@ -12,7 +12,8 @@ public sealed class TitleScreen : Component
 
     protected override void Update()
     {
-        if (loading || !Input.AnyKeyDown || Input.GetKeyDown(Key.F1) || Input.GetKeyDown(Key.F11))
+        if (loading || !Input.AnyKeyDown || Input.GetKeyDown(Key.F1) || Input.GetKeyDown(Key.F11)
+            || GetComponent<DevelopmentSceneMenu>()?.WantsKeyThisFrame() == true)
         {
             return;
         }

@@ -1,0 +1,41 @@
+using MaskBrawl.Engine.Physics;
+using MaskBrawl.Engine.Rendering;
+
+namespace MaskBrawl.Content.Level;
+
+/// <summary>Small helpers that place flat-coloured shapes, as an authoring tool would.</summary>
+internal static class Props
+{
+    public static MeshRenderer Shape(Transform parent, string name, PrimitiveShape shape, Vector3 localPosition, Vector3 size, Material material)
+    {
+        var o = new SceneObject(name, parent);
+        o.Transform.LocalPosition = localPosition;
+        var mesh = o.AddComponent<MeshRenderer>();
+        mesh.Shape = shape;
+        mesh.Size = size;
+        mesh.SharedMaterial = material;
+        return mesh;
+    }
+
+    public static Material Flat(string name, Color color, Color? emission = null)
+    {
+        var m = new Material(name) { Color = color };
+        m.SetColor("_BaseColor", color);
+        if (emission is Color e)
+        {
+            m.SetColor("_EmissionColor", e);
+        }
+
+        return m;
+    }
+
+    /// <summary>A solid box collider, <paramref name="size"/> across, on the ground layer.</summary>
+    public static BoxCollider Solid(SceneObject o, Vector3 center, Vector3 size, int layer)
+    {
+        o.Layer = layer;
+        var box = o.AddComponent<BoxCollider>();
+        box.Center = center;
+        box.Size = size;
+        return box;
+    }
+}

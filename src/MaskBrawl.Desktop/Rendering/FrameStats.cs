@@ -1,0 +1,49 @@
+using System.Diagnostics;
+
+namespace MaskBrawl.Desktop.Rendering;
+
+/// <summary>Measures drawn frames per second: the overlay's live figure and the average of a whole run.</summary>
+internal sealed class FrameStats
+{
+    // The first frames load meshes and shaders; leave them out of the average.
+    private const int WarmUpFrames = 30;
+
+    private readonly Stopwatch clock = Stopwatch.StartNew();
+    private long lastTicks;
+    private long measuredTicks;
+    private int measuredFrames;
+    private int frames;
+    private double recentSeconds = 1.0 / 60.0;
+
+    /// <summary>Frames per second over the last few frames.</summary>
+    public double RecentFps => 1.0 / Math.Max(1e-6, recentSeconds);
+
+    public double RecentMilliseconds => recentSeconds * 1000.0;
+
+    public double AverageFps => measuredFrames == 0 ? 0 : measuredFrames / (measuredTicks / (double)Stopwatch.Frequency);
+
+    public int Frames => frames;
+
+    public void FrameDrawn()
+    {
+        long now = clock.ElapsedTicks;
+        if (frames > 0)
+        {
+            long delta = now - lastTicks;
+            recentSeconds += ((delta / (double)Stopwatch.Frequency) - recentSeconds) * 0.1;
+            if (frames > WarmUpFrames)
+            {
+                measuredTicks += delta;
+                measuredFrames++;
+            }
+        }
+
+        lastTicks = now;
+        frames++;
+    }
+
+    /// <summary>One line for the end of a run.</summary>
+    public string Summary() => measuredFrames == 0
+        ? $"Frames drawn: {frames} (too few to average)"
+        : FormattableString.Invariant($"Average FPS: {AverageFps:0.0} over {measuredFrames} frames after {WarmUpFrames} warm-up frames ({1000.0 / AverageFps:0.00} ms a frame)");
+}

@@ -1,0 +1,162 @@
+using MaskBrawl.Engine.Rendering;
+using Raylib_cs;
+
+namespace MaskBrawl.Desktop.Rendering;
+
+/// <summary>
+/// The fighters' and props' shader: flat-shaded facets lit by the sun, ambient fill and up to four
+/// point lights, with a rim ("RimColor", "RimPower", "RimSize"), a fresnel glow ("_FresnelColor")
+/// and emission on top. Positions and directions are in raylib's (mirrored) world.
+/// </summary>
+internal sealed class LitShader : IDisposable
+{
+    public const int MaxPointLights = 4;
+
+    private const string VertexSource = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec3 vertexNormal;
+        uniform mat4 mvp;
+        uniform mat4 matModel;
+        uniform mat4 matNormal;
+        out vec3 fragPosition;
+        out vec3 fragNormal;
+        void main()
+        {
+            fragPosition = vec3(matModel * vec4(vertexPosition, 1.0));
+            fragNormal = vec3(matNormal * vec4(vertexNormal, 0.0));
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    private const string FragmentSource = """
+        #version 330
+        in vec3 fragPosition;
+        in vec3 fragNormal;
+        uniform vec4 baseColor;
+        uniform vec3 emissionColor;
+        uniform vec3 fresnelColor;
+        uniform vec3 rimColor;
+        uniform vec2 rimShape;
+        uniform vec3 viewPos;
+        uniform vec3 sunDirection;
+        uniform vec3 sunColor;
+        uniform vec3 ambientColor;
+        uniform int pointCount;
+        uniform vec4 pointLights[4];
+        uniform vec3 pointColors[4];
+        out vec4 finalColor;
+        void main()
+        {
+            // Facet normals from the surface itself give every shape the flat low-poly look.
+            vec3 facet = cross(dFdx(fragPosition), dFdy(fragPosition));
+            vec3 n = dot(facet, facet) > 1e-14 ? normalize(facet) : normalize(fragNormal);
+            vec3 v = normalize(viewPos - fragPosition);
+            if (dot(n, v) < 0.0) n = -n;
+
+            vec3 light = ambientColor + sunColor * max(dot(n, -sunDirection), 0.0);
+            for (int i = 0; i < 4; i++)
+            {
+                if (i >= pointCount) break;
+                vec3 d = pointLights[i].xyz - fragPosition;
+                float dist = length(d);
+                float fade = clamp(1.0 - dist / pointLights[i].w, 0.0, 1.0);
+                light += pointColors[i] * fade * fade * max(dot(n, d / max(dist, 1e-4)), 0.0);
+            }
+
+            vec3 color = baseColor.rgb * light;
+            float edge = 1.0 - clamp(dot(n, v), 0.0, 1.0);
+            // RimSize tightens the band towards the outline, RimPower sets its strength.
+            color += rimColor * clamp(pow(edge, max(rimShape.y * 0.5, 0.5)) * rimShape.x, 0.0, 1.5);
+            color += fresnelColor * pow(edge, 2.0);
+            color += emissionColor;
+            finalColor = vec4(color, baseColor.a);
+        }
+        """;
+
+    private readonly int baseColor, emission, fresnel, rim, rimShape;
+    private readonly int viewPos, sunDirection, sunColor, ambient, pointCount, pointLights, pointColors;
+    private readonly Vector4[] pointLightData = new Vector4[MaxPointLights];
+    private readonly Vector3[] pointColorData = new Vector3[MaxPointLights];
+
+    public LitShader()
+    {
+        Shader = Raylib.LoadShaderFromMemory(VertexSource, FragmentSource);
+        Ready = Raylib.IsShaderValid(Shader);
+        baseColor = Location("baseColor");
+        emission = Location("emissionColor");
+        fresnel = Location("fresnelColor");
+        rim = Location("rimColor");
+        rimShape = Location("rimShape");
+        viewPos = Location("viewPos");
+        sunDirection = Location("sunDirection");
+        sunColor = Location("sunColor");
+        ambient = Location("ambientColor");
+        pointCount = Location("pointCount");
+        pointLights = Location("pointLights");
+        pointColors = Location("pointColors");
+        var material = Raylib.LoadMaterialDefault();
+        material.Shader = Shader;
+        Material = material;
+    }
+
+    public Shader Shader { get; }
+
+    /// <summary>The raylib material that carries the shader into the draw calls.</summary>
+    public Raylib_cs.Material Material { get; }
+
+    /// <summary>False when the driver refused the shader; meshes are then drawn with raylib's default one.</summary>
+    public bool Ready { get; }
+
+    /// <summary>Once a frame: the camera and the scene's lights.</summary>
+    public void SetScene(RenderWorld world, Vector3 cameraPosition, bool pointLightsOn)
+    {
+        Set(viewPos, Handedness.ToRaylib(cameraPosition));
+        var sun = world.MainLight;
+        Vector3 dir = sun is null ? Vector3.Normalize(new Vector3(0.3f, -1f, 0.4f)) : sun.Direction;
+        Set(sunDirection, Vector3.Normalize(Handedness.ToRaylib(dir)));
+        Set(sunColor, sun is null ? new Vector3(0.75f) : Handedness.Rgb(sun.Color) * sun.Intensity);
+        Set(ambient, Handedness.Rgb(world.AmbientColor));
+
+        int count = 0;
+        var lights = world.Lights;
+        for (int i = 0; i < lights.Count && count < MaxPointLights && pointLightsOn; i++)
+        {
+            var l = lights[i];
+            if (l.Kind != LightKind.Point)
+            {
+                continue;
+            }
+
+            var p = Handedness.ToRaylib(l.Transform.Position);
+            pointLightData[count] = new Vector4(p, MathF.Max(0.01f, l.Range));
+            pointColorData[count] = Handedness.Rgb(l.Color) * l.Intensity;
+            count++;
+        }
+
+        Raylib.SetShaderValue(Shader, pointCount, count, ShaderUniformDataType.Int);
+        Raylib.SetShaderValueV(Shader, pointLights, pointLightData, ShaderUniformDataType.Vec4, MaxPointLights);
+        Raylib.SetShaderValueV(Shader, pointColors, pointColorData, ShaderUniformDataType.Vec3, MaxPointLights);
+    }
+
+    /// <summary>Before each mesh: its resolved material.</summary>
+    public void SetLook(in MaterialLook look)
+    {
+        var b = look.Base;
+        Raylib.SetShaderValue(Shader, baseColor, new Vector4(b.R, b.G, b.B, b.A), ShaderUniformDataType.Vec4);
+        Set(emission, Handedness.Rgb(look.Emission));
+        Set(fresnel, Handedness.Rgb(look.Fresnel));
+        Set(rim, Handedness.Rgb(look.Rim));
+        Raylib.SetShaderValue(Shader, rimShape, new Vector2(look.RimPower, look.RimSize), ShaderUniformDataType.Vec2);
+    }
+
+    public void Dispose()
+    {
+        // Unloads the shader with the material.
+        Raylib.UnloadMaterial(Material);
+    }
+
+    private void Set(int location, Vector3 value) => Raylib.SetShaderValue(Shader, location, value, ShaderUniformDataType.Vec3);
+
+    private int Location(string name) => Raylib.GetShaderLocation(Shader, name);
+}

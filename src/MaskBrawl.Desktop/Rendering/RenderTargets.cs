@@ -1,0 +1,101 @@
+using MaskBrawl.Engine.Rendering;
+using Raylib_cs;
+
+namespace MaskBrawl.Desktop.Rendering;
+
+/// <summary>
+/// The GPU side of the game's render textures, made on first use and freed once released, plus the
+/// renderer's own low-resolution target for a camera that has none.
+/// </summary>
+internal sealed class RenderTargets : IDisposable
+{
+    private readonly Dictionary<RenderTexture, RenderTexture2D> byTexture = new();
+    private readonly List<RenderTexture> released = new();
+    private RenderTexture2D pixelTarget;
+    private bool hasPixelTarget;
+
+    /// <summary>The GPU picture of <paramref name="texture"/>, for UI images that show a camera's view.</summary>
+    public bool TryGet(RenderTexture texture, out Texture2D gpu)
+    {
+        if (!texture.IsReleased && byTexture.TryGetValue(texture, out var rt))
+        {
+            gpu = rt.Texture;
+            return true;
+        }
+
+        gpu = default;
+        return false;
+    }
+
+    public RenderTexture2D For(RenderTexture texture)
+    {
+        if (!byTexture.TryGetValue(texture, out var rt))
+        {
+            rt = Raylib.LoadRenderTexture(texture.Width, texture.Height);
+            Raylib.SetTextureFilter(rt.Texture, texture.PointFiltering ? TextureFilter.Point : TextureFilter.Bilinear);
+            byTexture[texture] = rt;
+        }
+
+        return rt;
+    }
+
+    /// <summary>The low-resolution picture of the screen divided by <paramref name="scale"/>; remade when the size changes.</summary>
+    public RenderTexture2D PixelTarget(int screenWidth, int screenHeight, int scale)
+    {
+        int w = Math.Max(1, screenWidth / Math.Max(1, scale));
+        int h = Math.Max(1, screenHeight / Math.Max(1, scale));
+        if (hasPixelTarget && (pixelTarget.Texture.Width != w || pixelTarget.Texture.Height != h))
+        {
+            Raylib.UnloadRenderTexture(pixelTarget);
+            hasPixelTarget = false;
+        }
+
+        if (!hasPixelTarget)
+        {
+            pixelTarget = Raylib.LoadRenderTexture(w, h);
+            Raylib.SetTextureFilter(pixelTarget.Texture, TextureFilter.Point);
+            hasPixelTarget = true;
+        }
+
+        return pixelTarget;
+    }
+
+    /// <summary>Frees the GPU side of textures the game has released.</summary>
+    public void FreeReleased()
+    {
+        if (byTexture.Count == 0)
+        {
+            return;
+        }
+
+        released.Clear();
+        foreach (var (texture, _) in byTexture)
+        {
+            if (texture.IsReleased)
+            {
+                released.Add(texture);
+            }
+        }
+
+        foreach (var texture in released)
+        {
+            Raylib.UnloadRenderTexture(byTexture[texture]);
+            byTexture.Remove(texture);
+        }
+    }
+
+    public void Dispose()
+    {
+        foreach (var (_, rt) in byTexture)
+        {
+            Raylib.UnloadRenderTexture(rt);
+        }
+
+        byTexture.Clear();
+        if (hasPixelTarget)
+        {
+            Raylib.UnloadRenderTexture(pixelTarget);
+            hasPixelTarget = false;
+        }
+    }
+}

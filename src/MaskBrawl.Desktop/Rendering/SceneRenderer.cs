@@ -1,0 +1,182 @@
+using MaskBrawl.Engine.Physics;
+using MaskBrawl.Engine.Rendering;
+using Raylib_cs;
+using EngineBlend = MaskBrawl.Engine.Rendering.BlendMode;
+using EngineCamera = MaskBrawl.Engine.Rendering.Camera;
+
+namespace MaskBrawl.Desktop.Rendering;
+
+/// <summary>
+/// Draws the active scene through its main camera: lit meshes, trails, particles and, in
+/// development mode, debug lines, into a low-resolution target with hard pixel edges that is then
+/// shown over the whole window. A camera with its own target texture renders there instead and
+/// the UI shows it. Load after the window opens; dispose before it closes.
+/// </summary>
+internal sealed class SceneRenderer : IDisposable
+{
+    private readonly LitShader shader = new();
+    private readonly ShapeMeshes shapes = new();
+    private readonly RenderTargets targets = new();
+    private readonly DevOverlay overlay = new();
+    private readonly EffectDrawing effects = new();
+    private int appliedFrameRate = -1;
+
+    public FrameStats Stats { get; } = new();
+
+    public RenderTargets Targets => targets;
+
+    /// <summary>Renderers, particles and trails drawn in the last frame, for the overlay.</summary>
+    public int DrawnMeshes { get; private set; }
+
+    public int DrawnParticles { get; private set; }
+
+    /// <summary>Draws the scene; call between BeginDrawing and the UI.</summary>
+    public void DrawFrame(Runtime runtime)
+    {
+        Stats.FrameDrawn();
+        var world = runtime.Systems.Rendering;
+        world.SetScreenSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        bool development = runtime.DevelopmentMode;
+        var lines = runtime.Systems.Physics.DebugLines;
+        lines.Enabled = development;
+        ApplyFrameRate(world.TargetFrameRate);
+        targets.FreeReleased();
+
+        var camera = world.MainCamera;
+        if (camera is null)
+        {
+            DrawnMeshes = DrawnParticles = 0;
+            lines.Expire();
+            return;
+        }
+
+        bool ownTarget = camera.TargetTexture is { IsReleased: false };
+        var target = ownTarget
+            ? targets.For(camera.TargetTexture!)
+            : targets.PixelTarget(world.ScreenWidth, world.ScreenHeight, world.PixelScale);
+
+        Raylib.BeginTextureMode(target);
+        Raylib.ClearBackground(Handedness.ToBytes(camera.ClearColor with { A = 1f }));
+        Draw3D(world, camera, development ? lines : null);
+        Raylib.EndTextureMode();
+        lines.Expire();
+
+        if (!ownTarget)
+        {
+            // Render textures are stored upside down.
+            var source = new Rectangle(0, 0, target.Texture.Width, -target.Texture.Height);
+            var screen = new Rectangle(0, 0, world.ScreenWidth, world.ScreenHeight);
+            Raylib.DrawTexturePro(target.Texture, source, screen, Vector2.Zero, 0f, Raylib_cs.Color.White);
+        }
+    }
+
+    /// <summary>The development overlay; call after the UI so it sits on top.</summary>
+    public void DrawOverlay(Runtime runtime)
+    {
+        if (runtime.DevelopmentMode)
+        {
+            overlay.Draw(runtime, this);
+        }
+    }
+
+    public void Dispose()
+    {
+        targets.Dispose();
+        effects.Dispose();
+        shapes.Dispose();
+        shader.Dispose();
+    }
+
+    private void Draw3D(RenderWorld world, EngineCamera camera, DebugLines? lines)
+    {
+        var t = camera.Transform;
+        Vector3 position = t.Position;
+        var view = new Camera3D
+        {
+            Position = Handedness.ToRaylib(position),
+            Target = Handedness.ToRaylib(position + t.Forward),
+            Up = Handedness.ToRaylib(t.Up),
+            FovY = camera.FieldOfView,
+            Projection = CameraProjection.Perspective,
+        };
+
+        Rlgl.SetClipPlanes(Math.Max(0.01f, camera.NearClip), Math.Max(camera.NearClip + 0.1f, camera.FarClip));
+        Raylib.BeginMode3D(view);
+        Rlgl.DisableBackfaceCulling();
+        shader.SetScene(world, position, world.QualityLevel > RenderWorld.QualityLow);
+
+        DrawnMeshes = DrawMeshes(world, opaque: true) + DrawMeshes(world, opaque: false);
+        Vector3 eye = Handedness.ToRaylib(position);
+        effects.DrawTrails(world, eye);
+        DrawnParticles = effects.DrawParticles(world, eye, Handedness.ToRaylib(t.Right), Handedness.ToRaylib(t.Up));
+        if (lines is not null)
+        {
+            DrawDebugLines(lines);
+        }
+
+        Rlgl.EnableBackfaceCulling();
+        Raylib.EndMode3D();
+    }
+
+    private int DrawMeshes(RenderWorld world, bool opaque)
+    {
+        int drawn = 0;
+        var renderers = world.MeshRenderers;
+        if (!opaque)
+        {
+            Rlgl.DrawRenderBatchActive();
+        }
+
+        for (int i = 0; i < renderers.Count; i++)
+        {
+            var r = renderers[i];
+            if (!r.Visible)
+            {
+                continue;
+            }
+
+            var look = r.Look;
+            bool isOpaque = look.Blend == EngineBlend.Opaque && look.Base.A >= 0.999f;
+            if (isOpaque != opaque)
+            {
+                continue;
+            }
+
+            if (!opaque)
+            {
+                Raylib.BeginBlendMode(look.Blend == EngineBlend.Additive ? Raylib_cs.BlendMode.Additive : Raylib_cs.BlendMode.Alpha);
+            }
+
+            var mesh = shapes.For(r.Shape, r.Size, out var unitToShape);
+            var model = unitToShape * Matrix4x4.CreateTranslation(r.Offset) * r.Transform.LocalToWorld;
+            shader.SetLook(look);
+            Raylib.DrawMesh(mesh, shader.Material, Handedness.ToRaylib(model));
+            if (!opaque)
+            {
+                Raylib.EndBlendMode();
+            }
+
+            drawn++;
+        }
+
+        return drawn;
+    }
+
+    private static void DrawDebugLines(DebugLines lines)
+    {
+        for (int i = 0; i < lines.Count; i++)
+        {
+            var line = lines[i];
+            Raylib.DrawLine3D(Handedness.ToRaylib(line.Start), Handedness.ToRaylib(line.End), Handedness.ToBytes(line.Color));
+        }
+    }
+
+    private void ApplyFrameRate(int fps)
+    {
+        if (fps != appliedFrameRate)
+        {
+            appliedFrameRate = fps;
+            Raylib.SetTargetFPS(Math.Max(0, fps));
+        }
+    }
+}

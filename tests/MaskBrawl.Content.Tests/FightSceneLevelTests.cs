@@ -1,0 +1,37 @@
+using MaskBrawl.Content.Scenes;
+using MaskBrawl.Game.encounter;
+
+namespace MaskBrawl.Content.Tests;
+
+public sealed class FightSceneLevelTests : IDisposable
+{
+    private readonly Runtime rt = new(RuntimeOptions.Simulated(seed: 5));
+
+    public FightSceneLevelTests()
+    {
+        GameContent.Load().RegisterScenes(rt);
+        rt.Scenes.LoadSceneNow(SceneIndex.Fight);
+        rt.StepFrames(2);
+    }
+
+    public void Dispose() => rt.Dispose();
+
+    [Fact]
+    public void The_fight_starts_on_a_row_of_blocks_closed_by_the_zone_walls()
+    {
+        var generator = rt.Scenes.ActiveScene.FindFirst<LevelGenerator>()!;
+        var blocks = generator.LevelBlockData_ActiveInScene_List;
+        Assert.Equal(6, blocks.Count);
+        for (int i = 1; i < blocks.Count; i++)
+        {
+            float previousRight = blocks[i - 1].RightEnd!.Transform.Position.X;
+            float left = blocks[i].LeftEnd!.Transform.Position.X;
+            Assert.Equal(previousRight, left, 3);
+        }
+
+        Assert.Equal(blocks[0].LeftEnd!.Transform.Position.X, generator.InvisibleWall_Left!.Transform.Position.X, 3);
+        Assert.Equal(blocks[^1].RightEnd!.Transform.Position.X, generator.InvisibleWall_Right!.Transform.Position.X, 3);
+        Assert.Equal(blocks[2].Transform.Position.X, generator.MiddleBlockPositionX, 3);
+        Assert.Equal(0, rt.Log.FaultErrorCount);
+    }
+}
