@@ -28,7 +28,12 @@ public static class EnemyTestScene
 
     public static void Build(Scene scene) => Build(scene, EnemyContent.Load(), GameContent.Load());
 
-    public static void Build(Scene scene, EnemyContent content, GameContent game)
+    /// <summary>
+    /// The arena with one of each kind, or with <paramref name="crowd"/> enemies instead: the kinds in
+    /// turn, spread out on both sides of the player (for measuring a busy fight); the sparring partner
+    /// stays out of a crowd.
+    /// </summary>
+    public static void Build(Scene scene, EnemyContent content, GameContent game, int crowd = 0)
     {
         _ = scene;
         Stage();
@@ -44,14 +49,32 @@ public static class EnemyTestScene
         var roster = services.AddComponent<Combat_AI_Manager>();
         roster.PlayerRef = target;
         roster.ReorderListInterval = 0.5f;
-        services.AddComponent<EnemySparring>();
-
         var wave = services.AddComponent<EnemyTestWave>();
-        foreach (var (kind, x, z, element) in Line)
+        if (crowd <= 0)
         {
-            wave.Templates.Add(EnemyTemplates.Build(kind, content));
-            wave.SpawnPoints.Add(new Vector3(x, 0f, z));
-            wave.Elements.Add(element);
+            services.AddComponent<EnemySparring>();
+            foreach (var (kind, x, z, element) in Line)
+            {
+                wave.Templates.Add(EnemyTemplates.Build(kind, content));
+                wave.SpawnPoints.Add(new Vector3(x, 0f, z));
+                wave.Elements.Add(element);
+            }
+
+            return;
+        }
+
+        var templates = new List<SceneObject>();
+        foreach (var (kind, _, _, _) in Line)
+        {
+            templates.Add(EnemyTemplates.Build(kind, content));
+        }
+
+        for (int i = 0; i < crowd; i++)
+        {
+            float side = i % 2 == 0 ? 1f : -1f;
+            wave.Templates.Add(templates[i % templates.Count]);
+            wave.SpawnPoints.Add(new Vector3(side * (2f + ((i / 2) * 0.8f)), 0f, ((i % 5) - 2) * 0.6f));
+            wave.Elements.Add(Line[i % Line.Length].Element);
         }
     }
 
