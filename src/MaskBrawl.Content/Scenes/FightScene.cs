@@ -12,6 +12,9 @@ public static class FightScene
         BuildServices(content);
         Level.LevelSetup.Build();
         BuildView();
+
+        // The player, its touch controls, cameras and feel services, then its combat and HUD.
+        Combat.PlayerCombat.PlaceInScene(content);
     }
 
     /// <summary>The side view across the play line from −z, a little above the fighters, and the sun.</summary>
@@ -20,13 +23,18 @@ public static class FightScene
         var camera = new SceneObject("Main Camera") { Tag = Camera.MainCameraTag };
         camera.Transform.Position = new Vector3(0f, 3.2f, -11f);
         camera.Transform.EulerAngles = new Vector3(12f, 0f, 0f);
-        camera.AddComponent<Camera>().FieldOfView = 40f;
+        var lens = camera.AddComponent<Camera>();
+        lens.FieldOfView = 40f;
+        lens.ClearColor = new Color(0.13f, 0.1f, 0.2f);
 
         var sun = new SceneObject("Directional Light");
         sun.Transform.EulerAngles = new Vector3(50f, 30f, 0f);
         var light = sun.AddComponent<Light>();
         light.Color = new Color(1f, 0.95f, 0.85f);
         light.Intensity = 0.9f;
+        var ambient = sun.AddComponent<Light>();
+        ambient.Kind = LightKind.Ambient;
+        ambient.Color = new Color(0.34f, 0.32f, 0.46f);
     }
 
     /// <summary>The scene-wide services, placed with their authored data.</summary>
@@ -35,5 +43,7 @@ public static class FightScene
         var services = new SceneObject("Managers");
         services.AddComponent<Game.core.Managers>();
         services.AddComponent<ElementDataProcessor>().AllElements = new List<ElementDataSO>(content.Elements);
+        Enemies.EnemyEffects.Service(services, content.Elements);
+        services.AddComponent<Game.feel.FXpool>();
     }
 }

@@ -1,4 +1,5 @@
 using MaskBrawl.Engine.Cameras;
+using MaskBrawl.Engine.Rendering;
 using MaskBrawl.Engine.UI;
 using static MaskBrawl.Content.UiSampler.SamplerWidgets;
 
@@ -132,15 +133,16 @@ public static class UiSamplerScene
     {
         var camera = new SceneObject("Main Camera") { Tag = CameraBrain.MainCameraTag };
         camera.Transform.Position = new Vector3(0f, 0f, -10f);
+        camera.AddComponent<Camera>();
         var rig = new SceneObject("SamplerCamera");
         rig.Transform.Position = new Vector3(0f, 0f, -10f);
         rig.AddComponent<VirtualCamera>();
 
         var bar = new SceneObject("EnemyBar");
-        bar.Transform.Position = new Vector3(-7.4f, 5.1f, 0f);
+        bar.Transform.Position = new Vector3(4.65f, 3.24f, 0f);
         var canvas = bar.AddComponent<Canvas>();
         canvas.Mode = CanvasMode.World;
-        canvas.WorldScale = 0.01f;
+        canvas.WorldScale = 0.0063f;
         bar.AddComponent<UiRect>().SizeDelta = new Vector2(300f, 60f);
         var back = Box(bar.Transform, "Back", 0f, 0f, 300f, 60f, new Color(0.1f, 0.1f, 0.12f, 0.9f));
         var fill = Box(back.Transform, "Fill", 4f, 4f, 292f, 52f, new Color(0.95f, 0.55f, 0.2f));

@@ -1,12 +1,13 @@
 using System.Numerics;
+using MaskBrawl.Engine.Rendering;
 
 namespace MaskBrawl.Engine.Cameras;
 
 /// <summary>
 /// Places the main camera from the live virtual cameras, after the late hooks (stage 7): it shows
 /// the live camera of highest priority, the last activated among equals, blends briefly to a newly
-/// shown one, adds its shake, and writes the pose to the main camera object (the one registered,
-/// else the scene object tagged "MainCamera").
+/// shown one, adds its shake, and writes the pose and field of view to the main camera object (the
+/// one registered, else the renderer's main camera, else a scene object tagged "MainCamera").
 /// </summary>
 public sealed class CameraBrain
 {
@@ -42,7 +43,7 @@ public sealed class CameraBrain
     public bool IsBlending { get; private set; }
 
     /// <summary>The pose written to the main camera last, shake included.</summary>
-    public CameraPose Output { get; private set; } = new(Vector3.Zero, Quaternion.Identity, 60f);
+    public CameraPose Output { get; private set; } = new(Vector3.Zero, Quaternion.Identity, 40f);
 
     public bool HasOutput { get; private set; }
 
@@ -96,26 +97,11 @@ public sealed class CameraBrain
         if (FindMainCamera() is { } main)
         {
             main.Transform.SetPositionAndRotation(shaken.Position, shaken.Rotation);
+            if (main.GetComponent<Camera>() is { } lens)
+            {
+                lens.FieldOfView = shaken.FieldOfView;
+            }
         }
-    }
-
-    /// <summary>The main camera's view and projection for a screen of the given aspect; false when there is no main camera.</summary>
-    public bool TryGetMatrices(float aspect, out Matrix4x4 view, out Matrix4x4 projection)
-    {
-        view = Matrix4x4.Identity;
-        projection = Matrix4x4.Identity;
-        var main = FindMainCamera();
-        if (main is null)
-        {
-            return false;
-        }
-
-        var t = main.Transform;
-        Vector3 p = t.Position;
-        view = Matrix4x4.CreateLookAt(p, p + t.Forward, t.Up);
-        float fov = Mathf.Clamp(HasOutput ? Output.FieldOfView : 60f, 1f, 179f);
-        projection = Matrix4x4.CreatePerspectiveFieldOfView(fov * Mathf.Deg2Rad, aspect > 0f ? aspect : 16f / 9f, 0.1f, 1000f);
-        return true;
     }
 
     internal void Activated(VirtualCameraBase camera)
@@ -155,6 +141,11 @@ public sealed class CameraBrain
         if (registeredMain is not null && registeredMain != null)
         {
             return registeredMain;
+        }
+
+        if (runtime.Systems.Rendering.MainCamera is { } rendered)
+        {
+            return rendered.SceneObject;
         }
 
         if (mainCamera is not null && mainCamera != null)

@@ -10,8 +10,8 @@ public abstract class VirtualCameraBase : Component
 {
     public int Priority = 10;
 
-    /// <summary>Vertical field of view in degrees.</summary>
-    public float FieldOfView = 60f;
+    /// <summary>Vertical field of view in degrees, given to the main camera while this one shows; the renderer's camera's default.</summary>
+    public float FieldOfView = 40f;
 
     /// <summary>Order of activation; later wins among equal priorities.</summary>
     public long ActivationStamp { get; internal set; }

@@ -1,19 +1,18 @@
 using System.Numerics;
+using MaskBrawl.Engine.Cameras;
+using MaskBrawl.Engine.Rendering;
 
 namespace MaskBrawl.Engine.UI;
 
 /// <summary>
 /// The UI of the running scenes: the screen's size (set by the window; the 1920×1080 reference until
-/// then), the camera that world canvases face, geometry queries, and the pointer events it routes
+/// then), world canvases facing the main camera, geometry queries, and the pointer events it routes
 /// each frame (stage 1) to the topmost target under the pointer.
 /// </summary>
 public sealed partial class UiSystem
 {
     private readonly Runtime runtime;
     private Vector2 screenSize = new(Canvas.ReferenceWidth, Canvas.ReferenceHeight);
-    private Matrix4x4 view = Matrix4x4.Identity;
-    private Matrix4x4 projection = Matrix4x4.Identity;
-    private int cameraFrame = -1;
 
     public UiSystem(Runtime runtime) => this.runtime = runtime;
 
@@ -33,35 +32,24 @@ public sealed partial class UiSystem
     public Vector2 ScreenCanvasSize => UiLayout.ScreenCanvasSize(screenSize.X, screenSize.Y);
 
     /// <summary>
-    /// The camera that draws this frame, given by the window; world canvases face it. Without it the
-    /// main camera as the camera brain placed it is used.
+    /// Where a world canvas lands on the screen this frame, facing the main camera (the renderer's,
+    /// else the pose the camera brain placed); false when it is behind the camera or there is none.
     /// </summary>
-    public void SetCamera(Matrix4x4 viewMatrix, Matrix4x4 projectionMatrix)
-    {
-        view = viewMatrix;
-        projection = projectionMatrix;
-        cameraFrame = runtime.Clock.FrameCount;
-    }
-
-    /// <summary>Where a world canvas lands on the screen this frame; false when it is behind the camera or there is no camera.</summary>
     public bool TryProjectWorldCanvas(Canvas canvas, out CanvasProjection result)
     {
         result = default;
-        if (!CurrentCamera(out var v, out var p))
+        if (!MainView(out var pose))
         {
             return false;
         }
 
-        Matrix4x4 vp = v * p;
         Vector3 at = canvas.Transform.Position;
-        Vector3 up = new(v.M12, v.M22, v.M32);
-        if (!Project(at, vp, out Vector2 centre) || !Project(at + up, vp, out Vector2 above))
+        if (!Project(pose, at, out Vector2 centre) || !Project(pose, at + pose.Up, out Vector2 above))
         {
             return false;
         }
 
-        float pixelsPerWorldUnit = Vector2.Distance(centre, above);
-        result = new CanvasProjection(centre, pixelsPerWorldUnit * canvas.WorldScale);
+        result = new CanvasProjection(centre, Vector2.Distance(centre, above) * canvas.WorldScale);
         return result.PixelsPerUnit > 0f;
     }
 
@@ -114,29 +102,34 @@ public sealed partial class UiSystem
         return true;
     }
 
-    private bool CurrentCamera(out Matrix4x4 v, out Matrix4x4 p)
+    private bool MainView(out CameraPose pose)
     {
-        if (cameraFrame == runtime.Clock.FrameCount)
+        var main = runtime.Systems.Cameras.MainCamera;
+        if (main is null)
         {
-            v = view;
-            p = projection;
-            return true;
+            pose = default;
+            return false;
         }
 
-        return runtime.Systems.Cameras.TryGetMatrices(screenSize.X / screenSize.Y, out v, out p);
+        var lens = main.GetComponent<Camera>();
+        float fov = lens is not null ? lens.FieldOfView : runtime.Systems.Cameras.Output.FieldOfView;
+        pose = new CameraPose(main.Transform.Position, main.Transform.Rotation, fov);
+        return true;
     }
 
-    private bool Project(Vector3 world, Matrix4x4 vp, out Vector2 pixel)
+    // The renderer's lens: camera x right, y up, z forward, a vertical field of view over the screen's height.
+    private bool Project(CameraPose pose, Vector3 world, out Vector2 pixel)
     {
-        var clip = Vector4.Transform(new Vector4(world, 1f), vp);
+        Vector3 c = Vector3.Transform(world - pose.Position, Quaternion.Inverse(pose.Rotation));
         pixel = default;
-        if (clip.W <= 1e-4f)
+        if (c.Z <= 1e-4f)
         {
             return false;
         }
 
-        float x = clip.X / clip.W;
-        float y = clip.Y / clip.W;
+        float tanHalf = MathF.Tan(Mathf.Clamp(pose.FieldOfView, 1f, 179f) * 0.5f * Mathf.Deg2Rad);
+        float x = c.X / (c.Z * tanHalf * (screenSize.X / screenSize.Y));
+        float y = c.Y / (c.Z * tanHalf);
         pixel = new Vector2((x + 1f) * 0.5f * screenSize.X, (1f - y) * 0.5f * screenSize.Y);
         return true;
     }

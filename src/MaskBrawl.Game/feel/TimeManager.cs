@@ -1,4 +1,5 @@
 using System.Collections;
+using MaskBrawl.Engine.UI;
 using MaskBrawl.Game.core;
 using MaskBrawl.Game.ui;
 
@@ -60,6 +61,20 @@ public sealed class TimeManager : GenericSingletonClass<TimeManager>
         }
 
         SlowDownTimeRoutineCache = StartRoutine(SlowDownTimeProcessor());
+    }
+
+    /// <summary>Tester slider: can keep or lower the random duration bound, never raise it.</summary>
+    public void ChangeTimePauseHitFXForTimeRandomViaSlider(Slider slider)
+    {
+        slider.MaxValue = TimePauseHitFXForTimeRandom;
+        TimePauseHitFXForTimeRandom = (int)slider.Value;
+    }
+
+    /// <summary>Tester slider: can keep or lower the random time-scale bound, never raise it.</summary>
+    public void ChangeTimePauseHitFXTimeScaleRandomViaSlider(Slider slider)
+    {
+        slider.MaxValue = TimePauseHitFXTimeScaleRandom;
+        TimePauseHitFXTimeScaleRandom = (int)slider.Value;
     }
 
     /// <summary>One slow-down, timed in real seconds so that it does not stretch under its own time scale.</summary>

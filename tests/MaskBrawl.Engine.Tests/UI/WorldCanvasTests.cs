@@ -1,4 +1,5 @@
 using MaskBrawl.Engine.Cameras;
+using MaskBrawl.Engine.Rendering;
 using MaskBrawl.Engine.UI;
 
 namespace MaskBrawl.Engine.Tests.UI;
@@ -12,7 +13,7 @@ public sealed class WorldCanvasTests : IDisposable
     [Fact]
     public void A_world_canvas_lands_where_the_main_camera_sees_it_and_shrinks_with_distance()
     {
-        new SceneObject("Main Camera") { Tag = CameraBrain.MainCameraTag }.Transform.Position = new Vector3(0f, 0f, -10f);
+        var lens = new SceneObject("Main Camera") { Tag = CameraBrain.MainCameraTag }.AddComponent<Camera>();
         new SceneObject("Cam").AddComponent<VirtualCamera>().Transform.Position = new Vector3(0f, 0f, -10f);
         var bar = new SceneObject("EnemyBar");
         var canvas = bar.AddComponent<Canvas>();
@@ -26,15 +27,20 @@ public sealed class WorldCanvasTests : IDisposable
         Assert.Equal(960f, rect.Center.X, 2);
         Assert.Equal(540f, rect.Center.Y, 2);
 
-        // 60° of view over 1080 pixels: one world unit at 10 units is 1080 / (2 tan 30° × 10) pixels.
-        float pixelsPerUnit = 1080f / (2f * MathF.Tan(MathF.PI / 6f) * 10f) * canvas.WorldScale;
+        // The brain placed the renderer's camera; 40° of view over 1080 pixels: a world unit at 10 is 1080 / (2 tan 20° × 10) pixels.
+        Assert.Equal(new Vector3(0f, 0f, -10f), lens.Transform.Position);
+        float pixelsPerUnit = 1080f / (2f * MathF.Tan(20f * Mathf.Deg2Rad) * 10f) * canvas.WorldScale;
         Assert.Equal(pixelsPerUnit, near.PixelsPerUnit, 3);
 
-        // Up the screen is up the world; further away is smaller.
-        bar.Transform.Position = new Vector3(0f, 2f, 10f);
+        // Up the screen is up the world, right is the camera's right; further away is smaller, as the renderer sees it.
+        bar.Transform.Position = new Vector3(2f, 2f, 10f);
         Assert.True(ui.Runtime.Systems.Ui.TryProjectWorldCanvas(canvas, out var far));
         Assert.True(far.OriginPixels.Y < 540f);
+        Assert.True(far.OriginPixels.X > 960f);
         Assert.Equal(near.PixelsPerUnit * 0.5f, far.PixelsPerUnit, 3);
+        var seen = lens.WorldToScreenPoint(bar.Transform.Position, 1920f, 1080f);
+        Assert.Equal(seen.X, far.OriginPixels.X, 2);
+        Assert.Equal(1080f - seen.Y, far.OriginPixels.Y, 2);
 
         bar.Transform.Position = new Vector3(0f, 0f, -20f);
         Assert.False(ui.Runtime.Systems.Ui.TryProjectWorldCanvas(canvas, out _));

@@ -1,3 +1,4 @@
+using MaskBrawl.Engine.UI;
 using MaskBrawl.Game.core;
 
 namespace MaskBrawl.Game.Tests.feel;
@@ -120,5 +121,23 @@ public sealed class TimeManagerTests : IDisposable
 
         f.Pause.TogglePauseMenu();
         Assert.Equal(1f, Time.TimeScale);
+    }
+
+    [Theory]
+    [InlineData(2.7f, 3, 2)]
+    [InlineData(5f, 3, 3)]
+    [InlineData(0.4f, 3, 0)]
+    public void A_tester_slider_can_only_keep_or_lower_its_setting(float shown, int setting, int after)
+    {
+        var slider = new SceneObject("Slider").AddComponent<Slider>();
+        slider.MaxValue = 10f;
+        slider.Value = shown;
+        f.Hits.TimePauseHitFXForTimeRandom = setting;
+        f.Hits.TimePauseHitFXTimeScaleRandom = setting;
+        f.Hits.ChangeTimePauseHitFXForTimeRandomViaSlider(slider);
+        f.Hits.ChangeTimePauseHitFXTimeScaleRandomViaSlider(slider);
+
+        Assert.Equal(setting, slider.MaxValue);
+        Assert.Equal((after, after), (f.Hits.TimePauseHitFXForTimeRandom, f.Hits.TimePauseHitFXTimeScaleRandom));
     }
 }

@@ -1,7 +1,9 @@
+using MaskBrawl.Engine.UI;
+
 namespace MaskBrawl.Game.player.movement;
 
 /// <summary>One on-screen direction button: feeds the dash detector on press and ramps the steering while held.</summary>
-public sealed class ButtonPress : Component
+public sealed class ButtonPress : Component, IPointerDownHandler, IPointerUpHandler
 {
     public MovementInput? mi;
 
@@ -11,6 +13,10 @@ public sealed class ButtonPress : Component
     private bool pressed;
 
     public bool Pressed => pressed;
+
+    public void OnPointerDown(PointerEventData eventData) => OnPointerDown(eventData.Position);
+
+    public void OnPointerUp(PointerEventData eventData) => OnPointerUp(eventData.Position);
 
     public void OnPointerDown(Vector2 p)
     {

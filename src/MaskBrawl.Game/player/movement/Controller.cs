@@ -5,9 +5,10 @@ namespace MaskBrawl.Game.player.movement;
 /// <summary>
 /// The floating on-screen stick: it appears where the finger touches down, its handle follows the finger
 /// inside the ring, and it publishes the drag angle, the finger and touch-down points, its radius and
-/// whether it is dragged. Positions are screen units with y up.
+/// whether it is dragged. It sits on the touch area; positions are screen pixels measured with y up, so
+/// that a drag straight up reads π/2.
 /// </summary>
-public sealed class Controller : Component
+public sealed class Controller : Component, IPointerDownHandler, IDragHandler, IEndDragHandler, IPointerUpHandler
 {
     /// <summary>The stick's root UI object, shown on the first touch.</summary>
     public SceneObject? Joystick;
@@ -38,7 +39,15 @@ public sealed class Controller : Component
     /// <summary>Direction of the drag from the touch-down point, radians from the screen's +x axis.</summary>
     public float angle;
 
-    /// <summary>The finger went down on the stick area.</summary>
+    public void OnPointerDown(PointerEventData eventData) => OnPointerDown(YUp(eventData.Position));
+
+    public void OnDrag(PointerEventData eventData) => OnDrag(YUp(eventData.Position));
+
+    public void OnEndDrag(PointerEventData eventData) => Release();
+
+    public void OnPointerUp(PointerEventData eventData) => Release();
+
+    /// <summary>The finger went down at <paramref name="p"/> (pixels, y up) on the stick area.</summary>
     public void OnPointerDown(Vector2 p)
     {
         DragStep(p);
@@ -64,7 +73,8 @@ public sealed class Controller : Component
 
         BackgroundRect = Background!.GetComponent<UiRect>();
         HandleRect = Handle!.GetComponent<UiRect>();
-        radius = BackgroundRect is null ? 0f : BackgroundRect.SizeDelta.X * 0.5f;
+        float width = Runtime.Current.Systems.Ui.ScreenRectOf(Background.Transform).Width;
+        radius = width > 0f ? width * 0.5f : (BackgroundRect?.SizeDelta.X ?? 0f) * 0.5f;
     }
 
     private void DragStep(Vector2 p)
@@ -74,9 +84,10 @@ public sealed class Controller : Component
         distance = Background == null ? 0f : Vector2.Distance(p, ScreenPosition(Background!));
         Place(Handle, p);
         angle = MathF.Atan2(p.Y - initPos.Y, p.X - initPos.X);
-        if (radius <= distance && Handle != null)
+        if (radius <= distance && Background != null)
         {
-            Handle!.Transform.LocalPosition = new Vector3(radius * MathF.Cos(angle), radius * MathF.Sin(angle), 0f);
+            // On the ring's edge, the same place as the handle's local position radius × (cos, sin).
+            Place(Handle, ScreenPosition(Background!) + (radius * new Vector2(MathF.Cos(angle), MathF.Sin(angle))));
         }
     }
 
@@ -86,17 +97,16 @@ public sealed class Controller : Component
         Dragging = false;
     }
 
-    private static Vector2 ScreenPosition(SceneObject o)
-    {
-        Vector3 p = o.Transform.Position;
-        return new Vector2(p.X, p.Y);
-    }
+    private static Vector2 YUp(Vector2 pixel) => new(pixel.X, Runtime.Current.Systems.Ui.ScreenSize.Y - pixel.Y);
+
+    /// <summary>Where the object's pivot lies on the screen, pixels with y up.</summary>
+    private static Vector2 ScreenPosition(SceneObject o) => YUp(Runtime.Current.Systems.Ui.PivotScreenPosition(o.Transform));
 
     private static void Place(SceneObject? o, Vector2 p)
     {
         if (o != null)
         {
-            o!.Transform.Position = new Vector3(p.X, p.Y, 0f);
+            Runtime.Current.Systems.Ui.PlaceAt(o!.Transform, YUp(p));
         }
     }
 }

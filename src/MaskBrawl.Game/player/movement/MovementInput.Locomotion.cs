@@ -1,5 +1,6 @@
 using System.Collections;
 using MaskBrawl.Engine.Physics;
+using MaskBrawl.Engine.Rendering;
 using MaskBrawl.Game.core;
 
 namespace MaskBrawl.Game.player.movement;
@@ -86,7 +87,11 @@ public sealed partial class MovementInput
 
     protected override void Start()
     {
-        cam ??= FindMainCamera();
+        if (cam == null)
+        {
+            cam = Camera.Main;
+        }
+
         if (controller == null)
         {
             controller = GetComponent<CharacterMover>();
@@ -205,8 +210,8 @@ public sealed partial class MovementInput
 
     private void CameraRelativeMove(float f, float r)
     {
-        Vector3 forward = cam == null ? Vector3.UnitZ : Flat(cam!.Forward);
-        Vector3 right = cam == null ? Vector3.UnitX : Flat(cam!.Right);
+        Vector3 forward = cam == null ? Vector3.UnitZ : Flat(cam!.Transform.Forward);
+        Vector3 right = cam == null ? Vector3.UnitX : Flat(cam!.Transform.Right);
         desiredMoveDirection = (forward * f) + (right * r);
         if (blockRotationPlayer)
         {
@@ -304,20 +309,6 @@ public sealed partial class MovementInput
         axis.Y = 0f;
         float length = axis.Length();
         return length > 1e-6f ? axis / length : Vector3.Zero;
-    }
-
-    private static Transform? FindMainCamera()
-    {
-        var roots = Runtime.Current.Scenes.ActiveScene.Roots;
-        for (int i = 0; i < roots.Count; i++)
-        {
-            if (!roots[i].IsDestroyed && roots[i].CompareTag("MainCamera"))
-            {
-                return roots[i].Transform;
-            }
-        }
-
-        return null;
     }
 
     private void ReportMissingReferences()

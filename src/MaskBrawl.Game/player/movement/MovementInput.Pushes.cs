@@ -110,7 +110,7 @@ public sealed partial class MovementInput
     /// <summary>Turns <paramref name="t"/> one step from this fighter's rotation towards the camera's forward axis.</summary>
     public void RotateToCamera(SceneObject t)
     {
-        desiredMoveDirection = cam == null ? Vector3.UnitZ : cam!.Forward;
+        desiredMoveDirection = cam == null ? Vector3.UnitZ : cam!.Transform.Forward;
         t.Transform.Rotation = Quaternion.Slerp(Transform.Rotation, Rotations.LookRotation(desiredMoveDirection), desiredRotationSpeed);
     }
 }

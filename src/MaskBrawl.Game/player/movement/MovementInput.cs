@@ -1,6 +1,7 @@
 using MaskBrawl.Engine.Animation;
 using MaskBrawl.Engine.Devices;
 using MaskBrawl.Engine.Physics;
+using MaskBrawl.Engine.Rendering;
 using MaskBrawl.Game.core;
 
 namespace MaskBrawl.Game.player.movement;
@@ -115,7 +116,7 @@ public sealed partial class MovementInput : Component
 
     public AnimationController? anim;
 
-    public Transform? cam;
+    public Camera? cam;
 
     public CharacterMover? controller;
 

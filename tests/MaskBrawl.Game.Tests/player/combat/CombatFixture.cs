@@ -53,9 +53,12 @@ internal sealed class CombatFixture : IDisposable
     public FX_System Effects = null!;
     public ParticleEffect EvasionTemplate = null!;
 
+    public readonly Engine.Devices.ScriptedInputDevice Keys = new();
+
     public CombatFixture(Action<CombatFixture>? adjust = null)
     {
-        Rt = new Runtime(RuntimeOptions.Simulated());
+        var options = RuntimeOptions.Simulated();
+        Rt = new Runtime(new RuntimeOptions { Seed = options.Seed, SimulatedWallClockStart = options.SimulatedWallClockStart, InputDevice = Keys });
         Rt.Log.AddListener(e =>
         {
             if (e.Level >= LogLevel.Error)

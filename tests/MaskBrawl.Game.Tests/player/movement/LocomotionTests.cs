@@ -146,7 +146,7 @@ public sealed class LocomotionTests : IDisposable
     [Fact]
     public void Without_a_camera_the_start_names_it_as_missing()
     {
-        using var bare = new PlayerFixture(x => x.Rt.Scenes.ActiveScene.FindObject("Main Camera")!.Tag = "Untagged");
+        using var bare = new PlayerFixture(x => x.Rt.Scenes.ActiveScene.FindObject("Main Camera")!.SetActive(false));
         bare.Step();
 
         Assert.Contains(bare.Errors, e => e.Contains("cam (main camera)", StringComparison.Ordinal));

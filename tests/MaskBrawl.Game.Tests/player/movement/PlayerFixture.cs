@@ -2,6 +2,7 @@ using MaskBrawl.Engine.Animation;
 using MaskBrawl.Engine.Cameras;
 using MaskBrawl.Engine.Devices;
 using MaskBrawl.Engine.Physics;
+using MaskBrawl.Engine.Rendering;
 using MaskBrawl.Engine.UI;
 using MaskBrawl.Game.core;
 using MaskBrawl.Game.feel;
@@ -59,8 +60,9 @@ internal sealed class PlayerFixture : IDisposable
         floor.Transform.Position = new Vector3(0f, -0.5f, 0f);
         floor.AddComponent<BoxCollider>().Size = new Vector3(400f, 1f, 400f);
 
-        var camera = new SceneObject("Main Camera") { Tag = "MainCamera" };
+        var camera = new SceneObject("Main Camera") { Tag = Camera.MainCameraTag };
         camera.Transform.Position = new Vector3(0f, 3f, -10f);
+        camera.AddComponent<Camera>();
         Cameras = new SceneObject("Cameras").AddComponent<CameraRigManager>();
         Cameras.cameraType = CameraType.VirtualCam1;
         Cameras.virtualCamera = new SceneObject("Battle Camera").AddComponent<VirtualCamera>();
@@ -109,6 +111,13 @@ internal sealed class PlayerFixture : IDisposable
         return enemy;
     }
 
+    /// <summary>Where a UI object's pivot lies on the screen, pixels with y up like the stick's.</summary>
+    public Vector2 ScreenPoint(SceneObject ui)
+    {
+        Vector2 p = Rt.Systems.Ui.PivotScreenPosition(ui.Transform);
+        return new Vector2(p.X, Rt.Systems.Ui.ScreenSize.Y - p.Y);
+    }
+
     public void Dispose() => Rt.Dispose();
 
     private static AnimationControllerAsset Controller(params AnimationClip[] oneShots)
@@ -142,7 +151,13 @@ internal sealed class PlayerFixture : IDisposable
 
     private static Controller BuildStick()
     {
-        var root = new SceneObject("Joystick");
+        var hud = new SceneObject("HUD");
+        hud.AddComponent<Canvas>();
+        var root = new SceneObject("Joystick", hud.Transform);
+        var area = root.AddComponent<UiRect>();
+        area.AnchorMin = Vector2.Zero;
+        area.AnchorMax = Vector2.One;
+        area.SizeDelta = Vector2.Zero;
         var ring = new SceneObject("Background", root.Transform);
         ring.AddComponent<UiRect>().SizeDelta = new Vector2(200f, 200f);
         var knob = new SceneObject("Handle", ring.Transform);

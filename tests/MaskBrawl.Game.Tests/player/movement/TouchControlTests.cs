@@ -35,23 +35,23 @@ public sealed class TouchControlTests : IDisposable
         s.OnPointerDown(new Vector2(300f, 200f));
 
         Assert.Equal(MathF.Atan2(100f, 200f), s.angle, 5);
-        Assert.Equal(new Vector3(300f, 200f, 0f), s.Background!.Transform.Position);
+        Assert.Equal(new Vector2(300f, 200f), f.ScreenPoint(s.Background!));
         Assert.Equal(s.initPos, s.fingerPos);
         Assert.True(s.Joystick!.ActiveSelf);
 
         s.OnDrag(new Vector2(500f, 200f));
         Assert.Equal(0f, s.angle);
-        Assert.Equal(new Vector3(100f, 0f, 0f), s.Handle!.Transform.LocalPosition);
+        Assert.Equal(new Vector2(400f, 200f), f.ScreenPoint(s.Handle!));
         f.Step();
         Assert.Equal((1f, 0f), (f.Mi.InputX, f.Mi.InputZ));
 
         s.OnDrag(new Vector2(300f, 250f));
         Assert.Equal(MathF.PI / 2f, s.angle);
-        Assert.Equal(new Vector3(300f, 250f, 0f), s.Handle.Transform.Position);
+        Assert.Equal(new Vector2(300f, 250f), f.ScreenPoint(s.Handle!));
 
         s.OnEndDrag(Vector2.Zero);
         Assert.False(s.Dragging);
-        Assert.Equal(new Vector3(300f, 200f, 0f), s.Handle.Transform.Position);
+        Assert.Equal(new Vector2(300f, 200f), f.ScreenPoint(s.Handle!));
         Assert.Equal(MathF.PI / 2f, s.angle);
     }
 
