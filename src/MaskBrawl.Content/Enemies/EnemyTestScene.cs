@@ -8,7 +8,7 @@ using MaskBrawl.Game.elements;
 using MaskBrawl.Game.encounter;
 using MaskBrawl.Game.feel;
 using MaskBrawl.Game.player.combat;
-using MaskBrawl.Game.player.movement;
+using MaskBrawl.Content.Player;
 using MaskBrawl.Game.ui;
 
 namespace MaskBrawl.Content.Enemies;
@@ -25,10 +25,10 @@ public static class EnemyTestScene
     /// <summary>Where the kinds start, and the element each wave would have given them.</summary>
     private static readonly (EnemyKind Kind, float X, float Z, Element Element)[] Line =
     {
-        (EnemyKind.Brawler, 4f, 0.4f, Element.Fire),
+        (EnemyKind.Brawler, -3f, 0.4f, Element.Fire),
         (EnemyKind.Lancer, -6f, -0.5f, Element.Water),
-        (EnemyKind.Caster, 9f, 0.8f, Element.Electric),
-        (EnemyKind.Boss, -10f, 0f, Element.Dark),
+        (EnemyKind.Caster, -9f, 0.8f, Element.Electric),
+        (EnemyKind.Boss, 6f, 0f, Element.Dark),
     };
 
     public static void Build(Scene scene) => Build(scene, EnemyContent.Load(), ElementChart.Load(new AssetLoader(ContentInfo.ContentFolder)));
@@ -48,7 +48,7 @@ public static class EnemyTestScene
         services.AddComponent<Managers>();
         services.AddComponent<ElementDataProcessor>().AllElements = new List<ElementDataSO>(chart);
         services.AddComponent<UIAnimationManager>();
-        services.AddComponent<CameraRigManager>();
+        BattleCameras.Build(services.AddComponent<CameraRigManager>(), target.Transform, new CameraTuning());
         EnemyEffects.Service(services, chart);
         var roster = services.AddComponent<Combat_AI_Manager>();
         roster.PlayerRef = target;
@@ -95,7 +95,6 @@ public static class EnemyTestScene
         body.Offset = new Vector3(0f, 0.9f, 0f);
         body.SharedMaterial = new Material("StandIn") { Color = new Color(0.85f, 0.85f, 0.9f) };
         var health = target.AddComponent<PlayerHealth>();
-        target.AddComponent<MovementInput>();
 
         var hud = new SceneObject("HUD");
         hud.AddComponent<Canvas>().SortOrder = 10;
