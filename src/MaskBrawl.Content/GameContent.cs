@@ -21,6 +21,7 @@ public sealed class GameContent
         Animations.AddClipConverterTo(assets);
         Elements = ElementChart.Load(assets);
         Moves = FighterMoves.Load(assets);
+        Combat = new Combat.CombatContent(Animations, Moves, assets);
     }
 
     public AssetLoader Assets { get; }
@@ -34,6 +35,9 @@ public sealed class GameContent
     /// <summary>The fighters' combo chains, hurt reactions and movement moves.</summary>
     public FighterMoves Moves { get; }
 
+    /// <summary>The player's masks, skills and their moves.</summary>
+    public Combat.CombatContent Combat { get; }
+
     public static GameContent Load(string? contentFolder = null) => new(new AssetLoader(contentFolder ?? ContentInfo.ContentFolder));
 
     /// <summary>Registers the scenes by build index with <paramref name="runtime"/>.</summary>
@@ -41,6 +45,7 @@ public sealed class GameContent
     {
         runtime.Scenes.Register(SceneIndex.MainMenu, SceneIndex.MainMenuName, MainMenuScene.Build);
         runtime.Scenes.Register(SceneIndex.Fight, SceneIndex.FightName, scene => FightScene.Build(scene, this));
+        runtime.Scenes.Register(SceneIndex.UiSampler, UiSampler.UiSamplerScene.Name, UiSampler.UiSamplerScene.Build);
         runtime.Scenes.Register(SceneIndex.Showcase, SceneIndex.ShowcaseName, scene => Showcase.ShowcaseScene.Build(scene, this));
     }
 }

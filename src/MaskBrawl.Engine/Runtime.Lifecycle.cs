@@ -68,7 +68,18 @@ public sealed partial class Runtime
         bool now = parentActive && o.ActiveSelf && !o.IsDestroyed;
         bool was = o.ActiveInHierarchy;
         o.ActiveInHierarchy = now;
-        if (now != was && !Scenes.IsBuilding)
+        if (now && !was && Scenes.IsBuilding)
+        {
+            // A copy made while a scene builds wakes with the scene's own objects when the build returns.
+            for (int i = 0; i < o.components.Count; i++)
+            {
+                if (!o.components[i].awoken && !pendingAwake.Contains(o.components[i]))
+                {
+                    pendingAwake.Add(o.components[i]);
+                }
+            }
+        }
+        else if (now != was && !Scenes.IsBuilding)
         {
             if (now)
             {

@@ -11,7 +11,7 @@ namespace MaskBrawl.Content.Enemies;
 /// </summary>
 public sealed class EnemySparring : Component
 {
-    public float Interval = 0.8f;
+    public float Interval = 1.6f;
 
     public int DamageMin = 6;
 

@@ -59,7 +59,8 @@ public static class EnemyTemplates
 
         var feet = new SceneObject("GroundPosition", root.Transform);
         var groundCheck = new SceneObject("GroundCheck", root.Transform);
-        groundCheck.Transform.LocalPosition = new Vector3(0f, 0.95f, 0f);
+        // The check's sphere (radius 1, unscaled) reaches just below the feet, whatever the fighter's size.
+        groundCheck.Transform.LocalPosition = new Vector3(0f, 0.95f / kind.Scale, 0f);
         movement.groundCheckObject = groundCheck;
         movement.ignoreLayers = 1 << GameLayers.Ground;
         movement.MaxXGap = kind.StopGap;

@@ -44,9 +44,9 @@ public static class EnemyUi
         var canvas = popUp.AddComponent<Canvas>();
         canvas.Mode = CanvasMode.World;
         canvas.WorldScale = WorldScale;
-        popUp.AddComponent<UiRect>().SizeDelta = new Vector2(160f, 60f);
-        var label = Element("Value", popUp.Transform, Vector2.Zero, new Vector2(160f, 60f)).AddComponent<TextLabel>();
-        label.FontSize = 44f;
+        popUp.AddComponent<UiRect>().SizeDelta = new Vector2(200f, 90f);
+        var label = Element("Value", popUp.Transform, Vector2.Zero, new Vector2(200f, 90f)).AddComponent<TextLabel>();
+        label.FontSize = 64f;
         label.Color = new Color(1f, 0.92f, 0.35f);
         return popUp;
     }

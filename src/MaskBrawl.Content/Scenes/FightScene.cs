@@ -12,6 +12,9 @@ public static class FightScene
         Level.LevelSetup.Build();
         BuildView();
 
+        // The player, its touch controls, cameras and feel services, then its combat and HUD.
+        Combat.PlayerCombat.PlaceInScene(content);
+
         // The menus, tutorial and death screen over the fight; last, so that they find what they serve.
         Screens.FightScreens.Build(scene);
     }
@@ -22,13 +25,18 @@ public static class FightScene
         var camera = new SceneObject("Main Camera") { Tag = Camera.MainCameraTag };
         camera.Transform.Position = new Vector3(0f, 3.2f, -11f);
         camera.Transform.EulerAngles = new Vector3(12f, 0f, 0f);
-        camera.AddComponent<Camera>().FieldOfView = 40f;
+        var lens = camera.AddComponent<Camera>();
+        lens.FieldOfView = 40f;
+        lens.ClearColor = new Color(0.13f, 0.1f, 0.2f);
 
         var sun = new SceneObject("Directional Light");
         sun.Transform.EulerAngles = new Vector3(50f, 30f, 0f);
         var light = sun.AddComponent<Light>();
         light.Color = new Color(1f, 0.95f, 0.85f);
         light.Intensity = 0.9f;
+        var ambient = sun.AddComponent<Light>();
+        ambient.Kind = LightKind.Ambient;
+        ambient.Color = new Color(0.34f, 0.32f, 0.46f);
     }
 
     /// <summary>The scene-wide services, placed with their authored data.</summary>
@@ -37,5 +45,7 @@ public static class FightScene
         var services = new SceneObject("Managers");
         services.AddComponent<Game.core.Managers>();
         services.AddComponent<ElementDataProcessor>().AllElements = new List<ElementDataSO>(content.Elements);
+        Enemies.EnemyEffects.Service(services, content.Elements);
+        services.AddComponent<Game.feel.FXpool>();
     }
 }

@@ -8,6 +8,7 @@ public static class SceneIndex
 
     /// <summary>Development scenes, opened from the menu in development mode with their digit key.</summary>
     public const int Showcase = 2;
+    public const int UiSampler = 3;
 
     public const string MainMenuName = "MainMenu";
     public const string FightName = "Level1";

@@ -1,6 +1,7 @@
 using MaskBrawl.Content.Scenes;
 using MaskBrawl.Engine.Rendering;
 using MaskBrawl.Engine.UI;
+using MaskBrawl.Game.player.combat;
 using MaskBrawl.Game.ui;
 
 namespace MaskBrawl.Content.Screens;
@@ -45,13 +46,35 @@ public static class FightScreens
         var tutorialHolder = TutorialPages.Build(t, tutorial, pause);
 
         var services = scene.FindObject("Managers") ?? new SceneObject("GameManager");
-        var deathScreen = DeathScreen.Build(t, services.AddComponent<GameManager>(), pause, scenes);
+        var manager = services.AddComponent<GameManager>();
+        var deathScreen = DeathScreen.Build(t, manager, pause, scenes);
+        WirePlayer(scene, pause.statsMenu!, manager);
         scenes.Blocker = LoadingCover.Build(t);
 
         var key = host.AddComponent<PauseMenuKey>();
         key.pauseMenu = pause;
         key.Blockers.Add(tutorialHolder);
         key.Blockers.Add(deathScreen);
+    }
+
+    /// <summary>The stats page reads the player, and the player's death calls for the death screen.</summary>
+    private static void WirePlayer(Scene scene, StatsMenu stats, GameManager manager)
+    {
+        // The scene is still being built, so nothing counts as active yet: look at everything.
+        var combat = new List<CombatInput2>(1);
+        var health = new List<PlayerHealth>(1);
+        scene.FindAll(combat, includeInactive: true);
+        scene.FindAll(health, includeInactive: true);
+        if (combat.Count > 0)
+        {
+            stats.Player_CombatInput_Ref = combat[0];
+        }
+
+        if (health.Count > 0)
+        {
+            stats.Player_PlayerHealth_Ref = health[0];
+            health[0].DeathScreenTarget = manager.SceneObject;
+        }
     }
 
     /// <summary>The frames-per-second counter in the top-right corner, left of the pause button.</summary>

@@ -9,7 +9,13 @@ public static class InformationalLogLines
     private static readonly string[] Prefixes =
     {
         "restartchildfx ",
+        "Restart FX 1",
         "Restart FX 2",
+        "RESTART FX ",
+        "failed to enter ",
+        "PARENT ROTATION: ",
+        "SET UP SET UP",
+        "spamattack ",
         "DETECTOR WALL",
         "RIGHT WALL ENABLED",
         "RIGHT WALL DISABLED",

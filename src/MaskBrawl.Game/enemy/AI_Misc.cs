@@ -73,7 +73,8 @@ public sealed class AI_Misc : Component
                 continue;
             }
 
-            var copy = Runtime.Instantiate(template, Transform.Position, Transform.Rotation, Transform);
+            // Parented as authored: the template's own offset places the effect on the enemy.
+            var copy = Runtime.Instantiate(template, null, null, Transform);
             ParticleFXInstantiatedList.Add(copy);
             copy.Stop();
         }

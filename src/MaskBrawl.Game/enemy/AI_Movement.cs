@@ -128,7 +128,9 @@ public sealed partial class AI_Movement : Component
         if (!StuckInGravitationalZone)
         {
             moveVector = new Vector3(0f, verticalVel * VerticalScale * Time.DeltaTime, 0f);
-            if (controller != null)
+
+            // Standing still on the ground is most of a fight; a zero move would only sweep the mover in place.
+            if (controller != null && moveVector != Vector3.Zero)
             {
                 controller.Move(moveVector);
             }

@@ -35,6 +35,8 @@ public sealed class EnemyTestSceneTests : IDisposable
         var kinds = roster.CombatAIList.Select(e => e.Name).ToList();
         bool telegraphed = false;
         bool markerShown = false;
+        bool warned = false;
+        bool popUp = false;
         for (int i = 0; i < 60 * 20; i++)
         {
             rt.Step(1f / 60f);
@@ -43,12 +45,16 @@ public sealed class EnemyTestSceneTests : IDisposable
                 var combat = enemy.GetComponent<AI_Combat>()!;
                 telegraphed |= combat.Telegraphing;
                 markerShown |= combat.TelegraphRange != null && combat.TelegraphRange.SceneObject.ActiveSelf;
+                warned |= combat.WarningSign != null && combat.WarningSign.ActiveSelf;
+                popUp |= combat.AI_HealthRef!.DamageTextTemplateList.Exists(p => p.ActiveSelf);
             }
         }
 
         Assert.Equal(new[] { "Boss", "Brawler", "Caster", "Lancer" }, kinds.Order());
         Assert.True(telegraphed);
         Assert.True(markerShown);
+        Assert.True(warned);
+        Assert.True(popUp);
         Assert.True(target.HitsReceived >= 3, $"the stand-in took {target.HitsReceived} hits");
         Assert.True(target.CurrentHP < target.MaxHP);
         Assert.True(roster.HitCounter > 10);

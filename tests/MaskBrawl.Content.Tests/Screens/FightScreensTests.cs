@@ -132,6 +132,26 @@ public sealed class FightScreensTests : IDisposable
     }
 
     [Fact]
+    public void The_players_death_fades_the_death_screen_in_and_the_stats_page_shows_the_player()
+    {
+        Start(tutorialSeen: true);
+        var health = Find<Game.player.combat.PlayerHealth>();
+        var pause = Find<PauseMenu>();
+        Tap(Key.Escape);
+        ButtonNamed("Stats").Press();
+        Assert.True(pause.GamePaused);
+        Assert.Equal(health.HPVal!.Text, pause.statsMenu!.HP_Text!.Text);
+        Assert.Equal("21", pause.statsMenu.Damage_Text!.Text);
+        ButtonNamed("Resume").Press();
+
+        health.TakeDamage(100000, Game.core.HurtAnimationLevel.Light, Game.core.Element.Normal);
+        var screen = GameManager.Instance.DeathScreen_CG!;
+        Assert.True(screen.SceneObject.ActiveSelf);
+        rt.StepFrames(125);
+        Assert.Equal(1f, screen.Alpha);
+    }
+
+    [Fact]
     public void Every_screen_text_sits_on_a_1280_by_720_screen()
     {
         Start(tutorialSeen: false);

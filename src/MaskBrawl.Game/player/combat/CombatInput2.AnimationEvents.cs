@@ -143,14 +143,14 @@ public sealed partial class CombatInput2
         switch (ACSelected)
         {
             case AttackCategory.ElementalBall:
-                EBS?.SceneObject.SendMessage("ActivateEnergyBall", null);
+                EBS?.ActivateEnergyBall();
                 break;
             case AttackCategory.ElementalBallSpam:
-                EBS?.SceneObject.SendMessage("ActivateEnergyBallSpam", null);
+                EBS?.ActivateEnergyBallSpam();
                 break;
             case AttackCategory.ElementalExplosiveWave:
             case AttackCategory.ElementalPillars:
-                AttackDataSOToCall?.SceneObject.SendMessage("Activate_M", null);
+                AttackDataSOToCall?.Activate_M();
                 break;
         }
     }

@@ -152,7 +152,7 @@ public sealed partial class CombatInput2
     }
 
     /// <summary>Starts the move of an attack volume being set up and arms that volume for <see cref="ShowElementalFX"/>.</summary>
-    public void SingleAttackProcessorUsingAnimationDataSO(UltimateAttackAnimationDataSO ADSO, Component AttackDataSORef)
+    public void SingleAttackProcessorUsingAnimationDataSO(UltimateAttackAnimationDataSO ADSO, attacks.AttackDataSO AttackDataSORef)
     {
         if (TakesInput && DetectNextHit)
         {

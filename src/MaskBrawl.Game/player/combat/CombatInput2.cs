@@ -2,6 +2,7 @@ using MaskBrawl.Engine.Animation;
 using MaskBrawl.Engine.Physics;
 using MaskBrawl.Engine.Rendering;
 using MaskBrawl.Engine.UI;
+using MaskBrawl.Game.attacks;
 using MaskBrawl.Game.core;
 using MaskBrawl.Game.feel;
 using MaskBrawl.Game.player.movement;
@@ -151,8 +152,8 @@ public sealed partial class CombatInput2 : Component
 
     public PlayerHealth? PlayerHealthRef;
 
-    /// <summary>The attack volume armed by a special attack's set-up; fired by name (<c>Activate_M</c>).</summary>
-    public Component? AttackDataSOToCall;
+    /// <summary>The attack volume armed by a special attack's set-up.</summary>
+    public AttackDataSO? AttackDataSOToCall;
 
     public UIMaskManager? UIMaskManagerRef;
 
@@ -162,8 +163,8 @@ public sealed partial class CombatInput2 : Component
 
     public CameraShakeVariables HeavyShake = new();
 
-    /// <summary>The energy ball spawner; fired by name (<c>ActivateEnergyBall</c>, <c>ActivateEnergyBallSpam</c>).</summary>
-    public Component? EBS;
+    /// <summary>The energy ball spawner.</summary>
+    public EnergyBallSpawner? EBS;
 
     /// <summary>Told each time the combo input window opens.</summary>
     public List<HitDetectionAvailable> HitDetectionAvailableR = new();

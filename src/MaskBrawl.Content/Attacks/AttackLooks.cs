@@ -1,0 +1,55 @@
+using MaskBrawl.Content.Level;
+using MaskBrawl.Engine.Rendering;
+using MaskBrawl.Game.core;
+using MaskBrawl.Game.elements;
+
+namespace MaskBrawl.Content.Attacks;
+
+/// <summary>Meshes and particle effects of the special attacks, in their element's hit colour.</summary>
+internal static class AttackLooks
+{
+    public static Color ElementColor(IReadOnlyList<ElementDataSO> chart, Element element) =>
+        (int)element < chart.Count ? chart[(int)element].Element.ElementHitFixColor : Color.White;
+
+    public static Material Glow(string name, Color color)
+    {
+        return Props.Flat(name, color, color);
+    }
+
+    /// <summary>A see-through glow, for volumes that hold enemies inside them.</summary>
+    public static Material Veil(string name, Color color)
+    {
+        var m = Props.Flat(name, new Color(color.R, color.G, color.B, 0.3f), new Color(color.R * 0.4f, color.G * 0.4f, color.B * 0.4f));
+        m.Blend = BlendMode.Alpha;
+        return m;
+    }
+
+    public static MeshRenderer Mesh(SceneObject o, PrimitiveShape shape, Vector3 size, Material material, Vector3? offset = null)
+    {
+        var mesh = o.AddComponent<MeshRenderer>();
+        mesh.Shape = shape;
+        mesh.Size = size;
+        mesh.Offset = offset ?? Vector3.Zero;
+        mesh.SharedMaterial = material;
+        return mesh;
+    }
+
+    /// <summary>A burst of sparks that plays when asked.</summary>
+    public static ParticleEffect Sparks(SceneObject o, Color color, float rate = 40f, float radius = 0.3f)
+    {
+        var fx = o.AddComponent<ParticleEffect>();
+        fx.PlayOnAwake = false;
+        fx.Looping = true;
+        fx.RateOverTime = rate;
+        fx.StartColor = color;
+        fx.EndColor = new Color(color.R, color.G, color.B, 0f);
+        fx.ShapeRadius = radius;
+        fx.SpeedMin = 0.5f;
+        fx.SpeedMax = 2f;
+        fx.SizeMin = 0.08f;
+        fx.SizeMax = 0.18f;
+        fx.LifetimeMin = 0.3f;
+        fx.LifetimeMax = 0.6f;
+        return fx;
+    }
+}

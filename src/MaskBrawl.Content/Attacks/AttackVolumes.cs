@@ -1,0 +1,162 @@
+using MaskBrawl.Engine.Physics;
+using MaskBrawl.Engine.Rendering;
+using MaskBrawl.Game.attacks;
+using MaskBrawl.Game.core;
+using MaskBrawl.Game.elements;
+
+namespace MaskBrawl.Content.Attacks;
+
+/// <summary>
+/// One attack volume per special attack with an action, beside the player for the whole game: the
+/// explosive wave, the pillars, the lightning strike, the spams and the gravitational zone.
+/// </summary>
+public static class AttackVolumes
+{
+    public static AttackDataSO ExplosiveWave(SceneObject player, AttackMoves moves, IReadOnlyList<ElementDataSO> chart) =>
+        Volume("ElementalExplosiveWave", player, moves.ExplosiveWave, Element.Fire, chart, PrimitiveShape.Sphere, 1.6f, v =>
+        {
+            v.MyAttackCategory = AttackCategory.ElementalExplosiveWave;
+            v.HurtAnimationLevelForEnemy = HurtAnimationLevel.Heavy;
+            v.DirectionToKnockbackEnemy = Direction.backwardAndUpward;
+            v.Damage = 60;
+            v.EnemyKnockbackTime = 0.4f;
+            v.HeightDiff = 0.9f;
+            v.Scale_B = true;
+            v.DefaultScale = new Vector3(0.3f);
+            v.ScaleBy = new Vector3(4f);
+            v.ScaleUpInTime = 0.8f;
+            v.DeactivateAfterMaxScale = true;
+            v.ShowMesh = true;
+        });
+
+    public static AttackDataSO Pillars(SceneObject player, AttackMoves moves, IReadOnlyList<ElementDataSO> chart) =>
+        Children(Volume("ElementalPillars", player, moves.Pillars, Element.Grass, chart, PrimitiveShape.Cylinder, 0.5f, v =>
+        {
+            v.MyAttackCategory = AttackCategory.ElementalPillars;
+            v.HurtAnimationLevelForEnemy = HurtAnimationLevel.Stunned;
+            v.DirectionToKnockbackEnemy = Direction.upward;
+            v.Damage = 45;
+            v.EnemyKnockbackTime = 0.5f;
+            v.StartLifetime = 2.5f;
+            v.DeactivateAfterTime = true;
+            v.RandomChildCreation_B = true;
+            v.SpawnRandomChildBehindCharacter_B = true;
+            v.RandomChildrenAmount = new Vector2(5f, 8f);
+            v.RandomRangeArea = new Vector3(5f, 0f, 1.2f);
+            v.ChildInitScale = new Vector3(1f, 0.05f, 1f);
+            v.ChildFinalScale = new Vector3(1f, 1f, 1f);
+            v.ChildrenScaleUpInTime = 0.35f;
+            v.ChildrenScaleUpWithRandomDelay = true;
+            v.ChildrenScaleUpWithRandomDelayRange = new Vector2(0f, 0.4f);
+        }), chart, PrimitiveShape.Cylinder, new Vector3(0.6f, 2.4f, 0.6f), new Vector3(0f, 1.2f, 0f));
+
+    public static AttackDataSO LightningDown(SceneObject player, AttackMoves moves, IReadOnlyList<ElementDataSO> chart) =>
+        Children(Volume("ElementalLightningDown", player, moves.LightningDown, Element.Electric, chart, PrimitiveShape.Sphere, 0.4f, v =>
+        {
+            v.MyAttackCategory = AttackCategory.ElementalLightningDown;
+            v.HurtAnimationLevelForEnemy = HurtAnimationLevel.Heavy;
+            v.DirectionToKnockbackEnemy = Direction.upward;
+            v.Damage = 55;
+            v.EnemyKnockbackTime = 0.3f;
+            v.StartLifetime = 1.5f;
+            v.DeactivateAfterTime = true;
+            v.RandomChildCreation_B = true;
+            v.RandomChildrenAmount = new Vector2(3f, 5f);
+            v.RandomRangeArea = new Vector3(6f, 0f, 1f);
+            v.ChildInitScale = new Vector3(0.2f, 1f, 0.2f);
+            v.ChildFinalScale = new Vector3(1f, 1f, 1f);
+            v.ChildrenScaleUpInTime = 0.15f;
+            v.ChildrenScaleUpWithRandomDelay = true;
+            v.ChildrenScaleUpWithRandomDelayRange = new Vector2(0f, 0.6f);
+        }), chart, PrimitiveShape.Box, new Vector3(0.25f, 6f, 0.25f), new Vector3(0f, 3f, 0f));
+
+    public static AttackDataSO Spams(SceneObject player, AttackMoves moves, IReadOnlyList<ElementDataSO> chart) =>
+        Children(Volume("ElementalSpams", player, moves.Spams, Element.Water, chart, PrimitiveShape.Sphere, 0.4f, v =>
+        {
+            v.MyAttackCategory = AttackCategory.ElementalSpams;
+            v.HurtAnimationLevelForEnemy = HurtAnimationLevel.Medium;
+            v.Damage = 30;
+            v.EnemyKnockbackTime = 0.2f;
+            v.MovementSpeed = 12f;
+            v.HeightDiff = 1f;
+            v.StartLifetime = 2f;
+            v.DeactivateAfterTime = true;
+            v.MoveInTheDirectionOfParentFacing = true;
+            v.RandomChildCreation_B = true;
+            v.RandomChildrenAmount = new Vector2(6f, 8f);
+            v.RandomRangeArea = new Vector3(0.6f, 0f, 0.8f);
+            v.ChildInitScale = new Vector3(0.2f);
+            v.ChildFinalScale = new Vector3(1f);
+            v.ChildrenScaleUpInTime = 0.2f;
+            v.ChildrenScaleUpWithRandomDelayRange = new Vector2(0f, 0.8f);
+            v.ShotChildrenMoveAfterScaleUp = true;
+            v.RestartChildFX = true;
+        }), chart, PrimitiveShape.Sphere, new Vector3(0.45f), Vector3.Zero);
+
+    public static AttackDataSO GravitationalZone(SceneObject player, AttackMoves moves, IReadOnlyList<ElementDataSO> chart)
+    {
+        var v = Volume("ElementalGravitationalZones", player, moves.GravitationalZone, Element.Psychic, chart, PrimitiveShape.Sphere, 8f, a =>
+        {
+            a.MyAttackCategory = AttackCategory.ElementalGravitationalZones;
+            a.Damage = 10;
+            a.HeightDiff = 1f;
+            a.StartLifetime = 4f;
+            a.DeactivateAfterTime = true;
+            a.DoContinousDMG = true;
+            a.DoContinousDMGRate = 1f;
+            a.ShowMesh = true;
+        });
+        v.SceneObject.AddComponent<GravitationalZone>();
+        v.GetComponent<MeshRenderer>()!.SharedMaterial = AttackLooks.Veil(v.Name, AttackLooks.ElementColor(chart, v.MyElement));
+        return v;
+    }
+
+    private static AttackDataSO Volume(string name, SceneObject player, UltimateAttackAnimationDataSO move, Element element, IReadOnlyList<ElementDataSO> chart, PrimitiveShape shape, float size, Action<AttackDataSO> author)
+    {
+        var o = new SceneObject(name) { Layer = GameLayers.Attack };
+        var body = o.AddComponent<PhysicsBody>();
+        body.UseGravity = false;
+        body.IsKinematic = true;
+        var trigger = o.AddComponent<SphereCollider>();
+        trigger.IsTrigger = true;
+        trigger.Radius = size * 0.5f;
+        var color = AttackLooks.ElementColor(chart, element);
+        AttackLooks.Mesh(o, shape, new Vector3(size), AttackLooks.Glow(name, color)).Visible = false;
+        var v = o.AddComponent<AttackDataSO>();
+        v.MyElement = element;
+        v.MyPhysicsBody = body;
+        v.ParentRef = player;
+        v.AttackAnimation = move;
+        author(v);
+        var effect = new SceneObject(name + "FX", o.Transform);
+        AttackLooks.Sparks(effect, color, radius: size * 0.4f).PlayOnAwake = true;
+        effect.SetActive(false);
+        if (!v.RandomChildCreation_B)
+        {
+            v.ChildGO = effect;
+        }
+
+        return v;
+    }
+
+    /// <summary>The volume's child template: a trigger on a body with its mesh and effect, hitting with the volume's values.</summary>
+    private static AttackDataSO Children(AttackDataSO v, IReadOnlyList<ElementDataSO> chart, PrimitiveShape shape, Vector3 size, Vector3 offset)
+    {
+        var color = AttackLooks.ElementColor(chart, v.MyElement);
+        var child = new SceneObject(v.Name + "Child", v.Transform) { Layer = GameLayers.Attack };
+        var body = child.AddComponent<PhysicsBody>();
+        body.UseGravity = false;
+        var box = child.AddComponent<BoxCollider>();
+        box.IsTrigger = true;
+        box.Size = size;
+        box.Center = offset;
+        AttackLooks.Mesh(child, shape, size, AttackLooks.Glow(v.Name + "Child", color), offset);
+        var c = child.AddComponent<AttackDataSOChild>();
+        c.ParentAttackDataSO = v;
+        c.RB = body;
+        c.MyPS = AttackLooks.Sparks(child, color, rate: 25f, radius: 0.25f);
+        child.SetActive(false);
+        v.ChildGO = child;
+        return v;
+    }
+}

@@ -1,0 +1,160 @@
+using MaskBrawl.Content.Enemies;
+using MaskBrawl.Content.Rigs;
+using MaskBrawl.Content.Scenes;
+using MaskBrawl.Engine.Physics;
+using MaskBrawl.Engine.Rendering;
+using MaskBrawl.Engine.UI;
+using MaskBrawl.Game.core;
+using MaskBrawl.Game.elements;
+using MaskBrawl.Game.encounter;
+using MaskBrawl.Game.feel;
+using MaskBrawl.Game.player.combat;
+using MaskBrawl.Game.player.movement;
+using MaskBrawl.Game.ui;
+
+namespace MaskBrawl.Content.Attacks;
+
+/// <summary>
+/// The special attacks' test bed: the player with every attack volume, the energy ball spawner and a
+/// mover beside it, cast in turn at a line of enemies; and a tap-combo fighter driven by J (light),
+/// K (heavy) and L (kick) in development mode, or by the on-screen button.
+/// </summary>
+public static class SparringScene
+{
+    public const string Name = "Sparring";
+
+    private static readonly (EnemyKind Kind, float X, float Z, Element Element)[] Line =
+    {
+        (EnemyKind.Brawler, 3.5f, 0.3f, Element.Normal),
+        (EnemyKind.Lancer, 5f, -0.4f, Element.Grass),
+        (EnemyKind.Brawler, 6.5f, 0.5f, Element.Water),
+        (EnemyKind.Caster, 8.5f, 0f, Element.Electric),
+    };
+
+    public static void Build(Scene scene) => Build(scene, GameContent.Load(), 0);
+
+    public static void Build(Scene scene, GameContent content, int firstCast)
+    {
+        _ = scene;
+        var moves = AttackMoves.Load(content.Assets, content.Animations.Library);
+        var chart = content.Elements;
+        Stage();
+        var player = Player(content);
+        var services = new SceneObject("Managers");
+        services.AddComponent<Managers>();
+        services.AddComponent<ElementDataProcessor>().AllElements = new List<ElementDataSO>(chart);
+        services.AddComponent<UIAnimationManager>();
+        services.AddComponent<CameraRigManager>();
+        services.AddComponent<FXpool>();
+        EnemyEffects.Service(services, chart);
+        var roster = services.AddComponent<Combat_AI_Manager>();
+        roster.PlayerRef = player.SceneObject;
+        roster.ReorderListInterval = 0.5f;
+        var wave = services.AddComponent<EnemyTestWave>();
+        var enemies = EnemyContent.Load(content.Assets.ContentRoot);
+        foreach (var (kind, x, z, element) in Line)
+        {
+            wave.Templates.Add(EnemyTemplates.Build(kind, enemies));
+            wave.SpawnPoints.Add(new Vector3(x, 0f, z));
+            wave.Elements.Add(element);
+        }
+
+        var caster = services.AddComponent<AttackSparring>();
+        caster.FirstCast = firstCast;
+        caster.Player = player;
+        var body = player.SceneObject;
+        caster.Volumes.Add(AttackVolumes.Pillars(body, moves, chart));
+        caster.Volumes.Add(AttackVolumes.ExplosiveWave(body, moves, chart));
+        caster.Volumes.Add(AttackVolumes.GravitationalZone(body, moves, chart));
+        caster.Volumes.Add(AttackVolumes.Spams(body, moves, chart));
+        caster.Volumes.Add(AttackVolumes.LightningDown(body, moves, chart));
+        caster.Spawner = EnergyBalls.Spawner(body, moves, chart, homing: false);
+        player.EBS = caster.Spawner;
+        caster.Mover = EnergyBalls.Mover(body, chart, Element.Ice);
+        TapFighter(content, moves);
+    }
+
+    /// <summary>The player, facing the enemies (+x), with the combat hub the attacks arm.</summary>
+    private static CombatInput2 Player(GameContent content)
+    {
+        var root = FighterFactory.Create("Player", content.Animations.Player, FighterColors.Player);
+        root.Tag = "Player";
+        root.Layer = GameLayers.Player;
+        root.Transform.Position = new Vector3(-1f, 0f, 0f);
+        root.Transform.LocalEulerAngles = new Vector3(0f, 180f, 0f);
+        var collider = root.AddComponent<BoxCollider>();
+        collider.Center = new Vector3(0f, 0.9f, 0f);
+        collider.Size = new Vector3(0.6f, 1.8f, 0.6f);
+        var combat = root.AddComponent<CombatInput2>();
+        combat.AnimHandler = root.GetComponent<AnimationHandler>() ?? root.AddComponent<AnimationHandler>();
+        var health = root.AddComponent<PlayerHealth>();
+        health.CombatInput2Ref = combat;
+        health.MaxHP = 1000000;
+        combat.PlayerHealthRef = health;
+        return combat;
+    }
+
+    /// <summary>A fighter behind the player that takes the tap combo, its button and its press labels.</summary>
+    private static void TapFighter(GameContent content, AttackMoves moves)
+    {
+        var root = FighterFactory.Create("TapFighter", moves.TapFighter, FighterColors.Enemy);
+        root.Transform.Position = new Vector3(-5f, 0f, 1.5f);
+        root.Transform.LocalEulerAngles = new Vector3(0f, 180f, 0f);
+        var steering = root.AddComponent<MovementInput>();
+        steering.Enabled = false;
+        var hud = UiBuilder.ScreenCanvas("TapComboHUD", 5);
+        var tap = root.AddComponent<Combatinput>();
+        tap.ComboList.AddRange(new[] { "llh", "hhl", "lhl" });
+        tap.ComboStringText = UiBuilder.Label(hud.Transform, "ComboString", string.Empty, 40f, new Vector2(0.15f, 0.9f), Vector2.Zero, Color.White);
+        tap.ComboDetectText = UiBuilder.Label(hud.Transform, "ComboDetect", string.Empty, 40f, new Vector2(0.15f, 0.84f), Vector2.Zero, new Color(1f, 0.85f, 0.3f));
+        root.AddComponent<ComboReset>().StateName = "Cross";
+        root.AddComponent<AttackInput>().StateName = "Jab";
+        var shake = root.AddComponent<AttackShake>();
+        shake.StateName = "RoundhouseKick";
+        shake.ShakeAt = 0.3f;
+        shake.shakeIntensity = 2f;
+        var keys = root.AddComponent<FightingCombo>();
+        keys.lightKey = Engine.Devices.Key.J;
+        keys.heavyKey = Engine.Devices.Key.K;
+        keys.kickKey = Engine.Devices.Key.L;
+        keys.lightAttack = new Attack { name = "Jab", length = 0.4f };
+        keys.heavyAttack = new Attack { name = "Cross", length = 0.5f };
+        keys.kickAttack = new Attack { name = "FrontKick", length = 0.6f };
+
+        var router = new SceneObject("InputManager").AddComponent<InputManager>();
+        router.ci_ref = tap;
+        router.mi_ref = steering;
+
+        var button = new SceneObject("TapButton", hud.Transform);
+        var rect = button.AddComponent<UiRect>();
+        rect.AnchorMin = rect.AnchorMax = new Vector2(0.9f, 0.15f);
+        rect.SizeDelta = new Vector2(180f, 180f);
+        button.AddComponent<Image>().Color = new Color(0.9f, 0.3f, 0.25f, 0.85f);
+        var handler = button.AddComponent<DelegateHandler>();
+        button.AddComponent<Button>().OnClick.Bind(handler, nameof(DelegateHandler.OnButtonClick));
+    }
+
+    private static void Stage()
+    {
+        var camera = new SceneObject("Main Camera") { Tag = Camera.MainCameraTag };
+        camera.Transform.Position = new Vector3(2f, 3.2f, -12f);
+        camera.Transform.EulerAngles = new Vector3(10f, 0f, 0f);
+        var cam = camera.AddComponent<Camera>();
+        cam.FieldOfView = 45f;
+        cam.ClearColor = new Color(0.1f, 0.1f, 0.16f);
+
+        var sun = new SceneObject("Directional Light");
+        sun.Transform.EulerAngles = new Vector3(45f, 30f, 0f);
+        sun.AddComponent<Light>().Color = new Color(1f, 0.92f, 0.8f);
+        var ambient = sun.AddComponent<Light>();
+        ambient.Kind = LightKind.Ambient;
+        ambient.Color = new Color(0.38f, 0.36f, 0.5f);
+
+        var ground = new SceneObject("Ground") { Layer = GameLayers.Ground };
+        ground.Transform.Position = new Vector3(0f, -0.5f, 0f);
+        ground.AddComponent<BoxCollider>().Size = new Vector3(80f, 1f, 12f);
+        var mesh = ground.AddComponent<MeshRenderer>();
+        mesh.Size = new Vector3(80f, 1f, 12f);
+        mesh.SharedMaterial = new Material("Ground") { Color = new Color(0.3f, 0.3f, 0.32f) };
+    }
+}

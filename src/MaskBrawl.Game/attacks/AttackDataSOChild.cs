@@ -1,0 +1,121 @@
+using System.Collections;
+using System.Globalization;
+using MaskBrawl.Engine.Physics;
+using MaskBrawl.Engine.Rendering;
+
+namespace MaskBrawl.Game.attacks;
+
+/// <summary>
+/// One pooled child of an attack volume: grown in place (pillars, lightning) or shot along x (spams).
+/// It has no damage of its own: it hits with its volume's values, and only while the volume is live.
+/// </summary>
+public sealed class AttackDataSOChild : Component
+{
+    public bool Scale_B;
+
+    public ParticleEffect? MyPS;
+
+    public AttackDataSO? ParentAttackDataSO;
+
+    public PhysicsBody? RB;
+
+    protected override void Start()
+    {
+        if (ParentAttackDataSO == null || RB == null)
+        {
+            Log.Error($"AttackDataSOChild on '{Name}' needs ParentAttackDataSO and RB.");
+        }
+    }
+
+    /// <summary>Grows from <paramref name="InitScale"/> to <paramref name="FinalScale"/>, after a random delay or after <paramref name="delay"/>.</summary>
+    public void ScaleUpSetUp(Vector3 InitScale, Vector3 FinalScale, float inTime, float delay, bool randomDelay, float minDelay, float maxDelay, bool reStartPS)
+    {
+        Transform.LocalScale = InitScale;
+        float wait = randomDelay ? Rng.Range(minDelay, maxDelay) : delay;
+        Tween.Scale(Transform, FinalScale, inTime).SetDelay(wait);
+        if (reStartPS && SceneObject.ActiveInHierarchy)
+        {
+            StartRoutine(RestartFX(delay));
+        }
+    }
+
+    /// <summary>
+    /// Shot sideways: scale, effect and flight all start after the child's own drawn delay (the flight
+    /// one frame later). A child idle in the pool draws its delay but starts nothing.
+    /// </summary>
+    public void SetUpMove(Vector3 InitScale, Vector3 FinalScale, float inTime, float MovementSpeed, bool MoveRight, bool randomDelay, float minDelay, float maxDelay, bool ScaleUpAndMove, bool reStartPS)
+    {
+        float d = Rng.Range(minDelay, maxDelay);
+        _ = randomDelay;
+        if (ScaleUpAndMove)
+        {
+            ScaleUpSetUp(InitScale, FinalScale, inTime, d, false, 0f, 2f, false);
+        }
+
+        bool live = SceneObject.ActiveInHierarchy;
+        if (reStartPS)
+        {
+            Log.Error(string.Format(CultureInfo.InvariantCulture, "failed to enter {0}", reStartPS));
+            if (live)
+            {
+                StartRoutine(RestartFX(d));
+            }
+        }
+
+        if (live)
+        {
+            StartRoutine(MoveSetUp(d, MovementSpeed, MoveRight));
+        }
+
+        Log.Error(string.Format(CultureInfo.InvariantCulture, "RESTART FX {0}", reStartPS));
+    }
+
+    public IEnumerator MoveSetUp(float delay, float MovementSpeed, bool MoveRight)
+    {
+        yield return null;
+        StartRoutine(Move(delay, MovementSpeed, MoveRight));
+    }
+
+    public IEnumerator Move(float delay, float MovementSpeed, bool MoveRight)
+    {
+        SetVelocity(Vector3.Zero);
+        yield return new WaitForSeconds(delay);
+        SetVelocity(new Vector3(MoveRight ? MovementSpeed : -MovementSpeed, 0f, 0f));
+    }
+
+    public IEnumerator RestartFX(float delay)
+    {
+        Log.Error("Restart FX 1");
+        yield return new WaitForSeconds(delay);
+        Log.Error("Restart FX 2");
+        if (MyPS != null)
+        {
+            MyPS.Play();
+        }
+    }
+
+    protected override void OnTriggerEnter(Collider other)
+    {
+        var volume = ParentAttackDataSO;
+        if (volume == null || !volume.Activated || !AttackHit.IsHurtBox(other))
+        {
+            return;
+        }
+
+        volume.HitHurtBox(other, Transform);
+        if (volume.DeactivateAfterOneHit)
+        {
+            volume.Deactivate_M();
+        }
+
+        volume.ShowHitEffect(other);
+    }
+
+    private void SetVelocity(Vector3 velocity)
+    {
+        if (RB != null)
+        {
+            RB.Velocity = velocity;
+        }
+    }
+}

@@ -1,0 +1,157 @@
+using System.Collections;
+using System.Globalization;
+
+namespace MaskBrawl.Game.attacks;
+
+public sealed partial class EnergyBallAttack
+{
+    /// <summary>Where the wave angle starts and ends, in radians.</summary>
+    private const float WaveStart = -2f;
+    private const float WaveEnd = 2f;
+
+    /// <summary>Speed of the homing launch; the wave forces do the rest.</summary>
+    private const float HomingLaunchSpeed = 1f;
+
+    /// <summary>A launch resets everything a previous flight left behind.</summary>
+    public void Activate_M_SetUp(SceneObject t, EnergyBallSpawner e, bool homingAttack_B)
+    {
+        EBSRef = e;
+        ParentCharacterRef = t;
+        int a = Rng.Range(1, 11);
+        YForce = WaveStart;
+        stopRotation = false;
+        HomingAttack = homingAttack_B;
+        UpMovement = a > 4;
+        Log.Info(string.Format(CultureInfo.InvariantCulture, "HomingAttack: {0} & homingAttack_B: {1}", homingAttack_B, homingAttack_B));
+        if (StartLifetime > 0f)
+        {
+            SetUpAliveTime();
+        }
+
+        if (MoveInTheDirectionOfParentFacing)
+        {
+            SetMoveDirectionFromParent();
+        }
+
+        float f = Rng.Range(OffsetRange_XY.X, OffsetRange_XY.Y);
+        float g = Rng.Range(OffsetRange_XY.Z, OffsetRange_XY.W);
+        Transform.Position = t.Transform.Position + new Vector3(MoveDirection * f, g, 0f);
+        MovementSpeed = Rng.Range(MovementSpeedRange.X, MovementSpeedRange.Y);
+        if (HomingAttack)
+        {
+            SetUpMove(HomingLaunchSpeed, false, true);
+            YForce = WaveStart;
+        }
+        else
+        {
+            SetUpMove(false, true);
+        }
+    }
+
+    public void SetMoveDirectionFromParent() =>
+        MoveDirection = AttackHit.FacesRight(ParentCharacterRef) ? RightDirection : LeftDirection;
+
+    public void SetUpMove(bool ScaleUpAndMove, bool reStartPS) => Launch(MovementSpeed, ScaleUpAndMove, reStartPS);
+
+    public void SetUpMove(float homingMovementSpeed, bool ScaleUpAndMove, bool reStartPS)
+    {
+        SetMoveDirectionFromParent();
+        Launch(homingMovementSpeed, ScaleUpAndMove, reStartPS);
+    }
+
+    public void ScaleUpSetUp(Vector3 InitScale, Vector3 FinalScale, float inTime, float delay, bool reStartPS)
+    {
+        Transform.LocalScale = InitScale;
+        bool authoredDelay = HomingAttackStartDelay.X > 0f || HomingAttackStartDelay.Y > 0f;
+        float wait = authoredDelay ? delay : Rng.Range(HomingAttackStartDelay.X, HomingAttackStartDelay.Y);
+        Tween.Scale(Transform, FinalScale, inTime).SetDelay(wait);
+        if (reStartPS)
+        {
+            StartRoutine(RestartFX(delay));
+        }
+    }
+
+    public IEnumerator MoveSetUp(float delay, float MovementSpeed)
+    {
+        yield return null;
+        StartRoutine(Move(delay, MovementSpeed));
+    }
+
+    public IEnumerator Move(float delay, float MovementSpeed)
+    {
+        SetVelocity(Vector3.Zero);
+        yield return new WaitForSeconds(delay);
+        SetVelocity(new Vector3(MovementSpeed * MoveDirection, 0f, 0f));
+    }
+
+    public IEnumerator RestartFX(float delay)
+    {
+        Log.Error("Restart FX 1");
+        yield return new WaitForSeconds(delay);
+        Log.Error("Restart FX 2");
+        if (PS != null)
+        {
+            PS.Play();
+        }
+    }
+
+    protected override void FixedUpdate()
+    {
+        if (HomingAttack)
+        {
+            Movement();
+        }
+    }
+
+    /// <summary>
+    /// One physics step of the wave: the angle runs from −2 to 2, the vertical and depth forces follow
+    /// its sine and cancel over the phase, so the ball levels out at a new height; one last forward
+    /// force ends the phase and the ball coasts.
+    /// </summary>
+    public void Movement()
+    {
+        if (RB == null)
+        {
+            return;
+        }
+
+        if (YForce < WaveEnd)
+        {
+            YForce += Time.DeltaTime * MathF.PI * YForceMul;
+        }
+        else if (!stopRotation)
+        {
+            stopRotation = true;
+            force = new Vector3(MovementSpeed * MoveDirection, 0f, 0f);
+            RB.AddForce(force);
+        }
+
+        float s = MathF.Sin(YForce);
+        YForce2 = s;
+        if (stopRotation)
+        {
+            return;
+        }
+
+        float k = UpMovement ? -1f : 1f;
+        force = new Vector3(MovementSpeed * MoveDirection, k * s * MovementSpeed, -k * s * MovementSpeed);
+        RB.AddForce(force);
+    }
+
+    // The launch scheme shared by both forms: delay drawn once, effect and flight after it.
+    private void Launch(float speed, bool ScaleUpAndMove, bool reStartPS)
+    {
+        float delay = Rng.Range(HomingAttackStartDelay.X, HomingAttackStartDelay.Y);
+        if (ScaleUpAndMove)
+        {
+            ScaleUpSetUp(InitScale, FinalScale, ScaleInTime, delay, false);
+        }
+
+        if (reStartPS)
+        {
+            StartRoutine(RestartFX(delay));
+        }
+
+        StartRoutine(MoveSetUp(delay, speed));
+    }
+}
