@@ -27,8 +27,8 @@ public class RosterBenchmarks
     {
         runtime = new Runtime(RuntimeOptions.Simulated(3));
         var content = EnemyContent.Load();
-        var chart = ElementChart.Load(new AssetLoader(ContentInfo.ContentFolder));
-        runtime.Scenes.Register(50, "RosterBench", scene => EnemyTestScene.Build(scene, content, chart, Enemies));
+        var game = GameContent.Load();
+        runtime.Scenes.Register(50, "RosterBench", scene => EnemyTestScene.Build(scene, content, game, Enemies));
         runtime.Scenes.LoadSceneNow(50);
         runtime.StepFrames(900);
         roster = runtime.Scenes.ActiveScene.FindFirst<Combat_AI_Manager>()!;

@@ -21,6 +21,7 @@ public sealed class GameContent
         Animations.AddClipConverterTo(assets);
         Elements = ElementChart.Load(assets);
         Moves = FighterMoves.Load(assets);
+        Combat = new Combat.CombatContent(Animations, Moves, assets);
     }
 
     public AssetLoader Assets { get; }
@@ -33,6 +34,9 @@ public sealed class GameContent
 
     /// <summary>The fighters' combo chains, hurt reactions and movement moves.</summary>
     public FighterMoves Moves { get; }
+
+    /// <summary>The player's masks, skills and their moves.</summary>
+    public Combat.CombatContent Combat { get; }
 
     public static GameContent Load(string? contentFolder = null) => new(new AssetLoader(contentFolder ?? ContentInfo.ContentFolder));
 

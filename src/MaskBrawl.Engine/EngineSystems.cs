@@ -18,8 +18,8 @@ public sealed class EngineSystems
         Animation = new AnimationSystem(runtime);
         Tweens = new TweenSystem(runtime);
         Cameras = new CameraBrain(runtime);
-        Audio = new AudioSystem(runtime);
         Rendering = new RenderWorld(runtime);
+        Audio = new AudioSystem(runtime);
     }
 
     public UiSystem Ui { get; }
@@ -32,8 +32,8 @@ public sealed class EngineSystems
 
     public CameraBrain Cameras { get; }
 
-    public AudioSystem Audio { get; }
-
     /// <summary>What the window draws: cameras, lights, renderers, effects, display settings.</summary>
     public RenderWorld Rendering { get; }
+
+    public AudioSystem Audio { get; }
 }

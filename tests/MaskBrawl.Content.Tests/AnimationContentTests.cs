@@ -73,7 +73,8 @@ public sealed class AnimationContentTests
         if (open >= 0)
         {
             Assert.True(sink.Calls.IndexOf("SetHurtBox(0)") > open, "an attack closes its hit window after opening it");
-            Assert.Equal("HitDetection(0)", sink.Calls[^1]);
+            // The attack ends by resetting the chain; back in locomotion the input window opens again.
+            Assert.Equal(new[] { "HitDetection(0)", "HitDetection(1)" }, sink.Calls.TakeLast(2));
         }
     }
 

@@ -1,21 +1,16 @@
-using MaskBrawl.Content.Elements;
-using MaskBrawl.Engine.Assets;
 using MaskBrawl.Engine.Physics;
 using MaskBrawl.Engine.Rendering;
-using MaskBrawl.Engine.UI;
 using MaskBrawl.Game.core;
 using MaskBrawl.Game.elements;
 using MaskBrawl.Game.encounter;
 using MaskBrawl.Game.feel;
-using MaskBrawl.Game.player.combat;
-using MaskBrawl.Content.Player;
 using MaskBrawl.Game.ui;
 
 namespace MaskBrawl.Content.Enemies;
 
 /// <summary>
-/// The enemies' test bed: one of each kind around a stand-in target on the player's layer, so the
-/// whole loop runs and can be watched: walking up, telegraphs, strikes on the target, and a sparring
+/// The enemies' test bed: one of each kind around the player, so the
+/// whole loop runs and can be watched: walking up, telegraphs, strikes on the player, and a sparring
 /// partner's hits on the enemies with bars, pop-ups and hurt reactions.
 /// </summary>
 public static class EnemyTestScene
@@ -31,25 +26,26 @@ public static class EnemyTestScene
         (EnemyKind.Boss, 6f, 0f, Element.Dark),
     };
 
-    public static void Build(Scene scene) => Build(scene, EnemyContent.Load(), ElementChart.Load(new AssetLoader(ContentInfo.ContentFolder)));
-
-    public static void Build(Scene scene, EnemyContent content, IReadOnlyList<ElementDataSO> chart) => Build(scene, content, chart, 0);
+    public static void Build(Scene scene) => Build(scene, EnemyContent.Load(), GameContent.Load());
 
     /// <summary>
-    /// The same arena with <paramref name="crowd"/> enemies instead of one of each: the kinds in turn,
-    /// spread out on both sides of the target (for measuring a busy fight); the sparring partner stays out.
+    /// The arena with one of each kind, or with <paramref name="crowd"/> enemies instead: the kinds in
+    /// turn, spread out on both sides of the player (for measuring a busy fight); the sparring partner
+    /// stays out of a crowd.
     /// </summary>
-    public static void Build(Scene scene, EnemyContent content, IReadOnlyList<ElementDataSO> chart, int crowd)
+    public static void Build(Scene scene, EnemyContent content, GameContent game, int crowd = 0)
     {
         _ = scene;
         Stage();
-        var target = StandInTarget();
+
+        // The real player, with its movement, combat, HUD, cameras and feel services.
+        var target = Combat.PlayerCombat.PlaceInScene(game);
         var services = new SceneObject("Managers");
         services.AddComponent<Managers>();
-        services.AddComponent<ElementDataProcessor>().AllElements = new List<ElementDataSO>(chart);
+        services.AddComponent<ElementDataProcessor>().AllElements = new List<ElementDataSO>(game.Elements);
         services.AddComponent<UIAnimationManager>();
-        BattleCameras.Build(services.AddComponent<CameraRigManager>(), target.Transform, new CameraTuning());
-        EnemyEffects.Service(services, chart);
+        EnemyEffects.Service(services, game.Elements);
+        services.AddComponent<FXpool>();
         var roster = services.AddComponent<Combat_AI_Manager>();
         roster.PlayerRef = target;
         roster.ReorderListInterval = 0.5f;
@@ -80,36 +76,6 @@ public static class EnemyTestScene
             wave.SpawnPoints.Add(new Vector3(side * (2f + ((i / 2) * 0.8f)), 0f, ((i % 5) - 2) * 0.6f));
             wave.Elements.Add(Line[i % Line.Length].Element);
         }
-    }
-
-    /// <summary>A post on the player's layer that takes the enemies' hits and shows what it has left.</summary>
-    private static SceneObject StandInTarget()
-    {
-        var target = new SceneObject("Player") { Layer = GameLayers.Player, Tag = "Player" };
-        var collider = target.AddComponent<BoxCollider>();
-        collider.Center = new Vector3(0f, 0.9f, 0f);
-        collider.Size = new Vector3(0.6f, 1.8f, 0.6f);
-        var body = target.AddComponent<MeshRenderer>();
-        body.Shape = PrimitiveShape.Capsule;
-        body.Size = new Vector3(0.6f, 1.8f, 0.6f);
-        body.Offset = new Vector3(0f, 0.9f, 0f);
-        body.SharedMaterial = new Material("StandIn") { Color = new Color(0.85f, 0.85f, 0.9f) };
-        var health = target.AddComponent<PlayerHealth>();
-
-        var hud = new SceneObject("HUD");
-        hud.AddComponent<Canvas>().SortOrder = 10;
-        var rect = hud.AddComponent<UiRect>();
-        rect.AnchorMin = Vector2.Zero;
-        rect.AnchorMax = Vector2.One;
-        rect.SizeDelta = Vector2.Zero;
-        var label = new SceneObject("TargetHP", hud.Transform);
-        var labelRect = label.AddComponent<UiRect>();
-        labelRect.AnchorMin = labelRect.AnchorMax = new Vector2(0.5f, 1f);
-        labelRect.SizeDelta = new Vector2(900f, 60f);
-        label.Transform.LocalPosition = new Vector3(0f, -50f, 0f);
-        health.HPVal = label.AddComponent<TextLabel>();
-        health.HPVal.FontSize = 44f;
-        return target;
     }
 
     private static void Stage()

@@ -13,8 +13,8 @@ public static class FightScene
         Level.LevelSetup.Build();
         BuildView();
 
-        // The player, its touch controls, cameras and feel services.
-        Player.PlayerSetup.Build(content);
+        // The player, its touch controls, cameras and feel services, then its combat and HUD.
+        Combat.PlayerCombat.PlaceInScene(content);
     }
 
     /// <summary>The side view across the play line from −z, a little above the fighters, and the sun.</summary>
@@ -43,5 +43,7 @@ public static class FightScene
         var services = new SceneObject("Managers");
         services.AddComponent<Game.core.Managers>();
         services.AddComponent<ElementDataProcessor>().AllElements = new List<ElementDataSO>(content.Elements);
+        Enemies.EnemyEffects.Service(services, content.Elements);
+        services.AddComponent<Game.feel.FXpool>();
     }
 }

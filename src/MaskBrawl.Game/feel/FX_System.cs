@@ -38,7 +38,18 @@ public sealed class FX_System : GenericSingletonClass<FX_System>
         return null;
     }
 
-    public ParticleEffect GetHitFX(ParticleEffect NeededHitFX) => FromPool(HitFxPool, NeededHitFX);
+    /// <summary>An idle copy of <paramref name="NeededHitFX"/>; a new one joins the scene-wide registry too.</summary>
+    public ParticleEffect GetHitFX(ParticleEffect NeededHitFX)
+    {
+        int before = HitFxPool.Count;
+        var fx = FromPool(HitFxPool, NeededHitFX);
+        if (HitFxPool.Count > before)
+        {
+            FXpool.Instance.HitFXsPool.Add(fx);
+        }
+
+        return fx;
+    }
 
     public ParticleEffect? GetDustFX(DustFXLevel dustFXLevel)
     {
@@ -47,6 +58,14 @@ public sealed class FX_System : GenericSingletonClass<FX_System>
     }
 
     public ParticleEffect GetDustFX_FromPool(ParticleEffect template) => FromPool(DustFxPool, template);
+
+    protected override void Start()
+    {
+        if (DustFXTypes.Count < (int)DustFXLevel.COUNT)
+        {
+            Log.Error($"FX_System on '{Name}' has {DustFXTypes.Count} dust templates (DustFXTypes); it needs one per dust level, {(int)DustFXLevel.COUNT}.");
+        }
+    }
 
     /// <summary>Copies carry their template's name, so a name test finds them (a leading part matches too).</summary>
     private ParticleEffect FromPool(List<ParticleEffect> pool, ParticleEffect template)

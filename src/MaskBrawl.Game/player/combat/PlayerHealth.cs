@@ -5,46 +5,77 @@ using MaskBrawl.Game.core;
 namespace MaskBrawl.Game.player.combat;
 
 /// <summary>
-/// The player's hit points, on the collider the enemies' rays hit. This first version takes enemy
-/// hits, dies, heals and refreshes its text; the reactions (hurt animation, flashes, death screen)
-/// come with the player's combat.
+/// The player's hit points and their bar and text, on the collider the enemies' rays hit. Enemy hits
+/// lower them or kill; unless super armor is on, a hit also plays a hurt reaction, drops the battle
+/// camera and flashes the body. Life steal heals through <see cref="Heal"/>.
 /// </summary>
-public sealed class PlayerHealth : Component
+public sealed partial class PlayerHealth : Component
 {
+    public const string DeadAnimation = "Dead";
+
     public int MaxHP = 1000;
 
     private int HP;
 
+    /// <summary>Seconds the damage material stays on after a hit.</summary>
     public float DamagedMatVisibilityTime = 0.5f;
 
+    /// <summary>Set once by <see cref="KillPlayer"/>; a new life needs a scene reload.</summary>
     public bool dead;
 
     /// <summary>While set, every enemy hit is ignored.</summary>
     public bool ForcedInvincible;
 
+    public Slider? HPSlider;
+
     public TextLabel? HPVal;
 
     public CombatInput2? CombatInput2Ref;
 
+    public HurtAnimationDataSO? HurtAnimationDataSO;
+
+    /// <summary>The full-screen overlay of the damage flash.</summary>
+    public Image? DamageOverlayRef;
+
+    public Color DamageColor = new(1f, 0f, 0f, 0.35f);
+
+    public Color DefaultColor = Color.Clear;
+
+    private readonly WaitForSeconds Wait_For_Flash_Second = new(0.1f);
+
+    private RoutineHandle ShowDamageOverlayEffectRoutine;
+
+    /// <summary>The object whose components are told "ShowDeathScreen" when the player dies (the game manager).</summary>
+    public SceneObject? DeathScreenTarget;
+
     public int CurrentHP => HP;
 
-    /// <summary>Hits that reached the player (invincible ones excluded), for the development scene and tests.</summary>
+    /// <summary>Enemy hits that reached the player (ignored ones excluded), for development scenes and tests.</summary>
     public int HitsReceived { get; private set; }
 
     public (int Damage, HurtAnimationLevel Level, Element Element) LastHit { get; private set; }
 
+    /// <summary>Full health, and the bar and text to match; also after every maximum increase.</summary>
     public void SetUpHP()
     {
         HP = MaxHP;
-        UpdateHP();
+        if (HPSlider != null)
+        {
+            HPSlider.MaxValue = MaxHP;
+            HPSlider.Value = HP;
+        }
+
+        ShowHPText();
     }
 
     public void UpdateHP()
     {
-        if (HPVal != null)
+        if (HPSlider != null)
         {
-            HPVal.Text = string.Format(CultureInfo.InvariantCulture, "{0}/{1}", HP, MaxHP);
+            HPSlider.Value = HP;
         }
+
+        ShowHPText();
     }
 
     public void Heal(int healVal)
@@ -53,7 +84,7 @@ public sealed class PlayerHealth : Component
         UpdateHP();
     }
 
-    /// <summary>An enemy hit: lowers the hit points, or kills when the damage is at least what is left.</summary>
+    /// <summary>An enemy hit: costs hit points (or kills), then reacts unless super armor is on.</summary>
     public void TakeDamage(int Damage, HurtAnimationLevel hurtAnimType, Element DamageElement)
     {
         if (ForcedInvincible)
@@ -66,6 +97,7 @@ public sealed class PlayerHealth : Component
         if (HP > Damage)
         {
             HP -= Damage;
+            ShowDamageEffect();
         }
         else
         {
@@ -77,9 +109,13 @@ public sealed class PlayerHealth : Component
             return;
         }
 
+        PlayHurt(hurtAnimType);
+        feel.CameraRigManager.Instance.ChangeCamera(BattleCameraType.Normal);
+        StartRoutine(ShowDamagedMatFX(DamageElement));
         UpdateHP();
     }
 
+    /// <summary>Death: the "Dead" animation, no more input, and the death screen; only once.</summary>
     public void KillPlayer()
     {
         if (dead)
@@ -88,7 +124,54 @@ public sealed class PlayerHealth : Component
         }
 
         dead = true;
+        CombatInput2Ref?.AnimHandler?.PlayAnimationByName(DeadAnimation);
+        if (CombatInput2Ref?.MovementInputRef is { } movement && movement != null)
+        {
+            movement.TakeInput = false;
+        }
+
+        if (DeathScreenTarget != null)
+        {
+            DeathScreenTarget.SendMessage("ShowDeathScreen", null);
+        }
     }
 
-    protected override void Start() => SetUpHP();
+    /// <summary>A hurt reaction with a push; only for the player itself and while alive. The side argument has no effect.</summary>
+    public void Knockback(bool self, Direction DirectionType, HurtAnimationLevel hurtAnimType, float knockbackTime, float dir, float knockbackMul)
+    {
+        if (!self || dead)
+        {
+            return;
+        }
+
+        CombatInput2Ref?.MovementInputRef?.SetKnockback(dir, knockbackMul, knockbackTime, DirectionType);
+        PlayHurt(hurtAnimType);
+    }
+
+    protected override void Start()
+    {
+        if (CombatInput2Ref == null || HurtAnimationDataSO is null)
+        {
+            Log.Error($"PlayerHealth on '{SceneObject.Name}' is missing:{(CombatInput2Ref == null ? " CombatInput2Ref" : string.Empty)}{(HurtAnimationDataSO is null ? " HurtAnimationDataSO" : string.Empty)}.");
+        }
+
+        SetUpHP();
+    }
+
+    private void ShowHPText()
+    {
+        if (HPVal != null)
+        {
+            HPVal.Text = string.Format(CultureInfo.InvariantCulture, "{0}/{1}", HP, MaxHP);
+        }
+    }
+
+    private void PlayHurt(HurtAnimationLevel level)
+    {
+        var move = SelectHurtAnimation(level, false, 0);
+        if (move is not null)
+        {
+            CombatInput2Ref?.AnimHandler?.PlayAnimationByNameUsingAnimationDataSO(move, 1f);
+        }
+    }
 }

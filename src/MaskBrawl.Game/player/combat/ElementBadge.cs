@@ -1,0 +1,24 @@
+using MaskBrawl.Engine.UI;
+using MaskBrawl.Game.core;
+using MaskBrawl.Game.elements;
+
+namespace MaskBrawl.Game.player.combat;
+
+/// <summary>Turns an element's procedural icon into the HUD badge sprite: a white disc in the icon's ring, tinted by the image colour, with the element's initials.</summary>
+public static class ElementBadge
+{
+    public static Sprite SpriteOf(ElementIcon icon, Element element)
+    {
+        string name = element.ToString();
+        return new Sprite
+        {
+            Name = "Badge " + icon.Shape,
+            Shape = SpriteShape.Circle,
+            Fill = Color.White,
+            Outline = icon.Background,
+            OutlineWidth = 6f,
+            Glyph = name.Length > 2 ? name[..2] : name,
+            GlyphColor = icon.Background,
+        };
+    }
+}
