@@ -7,9 +7,9 @@ namespace MaskBrawl.Content.Encounter;
 /// <summary>The ability screen: a dimmed backdrop, a title and three offer cards side by side, each one button.</summary>
 public static class AbilityScreen
 {
-    private const float CardWidth = 440f;
+    private const float CardWidth = 480f;
     private const float CardHeight = 560f;
-    private const float CardGap = 60f;
+    private const float CardGap = 40f;
 
     public static void Build(Transform canvas, AbilityManager manager)
     {
@@ -42,10 +42,12 @@ public static class AbilityScreen
         Passive(ScreenUi.Text(t, "LevelLabel", "LV", 26f, new Vector2(150f, 262f), new Vector2(90f, 30f), ScreenUi.Muted));
         card.AbilityName = Passive(ScreenUi.Text(t, "AbilityName", string.Empty, 46f, new Vector2(0f, -40f), new Vector2(CardWidth - 30f, 70f), ScreenUi.Ink));
         card.AbilityDescription = Passive(ScreenUi.Text(t, "AbilityDescription", string.Empty, 32f, new Vector2(0f, -130f), new Vector2(CardWidth - 40f, 110f), ScreenUi.Muted));
-        card.AbilityCost = Passive(ScreenUi.Text(t, "AbilityCost", string.Empty, 28f, new Vector2(0f, -230f), new Vector2(CardWidth - 40f, 40f), ScreenUi.Muted));
+        card.AbilityCost = Passive(ScreenUi.Text(t, "AbilityCost", string.Empty, 28f, new Vector2(0f, -200f), new Vector2(CardWidth - 40f, 40f), ScreenUi.Muted));
+        Passive(ScreenUi.Text(t, "Hint", "TAP TO CHOOSE", 28f, new Vector2(0f, -240f), new Vector2(CardWidth - 40f, 40f), ScreenUi.Accent));
         return card;
     }
 
+    /// <summary>Clicks anywhere on the card reach its button.</summary>
     private static TextLabel Passive(TextLabel label)
     {
         label.RaycastTarget = false;

@@ -8,13 +8,16 @@ public sealed partial class Combat_AI_Manager
 {
     private WaitForSeconds? waitHitCounter;
 
+    /// <summary>The counter's texts by count, made once each: a long combo should not make a string a hit.</summary>
+    private readonly List<string> hitCounterTexts = new();
+
     /// <summary>Counts one hit landed on an enemy (one already dead too) and keeps the counter on screen a while longer.</summary>
     public void UpdateHitCounter()
     {
         HitCounter += 1;
         if (HitCounterText != null)
         {
-            HitCounterText.Text = string.Format(CultureInfo.InvariantCulture, "<size=40>x <size=120>{0}", HitCounter);
+            HitCounterText.Text = HitCounterTextFor(HitCounter);
         }
 
         if (!UpdateHitCounterCache.IsEmpty)
@@ -23,6 +26,16 @@ public sealed partial class Combat_AI_Manager
         }
 
         UpdateHitCounterCache = StartRoutine(UpdateHitCounterProcessor());
+    }
+
+    private string HitCounterTextFor(int count)
+    {
+        while (hitCounterTexts.Count <= count)
+        {
+            hitCounterTexts.Add(string.Format(CultureInfo.InvariantCulture, "<size=40>x <size=120>{0}", hitCounterTexts.Count));
+        }
+
+        return hitCounterTexts[count];
     }
 
     /// <summary>Slides the counter in, holds it while hits keep coming, then slides it out and ends the streak.</summary>
