@@ -114,6 +114,20 @@ public sealed partial class AI_Combat : Component
     public (float PlayerTime, float PlayerMul, float EnemyTime, float EnemyMul) LastAttackKnockback =>
         (PlayerMovementWithKnockbackTime, PlayerMovementWithKnockbackMul, EnemyKnockbackTime, EnemyKnockbackMul);
 
+    /// <summary>The brain needs its sight, movement, start-up, health and animation handler; signs and the marker are optional.</summary>
+    protected override void Start()
+    {
+        string missing = (AI_SightRef == null ? " AI_SightRef" : string.Empty)
+            + (AI_MovementRef == null ? " AI_MovementRef" : string.Empty)
+            + (AI_MiscRef == null ? " AI_MiscRef" : string.Empty)
+            + (AI_HealthRef == null ? " AI_HealthRef" : string.Empty)
+            + (AnimationHandler == null ? " AnimationHandler" : string.Empty);
+        if (missing.Length > 0)
+        {
+            Log.Error($"AI_Combat on '{Name}' is missing:{missing}");
+        }
+    }
+
     /// <summary>Takes the profile's ranges, speed, damage and attack lists; the lists are shared, never changed.</summary>
     public void SetUpVariablesFromEnemyProfile(EnemyProfile enemyProfile)
     {

@@ -87,6 +87,19 @@ public sealed partial class AI_Health : Component
 
     public float DamageFlashSeconds => DamagedMatVisibilityTime;
 
+    /// <summary>Hurt reactions, death and the bar need their authored parts; the pop-up, badge and body are optional.</summary>
+    protected override void Start()
+    {
+        string missing = (HurtAnimationDataSO is null ? " HurtAnimationDataSO" : string.Empty)
+            + (DeadAnimationClip is null ? " DeadAnimationClip" : string.Empty)
+            + (AnimHandler == null ? " AnimHandler" : string.Empty)
+            + (HPSlider == null ? " HPSlider" : string.Empty);
+        if (missing.Length > 0)
+        {
+            Log.Error($"AI_Health on '{Name}' is missing:{missing}");
+        }
+    }
+
     /// <summary>Copies the profile, finds the enemy's body, controller and movement, and fills the bar.</summary>
     public void ManagedStart(EnemyProfile enemyProfile)
     {

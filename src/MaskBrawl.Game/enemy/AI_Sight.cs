@@ -39,6 +39,14 @@ public sealed class AI_Sight : Component
 
     public void ManagedStart() => m_Started = true;
 
+    protected override void Start()
+    {
+        if (AI_CombatRef == null || AI_MovementRef == null)
+        {
+            Log.Error($"AI_Sight on '{Name}' is missing:{(AI_CombatRef == null ? " AI_CombatRef" : string.Empty)}{(AI_MovementRef == null ? " AI_MovementRef" : string.Empty)}");
+        }
+    }
+
     /// <summary>The reach of a range; the ray starts <see cref="XOffset"/> behind, so it reaches this much less in front.</summary>
     public float RangeLength(EnemyRayHitRangeType range)
     {

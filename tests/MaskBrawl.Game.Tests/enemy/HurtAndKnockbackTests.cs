@@ -119,8 +119,10 @@ public sealed class HurtAndKnockbackTests : IDisposable
         Assert.Equal(x0 + moved, e.Root.Transform.Position.X, 3);
     }
 
-    [Fact]
-    public void An_upward_knockback_launches_keeps_its_lift_through_the_ground_test_for_a_moment_and_also_pushes()
+    [Theory]
+    [InlineData(Direction.upward)]
+    [InlineData(Direction.backwardAndUpward)]
+    public void An_upward_knockback_launches_keeps_its_lift_through_the_ground_test_for_a_moment_and_also_pushes(Direction direction)
     {
         var e = f.Spawn(20f);
         f.PlayerX = 2f;
@@ -128,7 +130,7 @@ public sealed class HurtAndKnockbackTests : IDisposable
         f.Run(0.05f);
         float x0 = e.Root.Transform.Position.X;
 
-        e.Health.Knockback(true, Direction.upward, HurtAnimationLevel.Medium, 0.5f, 1f, 4f);
+        e.Health.Knockback(true, direction, HurtAnimationLevel.Medium, 0.5f, 1f, 4f);
         Assert.Equal(e.Movement.jumpForce, e.Movement.verticalVel);
         Assert.True(e.Movement.TempChangeVerticalVel);
         f.Run(0.1f);
