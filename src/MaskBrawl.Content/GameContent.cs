@@ -1,5 +1,6 @@
 using MaskBrawl.Content.Animation;
 using MaskBrawl.Content.Elements;
+using MaskBrawl.Content.Enemies;
 using MaskBrawl.Content.Scenes;
 using MaskBrawl.Engine.Assets;
 using MaskBrawl.Game.elements;
@@ -21,6 +22,7 @@ public sealed class GameContent
         Animations.AddClipConverterTo(assets);
         Elements = ElementChart.Load(assets);
         Moves = FighterMoves.Load(assets);
+        Enemies = EnemyContent.Load(assets.ContentRoot);
         Combat = new Combat.CombatContent(Animations, Moves, assets);
     }
 
@@ -38,6 +40,9 @@ public sealed class GameContent
     /// <summary>The player's masks, skills and their moves.</summary>
     public Combat.CombatContent Combat { get; }
 
+    /// <summary>The enemy kinds' clips, controller, hurt reactions and profiles.</summary>
+    public EnemyContent Enemies { get; }
+
     public static GameContent Load(string? contentFolder = null) => new(new AssetLoader(contentFolder ?? ContentInfo.ContentFolder));
 
     /// <summary>Registers the scenes by build index with <paramref name="runtime"/>.</summary>
@@ -47,5 +52,7 @@ public sealed class GameContent
         runtime.Scenes.Register(SceneIndex.Fight, SceneIndex.FightName, scene => FightScene.Build(scene, this));
         runtime.Scenes.Register(SceneIndex.UiSampler, UiSampler.UiSamplerScene.Name, UiSampler.UiSamplerScene.Build);
         runtime.Scenes.Register(SceneIndex.Showcase, SceneIndex.ShowcaseName, scene => Showcase.ShowcaseScene.Build(scene, this));
+        runtime.Scenes.Register(SceneIndex.EnemyTest, EnemyTestScene.Name, scene => EnemyTestScene.Build(scene, Enemies, this));
+        runtime.Scenes.Register(SceneIndex.Sparring, SceneIndex.SparringName, scene => Attacks.SparringScene.Build(scene, this, 0));
     }
 }

@@ -17,6 +17,7 @@ internal sealed class GameWindow
     private readonly GameContent content;
     private readonly CommandLine options;
     private readonly UiRenderer ui = new();
+    private readonly PictureCaptureWriter captures = new();
     private SceneRenderer? sceneRenderer;
 
     public GameWindow(GameContent content, CommandLine options)
@@ -34,6 +35,7 @@ internal sealed class GameWindow
         Raylib.SetTargetFPS(60);
         using var audio = new RaylibAudioOutput();
         sceneRenderer = new SceneRenderer();
+        ui.Targets = sceneRenderer.Targets;
         try
         {
             using var runtime = new Runtime(new RuntimeOptions
@@ -99,6 +101,10 @@ internal sealed class GameWindow
         sceneRenderer?.DrawFrame(runtime);
         ui.Draw(runtime);
         sceneRenderer?.DrawOverlay(runtime);
+        if (sceneRenderer is not null)
+        {
+            captures.Write(runtime, sceneRenderer.Targets);
+        }
         if (options.Screenshot is not null && options.Frames is int frames && runtime.Clock.FrameCount >= frames)
         {
             Screenshots.SaveScreen(options.Screenshot);

@@ -4,10 +4,10 @@ namespace MaskBrawl.Desktop.Tests;
 
 public sealed class HeadlessRunTests
 {
-    private static RunReport Run(double seconds, ulong seed, int? scene = null)
+    private static RunReport Run(double seconds, ulong seed, int? scene = null, string? settingsFile = null)
     {
         var faults = new StringWriter();
-        var report = HeadlessRunner.Simulate(GameContent.Load(), new CommandLine { Headless = true, Seconds = seconds, Seed = seed, Scene = scene }, faults);
+        var report = HeadlessRunner.Simulate(GameContent.Load(), new CommandLine { Headless = true, Seconds = seconds, Seed = seed, Scene = scene, SettingsFile = settingsFile }, faults);
         Assert.True(report is not null, faults.ToString());
         Assert.True(report!.Errors == 0 && report.Exceptions == 0, faults.ToString());
         return report;
@@ -16,10 +16,28 @@ public sealed class HeadlessRunTests
     [Fact]
     public void The_fight_runs_headless_for_its_seconds_with_no_fault()
     {
-        var report = Run(10, seed: 1);
-        Assert.Equal(600, report.Frames);
-        Assert.Equal(10, report.GameSeconds, 3);
-        Assert.True(report.PeakObjects > 0);
+        // A player who has seen the tutorial: the fight runs from the first frame.
+        string settings = Path.Combine(Path.GetTempPath(), $"maskbrawl-settings-{Guid.NewGuid():N}.json");
+        File.WriteAllText(settings, "{ \"FirstLoad\": 1 }");
+        try
+        {
+            var report = Run(10, seed: 1, settingsFile: settings);
+            Assert.Equal(600, report.Frames);
+            Assert.Equal(10, report.GameSeconds, 3);
+            Assert.True(report.PeakObjects > 0);
+        }
+        finally
+        {
+            File.Delete(settings);
+        }
+    }
+
+    [Fact]
+    public void A_first_run_holds_the_fight_on_the_tutorial()
+    {
+        var report = Run(2, seed: 1);
+        Assert.Equal(120, report.Frames);
+        Assert.True(report.GameSeconds < 0.1, $"{report.GameSeconds} game seconds passed under the tutorial");
     }
 
     [Fact]

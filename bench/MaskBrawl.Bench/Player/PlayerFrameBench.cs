@@ -19,7 +19,10 @@ public class PlayerFrameBench
     [GlobalSetup]
     public void Setup()
     {
-        runtime = new Runtime(new RuntimeOptions { InputDevice = input, SimulatedWallClockStart = new DateTime(2026, 1, 1) });
+        // A player past the first-run tutorial, which would otherwise hold the fight paused.
+        var settings = SettingsStore.InMemory();
+        settings.SetInt("FirstLoad", 1);
+        runtime = new Runtime(new RuntimeOptions { InputDevice = input, Settings = settings, SimulatedWallClockStart = new DateTime(2026, 1, 1) });
         GameContent.Load().RegisterScenes(runtime);
         runtime.Scenes.LoadSceneNow(SceneIndex.Fight);
         for (int i = 0; i < 600; i++)

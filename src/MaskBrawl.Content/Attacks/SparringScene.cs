@@ -44,7 +44,6 @@ public static class SparringScene
         services.AddComponent<Managers>();
         services.AddComponent<ElementDataProcessor>().AllElements = new List<ElementDataSO>(chart);
         services.AddComponent<UIAnimationManager>();
-        services.AddComponent<CameraRigManager>();
         services.AddComponent<FXpool>();
         EnemyEffects.Service(services, chart);
         var roster = services.AddComponent<Combat_AI_Manager>();
@@ -74,23 +73,14 @@ public static class SparringScene
         TapFighter(content, moves);
     }
 
-    /// <summary>The player, facing the enemies (+x), with the combat hub the attacks arm.</summary>
+    /// <summary>The real player (movement, combat, HUD, cameras), facing the enemies (+x), hard to kill so the casts go on.</summary>
     private static CombatInput2 Player(GameContent content)
     {
-        var root = FighterFactory.Create("Player", content.Animations.Player, FighterColors.Player);
-        root.Tag = "Player";
-        root.Layer = GameLayers.Player;
+        var root = Combat.PlayerCombat.PlaceInScene(content);
         root.Transform.Position = new Vector3(-1f, 0f, 0f);
         root.Transform.LocalEulerAngles = new Vector3(0f, 180f, 0f);
-        var collider = root.AddComponent<BoxCollider>();
-        collider.Center = new Vector3(0f, 0.9f, 0f);
-        collider.Size = new Vector3(0.6f, 1.8f, 0.6f);
-        var combat = root.AddComponent<CombatInput2>();
-        combat.AnimHandler = root.GetComponent<AnimationHandler>() ?? root.AddComponent<AnimationHandler>();
-        var health = root.AddComponent<PlayerHealth>();
-        health.CombatInput2Ref = combat;
-        health.MaxHP = 1000000;
-        combat.PlayerHealthRef = health;
+        var combat = root.GetComponent<CombatInput2>()!;
+        combat.PlayerHealthRef!.MaxHP = 1000000;
         return combat;
     }
 

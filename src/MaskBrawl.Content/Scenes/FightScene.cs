@@ -8,13 +8,15 @@ public static class FightScene
 {
     public static void Build(Scene scene, GameContent content)
     {
-        _ = scene;
         BuildServices(content);
         Level.LevelSetup.Build();
         BuildView();
 
         // The player, its touch controls, cameras and feel services, then its combat and HUD.
         Combat.PlayerCombat.PlaceInScene(content);
+
+        // The menus, tutorial and death screen over the fight; last, so that they find what they serve.
+        Screens.FightScreens.Build(scene);
     }
 
     /// <summary>The side view across the play line from −z, a little above the fighters, and the sun.</summary>

@@ -1,19 +1,100 @@
+using MaskBrawl.Content.Screens;
+using MaskBrawl.Engine.Rendering;
+using MaskBrawl.Engine.UI;
+using MaskBrawl.Game.core;
 using MaskBrawl.Game.ui;
 
 namespace MaskBrawl.Content.Scenes;
 
-/// <summary>The main menu: the game's name over a dark stage, and "Press any key".</summary>
+/// <summary>
+/// The main menu: the game's name over a pixelated stage of masks, play, settings and quit, and
+/// "Press any key" to go straight to the fight.
+/// </summary>
 public static class MainMenuScene
 {
     public static void Build(Scene scene)
     {
         _ = scene;
-        var canvas = UiBuilder.ScreenCanvas("MenuCanvas");
-        UiBuilder.Label(canvas.Transform, "Title", "MASK BRAWL", 150f, new Vector2(0.5f, 0.62f), Vector2.Zero, new Color(1f, 0.78f, 0.25f));
-        UiBuilder.Label(canvas.Transform, "Subtitle", "a brawler of masks and elements", 42f, new Vector2(0.5f, 0.5f), Vector2.Zero, new Color(0.75f, 0.8f, 0.95f));
-        UiBuilder.Label(canvas.Transform, "PressAnyKey", "Press any key", 56f, new Vector2(0.5f, 0.28f), Vector2.Zero, Color.White);
+        var camera = BuildStage();
+
+        var canvas = UiBuilder.ScreenCanvas("MenuCanvas", sortOrder: 10);
+        var host = canvas.SceneObject;
+        var t = canvas.Transform;
+        ScreenUi.Text(t, "Title", "MASK BRAWL", 150f, new Vector2(0.5f, 0.8f), Vector2.Zero, new Vector2(1600f, 200f), ScreenUi.Accent);
+        ScreenUi.Text(t, "Subtitle", "a brawler of masks and elements", 42f, new Vector2(0.5f, 0.69f), Vector2.Zero, new Vector2(1600f, 60f), new Color(0.8f, 0.84f, 0.98f));
+
+        var settings = host.AddComponent<FPS>();
+        settings.pixelatedCamera = PixelView.Build(camera, out var postProcessing);
+        settings.PPref = postProcessing;
+        settings.FPStext = FightScreens.Counter(t);
+
+        var scenes = host.AddComponent<SceneChangeSystem>();
+        scenes.MainMenuScene_Index = SceneIndex.MainMenu;
+        scenes.Level1Scene_Index = SceneIndex.Fight;
+
+        var pops = host.AddComponent<HUD>();
+        pops.openStyle = PopStyle.center;
+        pops.closeStyle = PopStyle.center;
+        var buttons = ScreenUi.Element(t, "MenuButtons", new Vector2(0.5f, 0.42f), Vector2.Zero, new Vector2(440f, 300f)).Transform;
+        var size = new Vector2(420f, 84f);
+        ScreenUi.Button(buttons, "Play", "Play", new Vector2(0f, 100f), size, new Color(0.2f, 0.55f, 0.35f), 42f).On(scenes, nameof(SceneChangeSystem.LoadLevel1));
+        var openSettings = ScreenUi.Button(buttons, "Settings", "Settings", Vector2.Zero, size, ScreenUi.ButtonFace, 42f);
+        ScreenUi.Button(buttons, "Quit", "Quit", new Vector2(0f, -100f), size, ScreenUi.Danger, 42f).On(scenes, nameof(SceneChangeSystem.QuitGame));
+        ScreenUi.Text(t, "PressAnyKey", "Press any key", 52f, new Vector2(0.5f, 0.14f), Vector2.Zero, new Vector2(1200f, 70f), Color.White);
+
+        // Built after the buttons, so that it draws over them.
+        var page = SettingsPage.Build(t, new Vector2(0f, -40f), settings);
+        page.Transform.LocalScale = Vector3.Zero;
+        SettingsPage.BackButton(page).On(pops, nameof(HUD.Close), page);
+        openSettings.On(pops, nameof(HUD.Open), page);
+        scenes.Blocker = LoadingCover.Build(t);
+
         var title = new SceneObject("TitleScreen");
-        title.AddComponent<TitleScreen>().FightSceneIndex = SceneIndex.Fight;
+        var screen = title.AddComponent<TitleScreen>();
+        screen.FightSceneIndex = SceneIndex.Fight;
+        screen.SceneChange = scenes;
+        screen.Blockers.Add(page);
         title.AddComponent<DevelopmentSceneMenu>();
+    }
+
+    /// <summary>A dusk stage of four masks on pillars, seen through the pixelated camera.</summary>
+    private static Camera BuildStage()
+    {
+        var cameraObject = new SceneObject("Main Camera") { Tag = Camera.MainCameraTag };
+        cameraObject.Transform.Position = new Vector3(0f, 2.6f, -9f);
+        cameraObject.Transform.EulerAngles = new Vector3(8f, 0f, 0f);
+        var camera = cameraObject.AddComponent<Camera>();
+        camera.FieldOfView = 42f;
+        camera.ClearColor = new Color(0.07f, 0.06f, 0.12f);
+
+        var sun = new SceneObject("Directional Light");
+        sun.Transform.EulerAngles = new Vector3(40f, 320f, 0f);
+        var light = sun.AddComponent<Light>();
+        light.Color = new Color(1f, 0.85f, 0.7f);
+        light.Intensity = 0.9f;
+
+        Prop("Floor", PrimitiveShape.Box, new Vector3(0f, -0.05f, 2f), new Vector3(30f, 0.1f, 14f), new Color(0.2f, 0.19f, 0.26f));
+        // Two on each side, clear of the buttons in the middle.
+        Mask("FireMask", -5.6f, new Color(0.95f, 0.35f, 0.2f));
+        Mask("WaterMask", -3.3f, new Color(0.25f, 0.55f, 0.95f));
+        Mask("ElectricMask", 3.3f, new Color(0.98f, 0.85f, 0.25f));
+        Mask("GrassMask", 5.6f, new Color(0.35f, 0.8f, 0.35f));
+        return camera;
+    }
+
+    private static void Mask(string name, float x, Color color)
+    {
+        Prop(name + " Pillar", PrimitiveShape.Box, new Vector3(x, 0.45f, 3f), new Vector3(1.1f, 0.9f, 1.1f), new Color(0.32f, 0.3f, 0.4f));
+        Prop(name, PrimitiveShape.Sphere, new Vector3(x, 1.55f, 3f), new Vector3(1.3f, 1.3f, 1.3f), color);
+    }
+
+    private static void Prop(string name, PrimitiveShape shape, Vector3 position, Vector3 size, Color color)
+    {
+        var o = new SceneObject(name);
+        o.Transform.Position = position;
+        var mesh = o.AddComponent<MeshRenderer>();
+        mesh.Shape = shape;
+        mesh.Size = size;
+        mesh.SharedMaterial = new Material(name) { Color = color };
     }
 }

@@ -9,8 +9,11 @@ public static class SceneIndex
     /// <summary>Development scenes, opened from the menu in development mode with their digit key.</summary>
     public const int Showcase = 2;
     public const int UiSampler = 3;
+    public const int EnemyTest = 4;
+    public const int Sparring = 5;
 
     public const string MainMenuName = "MainMenu";
     public const string FightName = "Level1";
     public const string ShowcaseName = "Showcase";
+    public const string SparringName = "Sparring";
 }

@@ -1,3 +1,4 @@
+using MaskBrawl.Desktop.Rendering;
 using MaskBrawl.Engine.UI;
 using Raylib_cs;
 using Image = MaskBrawl.Engine.UI.Image;
@@ -8,23 +9,32 @@ namespace MaskBrawl.Desktop.UiDrawing;
 /// <summary>
 /// Draws the UI of the active scene: world canvases first (far to near, facing the main camera),
 /// then screen canvases by sort order, each tree parents before children, with canvas group
-/// alphas applied, and an open dropdown list over all of it.
+/// alphas applied, and an open dropdown list over all of it. Screen canvases with a sort order below
+/// 0 are backdrops (the pixelated camera's picture) and go under the world canvases.
 /// </summary>
 internal sealed class UiRenderer
 {
     private readonly List<Canvas> world = new();
     private readonly List<float> worldDepth = new();
 
+    /// <summary>The scene renderer's pictures, for raw images that show a camera's render texture.</summary>
+    public RenderTargets? Targets { get; set; }
+
     public void Draw(Runtime runtime)
     {
         var ui = runtime.Systems.Ui;
         ui.ScreenSize = new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-        DrawWorldCanvases(runtime, ui);
-
         var screen = ui.CollectScreenCanvases();
         var proj = ui.ScreenProjection;
         var root = UiFrame.Root(ui.ScreenCanvasSize);
-        for (int i = screen.Count - 1; i >= 0; i--)
+        int i = screen.Count - 1;
+        for (; i >= 0 && screen[i].SortOrder < 0; i--)
+        {
+            DrawTree(screen[i].Transform, root, proj, 1f);
+        }
+
+        DrawWorldCanvases(runtime, ui);
+        for (; i >= 0; i--)
         {
             DrawTree(screen[i].Transform, root, proj, 1f);
         }
@@ -71,7 +81,7 @@ internal sealed class UiRenderer
         }
     }
 
-    private static void DrawTree(Transform t, UiFrame frame, CanvasProjection proj, float alpha)
+    private void DrawTree(Transform t, UiFrame frame, CanvasProjection proj, float alpha)
     {
         var o = t.SceneObject;
         if (o.IsDestroyed || !o.ActiveInHierarchy)
@@ -127,10 +137,16 @@ internal sealed class UiRenderer
         }
     }
 
-    private static void DrawRaw(RawImage raw, ScreenRect r, float alpha)
+    private void DrawRaw(RawImage raw, ScreenRect r, float alpha)
     {
         var tint = UiColors.ToRaylib(raw.ShownColor, alpha);
         var dest = new Rectangle(r.X, r.Y, r.Width, r.Height);
+        if (raw.Texture is Engine.Rendering.RenderTexture target)
+        {
+            DrawRenderTexture(target, raw.UvRect, dest, tint);
+            return;
+        }
+
         if (raw.Texture is not RaylibUiTexture texture)
         {
             Raylib.DrawRectangleRec(dest, tint);
@@ -144,5 +160,19 @@ internal sealed class UiRenderer
             ? new Rectangle(uv.X * w, (1f - uv.Y - uv.W) * h, uv.Z * w, -uv.W * h)
             : new Rectangle(uv.X * w, uv.Y * h, uv.Z * w, uv.W * h);
         Raylib.DrawTexturePro(texture.Texture, source, dest, Vector2.Zero, 0f, tint);
+    }
+
+    /// <summary>A camera's render texture, stored upside down like every render target; nothing until it has been drawn.</summary>
+    private void DrawRenderTexture(Engine.Rendering.RenderTexture target, Vector4 uv, Rectangle dest, Raylib_cs.Color tint)
+    {
+        if (Targets is null || !Targets.TryGet(target, out var gpu))
+        {
+            return;
+        }
+
+        float w = gpu.Width;
+        float h = gpu.Height;
+        var source = new Rectangle(uv.X * w, (1f - uv.Y - uv.W) * h, uv.Z * w, -uv.W * h);
+        Raylib.DrawTexturePro(gpu, source, dest, Vector2.Zero, 0f, tint);
     }
 }

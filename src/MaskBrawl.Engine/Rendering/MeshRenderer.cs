@@ -22,6 +22,12 @@ public sealed class MeshRenderer : Component
     /// <summary>Hidden renderers draw nothing but keep their state.</summary>
     public bool Visible = true;
 
+    /// <summary>Which baked light map this renderer reads; −1 for none. Copies of a level block borrow the original's.</summary>
+    public int LightmapIndex = -1;
+
+    /// <summary>Scale (x, y) and offset (z, w) of this renderer's part of its light map.</summary>
+    public Vector4 LightmapScaleOffset = new(1f, 1f, 0f, 0f);
+
     private Material? ownCopy;
     private MaterialOverrides? overrides;
 

@@ -4,7 +4,7 @@ namespace MaskBrawl.Engine.Rendering;
 /// An off-screen picture a camera renders into (the low-resolution pixelated view, a screenshot).
 /// The window creates the GPU side on first use and frees it once released.
 /// </summary>
-public sealed class RenderTexture
+public sealed class RenderTexture : UI.IUiTexture
 {
     public RenderTexture(int width, int height, int depthBits = 24)
     {

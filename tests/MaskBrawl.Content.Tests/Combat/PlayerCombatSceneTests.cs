@@ -17,7 +17,7 @@ public sealed class PlayerCombatSceneTests : IDisposable
     public PlayerCombatSceneTests()
     {
         var options = RuntimeOptions.Simulated(3);
-        rt = new Runtime(new RuntimeOptions { Seed = options.Seed, SimulatedWallClockStart = options.SimulatedWallClockStart, InputDevice = keys });
+        rt = new Runtime(new RuntimeOptions { Seed = options.Seed, SimulatedWallClockStart = options.SimulatedWallClockStart, InputDevice = keys, Settings = Screens.TutorialSeen.Settings() });
         rt.Log.AddListener(e =>
         {
             if (e.Level >= LogLevel.Error && !InformationalLogLines.Matches(e.Message))

@@ -15,7 +15,7 @@ public sealed class PlayerSetupTests : IDisposable
 
     public PlayerSetupTests()
     {
-        rt = new Runtime(new RuntimeOptions { InputDevice = keys, SimulatedWallClockStart = new DateTime(2026, 1, 1) });
+        rt = new Runtime(new RuntimeOptions { InputDevice = keys, Settings = Screens.TutorialSeen.Settings(), SimulatedWallClockStart = new DateTime(2026, 1, 1) });
         rt.Log.AddListener(e =>
         {
             if (e.Level >= LogLevel.Error)

@@ -1,0 +1,64 @@
+using MaskBrawl.Engine.Devices;
+
+namespace MaskBrawl.Game.ui;
+
+/// <summary>
+/// Escape opens and closes the pause menu on the desktop, except while another screen holds the
+/// game (the tutorial, the death screen). The menu is worked with the mouse, so while it is open the
+/// cursor is shown and free, whatever the fighter's own Escape cursor toggle did this frame.
+/// </summary>
+public sealed class PauseMenuKey : Component
+{
+    public const Key PauseKey = Key.Escape;
+
+    public PauseMenu? pauseMenu;
+
+    /// <summary>While any of these is shown, the key does nothing.</summary>
+    public List<SceneObject> Blockers = new();
+
+    protected override void Start() => RequiredReferences.Check(this, (nameof(pauseMenu), pauseMenu != null));
+
+    protected override void Update()
+    {
+        if (pauseMenu == null || !Input.GetKeyDown(PauseKey) || Blocked())
+        {
+            return;
+        }
+
+        pauseMenu!.TogglePauseMenu();
+    }
+
+    protected override void LateUpdate()
+    {
+        var panel = pauseMenu == null ? null : pauseMenu!.PauseMenuGo;
+        if (panel == null || !panel!.ActiveInHierarchy)
+        {
+            return;
+        }
+
+        var input = Runtime.Input;
+        if (input.CursorLocked)
+        {
+            input.CursorLocked = false;
+        }
+
+        if (!input.CursorVisible)
+        {
+            input.CursorVisible = true;
+        }
+    }
+
+    private bool Blocked()
+    {
+        for (int i = 0; i < Blockers.Count; i++)
+        {
+            var b = Blockers[i];
+            if (b != null && b.ActiveInHierarchy)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+}
