@@ -118,9 +118,11 @@ public static class SparringScene
 
         var button = new SceneObject("TapButton", hud.Transform);
         var rect = button.AddComponent<UiRect>();
-        rect.AnchorMin = rect.AnchorMax = new Vector2(0.9f, 0.15f);
-        rect.SizeDelta = new Vector2(180f, 180f);
+        // Top centre, clear of the player's combat buttons.
+        rect.AnchorMin = rect.AnchorMax = new Vector2(0.5f, 0.84f);
+        rect.SizeDelta = new Vector2(220f, 90f);
         button.AddComponent<Image>().Color = new Color(0.9f, 0.3f, 0.25f, 0.85f);
+        Scenes.UiBuilder.Label(button.Transform, "TapLabel", "TAP COMBO", 34f, new Vector2(0.5f, 0.5f), Vector2.Zero, Color.White).RaycastTarget = false;
         var handler = button.AddComponent<DelegateHandler>();
         button.AddComponent<Button>().OnClick.Bind(handler, nameof(DelegateHandler.OnButtonClick));
     }

@@ -26,7 +26,7 @@ public static class MainMenuScene
         var settings = host.AddComponent<FPS>();
         settings.pixelatedCamera = PixelView.Build(camera, out var postProcessing);
         settings.PPref = postProcessing;
-        settings.FPStext = FightScreens.Counter(t);
+        settings.FPStext = FightScreens.Counter(t, new Vector2(1f, 1f), new Vector2(-160f, -50f));
 
         var scenes = host.AddComponent<SceneChangeSystem>();
         scenes.MainMenuScene_Index = SceneIndex.MainMenu;

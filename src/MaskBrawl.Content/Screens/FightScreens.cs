@@ -39,7 +39,8 @@ public static class FightScreens
         scenes.MainMenuScene_Index = SceneIndex.MainMenu;
         scenes.Level1Scene_Index = SceneIndex.Fight;
 
-        ScreenUi.Button(t, "PauseButton", "Pause", new Vector2(1f, 1f), new Vector2(-110f, -56f), new Vector2(170f, 68f), ScreenUi.ButtonFace, 32f).On(pause, nameof(PauseMenu.TogglePauseMenu));
+        // Top middle-right: the fighter's HUD holds the left and right corners.
+        ScreenUi.Button(t, "PauseButton", "Pause", new Vector2(0.5f, 1f), new Vector2(260f, -56f), new Vector2(170f, 68f), ScreenUi.ButtonFace, 32f).On(pause, nameof(PauseMenu.TogglePauseMenu));
         PausePages.Build(t, pause, settings, scenes);
 
         var tutorial = host.AddComponent<TutorialHandler>();
@@ -77,7 +78,9 @@ public static class FightScreens
         }
     }
 
-    /// <summary>The frames-per-second counter in the top-right corner, left of the pause button.</summary>
-    public static TextLabel Counter(Transform canvas) =>
-        ScreenUi.Text(canvas, "FPSCounter", "FPS: 0", 30f, new Vector2(1f, 1f), new Vector2(-330f, -56f), new Vector2(240f, 50f), ScreenUi.Muted, TextAlignment.Right);
+    /// <summary>The frames-per-second counter at the top, left of the pause button.</summary>
+    public static TextLabel Counter(Transform canvas) => Counter(canvas, new Vector2(0.5f, 1f), new Vector2(35f, -56f));
+
+    public static TextLabel Counter(Transform canvas, Vector2 anchor, Vector2 offset) =>
+        ScreenUi.Text(canvas, "FPSCounter", "FPS: 0", 30f, anchor, offset, new Vector2(240f, 50f), ScreenUi.Muted, TextAlignment.Right);
 }
