@@ -76,6 +76,7 @@ public sealed partial class Combat_AI_Manager
     {
         if (CombatAIList.Remove(g))
         {
+            Kills++;
             CombatAIList.TrimExcess();
         }
 

@@ -47,7 +47,12 @@ public sealed partial class Combat_AI_Manager : GenericSingletonClass<Combat_AI_
         {
             LastReorderTime = now + ReorderListInterval;
             FindDistances();
-            StartRoutine(CheckCurrentWaveStatus());
+
+            // Started only when it can act, so that a fight in progress makes no garbage here.
+            if (WaveCheckHasWork)
+            {
+                StartRoutine(CheckCurrentWaveStatus());
+            }
         }
 
         CallCombatAI_ManagedUpdate();
@@ -59,5 +64,7 @@ public sealed partial class Combat_AI_Manager : GenericSingletonClass<Combat_AI_
         {
             Log.Error($"Combat_AI_Manager on '{Name}' has no PlayerRef: enemies cannot find the player and distances count from the origin.");
         }
+
+        StartWaves();
     }
 }

@@ -1,0 +1,106 @@
+using System.Globalization;
+using MaskBrawl.Engine.UI;
+using MaskBrawl.Game.core;
+
+namespace MaskBrawl.Game.abilities;
+
+/// <summary>One offer card: its icon and texts, and the ability a tap on it chooses.</summary>
+public sealed class Ability_Selection_Helper : Component
+{
+    public const string MissingCase = "MISSING CASE";
+
+    public Image? Ability_Image;
+
+    public TextLabel? AbilityName;
+
+    public TextLabel? AbilityDescription;
+
+    public TextLabel? AbilityLevel;
+
+    public TextLabel? AbilityCost;
+
+    public Ability? ability;
+
+    public AbilityManager? abilityManager;
+
+    /// <summary>Dresses the card with a fresh copy of <paramref name="ab"/>; copies from earlier openings stay on the card.</summary>
+    public void PopulateTemplate(Ability_SO ab, AbilityManager AM)
+    {
+        abilityManager = AM;
+        ability = SceneObject.AddComponent<Ability>();
+        ability.CreateAbility(ab);
+        if (Ability_Image != null)
+        {
+            Ability_Image.Sprite = ability.AbilityIcon;
+        }
+
+        PopulateText();
+    }
+
+    public void PopulateText()
+    {
+        Create_Ability_Level();
+        Create_Ability_Name();
+        Create_Ability_Description();
+    }
+
+    /// <summary>The card's button: the ability joins the tracker, everything not yet applied is applied, and the screen closes.</summary>
+    public void ApplyAbility()
+    {
+        if (ability == null || abilityManager == null)
+        {
+            Log.Error($"Ability_Selection_Helper on '{SceneObject.Name}' was chosen before it was dressed.");
+            return;
+        }
+
+        if (abilityManager.abilityTracker != null)
+        {
+            abilityManager.abilityTracker.AddAbilityToAbilitiesList(ability, true);
+        }
+
+        abilityManager.CloseAbilityScreen();
+    }
+
+    public string GetName() => ability == null ? MissingCase : ability.abilityType switch
+    {
+        AbilityType.Damage_Increment => AbilityDescriptionHelper.AbilityName_Damage,
+        AbilityType.Damage_Increment_Elemental or AbilityType.Damage_Resistance_Increment or AbilityType.Damage_Resistance_Increment_Elemental => AbilityDescriptionHelper.AbilityDescription_Damage,
+        AbilityType.Max_HP_Increment => AbilityDescriptionHelper.AbilityName_MaxHp,
+        AbilityType.LifeSteal => AbilityDescriptionHelper.AbilityName_LifeSteal,
+        _ => MissingCase,
+    };
+
+    public string GetDescription() => ability == null ? MissingCase : ability.abilityType switch
+    {
+        AbilityType.Damage_Increment or AbilityType.Damage_Increment_Elemental or AbilityType.Damage_Resistance_Increment or AbilityType.Damage_Resistance_Increment_Elemental => AbilityDescriptionHelper.AbilityDescription_Damage,
+        AbilityType.Max_HP_Increment => AbilityDescriptionHelper.AbilityDescription_MaxHp,
+        AbilityType.LifeSteal => AbilityDescriptionHelper.AbilityDescription_LifeSteal,
+        _ => MissingCase,
+    };
+
+    private void Create_Ability_Level()
+    {
+        if (AbilityLevel != null && ability != null)
+        {
+            AbilityLevel.Text = string.Format(CultureInfo.InvariantCulture, "{0}", ability.Level);
+        }
+    }
+
+    private void Create_Ability_Name()
+    {
+        if (AbilityName != null)
+        {
+            AbilityName.Text = GetName();
+        }
+    }
+
+    private void Create_Ability_Description()
+    {
+        if (AbilityDescription != null && ability != null)
+        {
+            AbilityDescription.Text = ability.FixedValue
+                ? string.Format(CultureInfo.InvariantCulture, "{0} {1}", GetDescription(), ability.Amount)
+                : string.Format(CultureInfo.InvariantCulture, "{0} {1}%", GetDescription(), ability.Percentage);
+        }
+    }
+}

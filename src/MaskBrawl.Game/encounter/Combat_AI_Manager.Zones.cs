@@ -1,0 +1,42 @@
+namespace MaskBrawl.Game.encounter;
+
+public sealed partial class Combat_AI_Manager
+{
+    /// <summary>"Go Right!", popped and left on while the way to the next zone is open.</summary>
+    public void DisplayGoInNextZone()
+    {
+        if (ExtraInfoText != null)
+        {
+            ExtraInfoText.Text = "Go Right!";
+        }
+
+        Pulse(ExtraInfoTextHolder, setInactive: false);
+    }
+
+    /// <summary>The player reached the next zone: old blocks go, a new set is laid and the zone closes behind the player.</summary>
+    public void UponPlayerReachEnemySpawnPoint()
+    {
+        WaitForPlayerToReachEnemySpawnPoint = false;
+        if (levelGenerator == null)
+        {
+            Log.Error("Combat_AI_Manager has no levelGenerator: the next zone cannot be built.");
+            return;
+        }
+
+        levelGenerator.DespawnPreviousSet();
+        levelGenerator.CreatePlayableLevel();
+        levelGenerator.ForceSetLeftWallPosition_To_OldRightWallPosition();
+    }
+
+    /// <summary>The new zone's spawn x, handed over by the level generator.</summary>
+    public void ForceSet_New_SpawnPointLocation(float ValX)
+    {
+        if (SpawnPoint_Holder == null)
+        {
+            return;
+        }
+
+        var p = SpawnPoint_Holder.Transform.Position;
+        SpawnPoint_Holder.Transform.Position = new Vector3(ValX, p.Y, p.Z);
+    }
+}
