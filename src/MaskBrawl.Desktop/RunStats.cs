@@ -6,8 +6,8 @@ namespace MaskBrawl.Desktop;
 
 /// <summary>
 /// What a headless run reports about the fight, gathered after every frame and kept across scene
-/// restarts: enemies killed (each one that left the roster dead), the player's deaths, and the
-/// player's hit points at the end.
+/// restarts: the highest wave reached, enemies killed (each one that left the roster dead), the
+/// player's deaths, and the player's hit points at the end.
 /// </summary>
 internal sealed class RunStats
 {
@@ -24,6 +24,7 @@ internal sealed class RunStats
     /// <summary>The player's hit points after the last frame; 0 with no player in the scene.</summary>
     public int PlayerHp { get; private set; }
 
+    /// <summary>The highest wave number (as the counter shows it, from 1) whose enemies were fought.</summary>
     public int HighestWave { get; private set; }
 
     public void Observe(Runtime runtime)
@@ -55,6 +56,12 @@ internal sealed class RunStats
         if (roster != null)
         {
             CountKills(roster.CombatAIList);
+
+            // A wave counts as reached once its enemies stand in the roster (the counter shows the next number during the warning).
+            if (roster.GameStarted && roster.CombatAIList.Count > 0)
+            {
+                HighestWave = Math.Max(HighestWave, roster.CurrentWave + 1);
+            }
         }
     }
 

@@ -6,8 +6,8 @@ namespace MaskBrawl.Desktop.Autoplay;
 /// <summary>The bot's way through the screens: any key on the title, clicks on the buttons that stand between it and the fight.</summary>
 internal sealed partial class AutoplayBot
 {
-    // The buttons worth pressing, best first: past the tutorial, the first ability card, back into the fight after a death.
-    private static readonly string[] Wanted = { "Skip", "Next", "Ability", "Card", "DeathRestart" };
+    // The buttons worth pressing by name, best first: past the tutorial, back into the fight after a death.
+    private static readonly string[] Wanted = { "Skip", "Next", "DeathRestart" };
 
     private readonly List<Button> buttons = new();
 
@@ -26,6 +26,11 @@ internal sealed partial class AutoplayBot
             return false;
         }
 
+        if (abilities != null && abilities.IsScreenOpen && PressFirstCard(abilities))
+        {
+            return true;
+        }
+
         buttons.Clear();
         scene.FindAll(buttons);
         for (int w = 0; w < Wanted.Length; w++)
@@ -38,6 +43,35 @@ internal sealed partial class AutoplayBot
                     return true;
                 }
             }
+        }
+
+        return false;
+    }
+
+    /// <summary>Clicks the button of the first ability card on show.</summary>
+    private bool PressFirstCard(Game.abilities.AbilityManager manager)
+    {
+        var cards = manager.Ability_Selection_Template;
+        for (int i = 0; i < cards.Count; i++)
+        {
+            var card = cards[i];
+            if (card == null || !card.IsActiveAndEnabled)
+            {
+                continue;
+            }
+
+            buttons.Clear();
+            card.SceneObject.GetComponentsInChildren(buttons);
+            for (int b = 0; b < buttons.Count; b++)
+            {
+                if (buttons[b].IsActiveAndEnabled && buttons[b].IsInteractable && Click(buttons[b]))
+                {
+                    return true;
+                }
+            }
+
+            // Only the first card on show is wanted; if it cannot be clicked yet, try again later.
+            return false;
         }
 
         return false;

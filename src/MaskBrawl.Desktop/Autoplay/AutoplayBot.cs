@@ -44,6 +44,7 @@ internal sealed partial class AutoplayBot
     private PlayerHealth? health;
     private Combat_AI_Manager? roster;
     private TitleScreen? title;
+    private Game.abilities.AbilityManager? abilities;
 
     private int nextCombo;
     private int nextSkill;
@@ -106,6 +107,7 @@ internal sealed partial class AutoplayBot
         health = combat != null ? combat.PlayerHealthRef : null;
         roster = scene.FindFirst<Combat_AI_Manager>();
         title = scene.FindFirst<TitleScreen>();
+        abilities = scene.FindFirst<Game.abilities.AbilityManager>();
         hitsSeen = health != null ? health.HitsReceived : 0;
     }
 
@@ -114,7 +116,8 @@ internal sealed partial class AutoplayBot
         var me = combat!.Transform.Position;
         if (!NearestEnemy(me, out var target))
         {
-            HoldMove(0, 0);
+            // Between waves, walk on: in serial play the next wave waits in the next zone, to the right.
+            HoldMove(roster != null && roster.GameStarted ? 1 : 0, 0);
             return;
         }
 
