@@ -24,6 +24,7 @@ public sealed class GameContent
         Moves = FighterMoves.Load(assets);
         Enemies = EnemyContent.Load(assets.ContentRoot);
         Combat = new Combat.CombatContent(Animations, Moves, assets);
+        Encounter = new Encounter.EncounterContent(assets);
     }
 
     public AssetLoader Assets { get; }
@@ -42,6 +43,9 @@ public sealed class GameContent
 
     /// <summary>The enemy kinds' clips, controller, hurt reactions and profiles.</summary>
     public EnemyContent Enemies { get; }
+
+    /// <summary>The ability pool of the offers between waves.</summary>
+    public Encounter.EncounterContent Encounter { get; }
 
     public static GameContent Load(string? contentFolder = null) => new(new AssetLoader(contentFolder ?? ContentInfo.ContentFolder));
 

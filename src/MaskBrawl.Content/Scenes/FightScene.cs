@@ -9,14 +9,17 @@ public static class FightScene
     public static void Build(Scene scene, GameContent content)
     {
         BuildServices(content);
-        Level.LevelSetup.Build();
+        var level = Level.LevelSetup.Build();
         BuildView();
 
         // The player, its touch controls, cameras and feel services, then its combat and HUD.
-        Combat.PlayerCombat.PlaceInScene(content);
+        var player = Combat.PlayerCombat.PlaceInScene(content);
 
         // The menus, tutorial and death screen over the fight; last, so that they find what they serve.
         Screens.FightScreens.Build(scene);
+
+        // The waves, their counters and the ability offers; after the screens, whose pause toggle the offers use.
+        Encounter.EncounterSetup.Build(scene, content, level, player);
     }
 
     /// <summary>The side view across the play line from −z, a little above the fighters, and the sun.</summary>

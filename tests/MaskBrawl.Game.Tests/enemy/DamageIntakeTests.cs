@@ -97,10 +97,11 @@ public sealed class DamageIntakeTests : IDisposable
         f.Run(1f);
         Assert.Equal(68, e.Health.CurrentHP);
         Assert.Equal(new[] { "8" }, ShowingNow(e));
+        Assert.Equal(4, f.Manager.HitCounter); // the hit and three ticks, one streak
         f.Run(2f);
         Assert.Equal(68, e.Health.CurrentHP);
         Assert.Equal(2, e.Health.DamageTextTemplateList.Count);
-        Assert.Equal(4, f.Manager.HitCounter);
+        Assert.Equal(0, f.Manager.HitCounter); // two quiet seconds end the streak
         Assert.Equal(4, e.Combat.HitsTaken);
     }
 

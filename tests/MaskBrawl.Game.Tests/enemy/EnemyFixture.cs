@@ -109,6 +109,24 @@ internal sealed class EnemyFixture : IDisposable
     {
         var root = new SceneObject("Enemy") { Layer = EnemyLayer, Tag = "Enemy" };
         root.Transform.Position = new Vector3(x, 0f, z);
+        var parts = Wire(root, profile);
+        Manager.CombatAIList.Add(root);
+        Manager.SetPlayerRef();
+        return parts;
+    }
+
+    /// <summary>An enemy spawn template named <paramref name="name"/>, wired like <see cref="Spawn"/>, for the waves to copy.</summary>
+    public SceneObject Template(string name = "Enemy", EnemyProfile? profile = null)
+    {
+        var root = SceneObject.CreateTemplate(name);
+        root.Layer = EnemyLayer;
+        root.Tag = "Enemy";
+        Wire(root, profile);
+        return root;
+    }
+
+    private EnemyParts Wire(SceneObject root, EnemyProfile? profile)
+    {
         var mover = root.AddComponent<CharacterMover>();
         mover.Center = new Vector3(0f, 0.9f, 0f);
         mover.Radius = 0.3f;
@@ -179,9 +197,6 @@ internal sealed class EnemyFixture : IDisposable
         misc.AI_MovementRef = movement;
         misc.enemyProfile = profile ?? Profile;
         misc.GroundPosition = ground;
-
-        Manager.CombatAIList.Add(root);
-        Manager.SetPlayerRef();
         return new EnemyParts(root, health, combat, movement, sight, misc, anim, warning, marker, armor);
     }
 

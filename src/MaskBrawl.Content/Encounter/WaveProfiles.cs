@@ -1,0 +1,96 @@
+using MaskBrawl.Content.Enemies;
+using MaskBrawl.Game.core;
+using MaskBrawl.Game.encounter;
+
+namespace MaskBrawl.Content.Encounter;
+
+/// <summary>
+/// The fight's waves, made of the enemy kinds: random waves of the three footmen, boss waves led by
+/// the boss, and the serial run that grows a little every wave. Enemies come in at the spawn points,
+/// ahead of the player on the right and one behind on the left.
+/// </summary>
+public static class WaveProfiles
+{
+    /// <summary>The elements a wave may wear: a spread that each mask meets strong, weak and even.</summary>
+    public static readonly Element[] PossibleElements =
+    {
+        Element.Fire, Element.Water, Element.Grass, Element.Electric,
+        Element.Ice, Element.Rock, Element.Poison, Element.Dark,
+    };
+
+    /// <summary>Spawn points under the holder: right near, right far, left, right middle.</summary>
+    private static readonly Vector3[] SpawnSpots =
+    {
+        new(7f, 0f, 0.6f),
+        new(10f, 0f, -0.8f),
+        new(-7f, 0f, 0f),
+        new(8.5f, 0f, -0.2f),
+    };
+
+    public static List<SceneObject> SpawnPoints(SceneObject holder)
+    {
+        var points = new List<SceneObject>();
+        for (int i = 0; i < SpawnSpots.Length; i++)
+        {
+            var p = new SceneObject("SpawnPoint" + i, holder.Transform);
+            p.Transform.LocalPosition = SpawnSpots[i];
+            points.Add(p);
+        }
+
+        return points;
+    }
+
+    /// <summary>Fills the manager's three profiles with the kinds' templates at <paramref name="points"/>.</summary>
+    public static void Fill(Combat_AI_Manager manager, EnemyContent content, List<SceneObject> points)
+    {
+        var brawler = EnemyTemplates.Build(EnemyKind.Brawler, content);
+        var lancer = EnemyTemplates.Build(EnemyKind.Lancer, content);
+        var caster = EnemyTemplates.Build(EnemyKind.Caster, content);
+        var boss = EnemyTemplates.Build(EnemyKind.Boss, content);
+
+        manager.waveProfile = Profile(
+            points,
+            new[] { brawler, brawler },
+            new[] { brawler, lancer },
+            new[] { lancer, caster },
+            new[] { brawler, brawler, brawler },
+            new[] { brawler, lancer, caster });
+        manager.bossWaveProfile = Profile(
+            points,
+            new[] { boss },
+            new[] { boss, brawler, brawler },
+            new[] { boss, lancer, caster });
+        manager.DebugWaveProfile = Profile(
+            points,
+            new[] { brawler },
+            new[] { brawler, brawler },
+            new[] { brawler, lancer },
+            new[] { lancer, caster, brawler },
+            new[] { boss, brawler });
+        foreach (var bossWave in manager.bossWaveProfile.waves)
+        {
+            bossWave.isBossWave = true;
+            bossWave.Enemies[0].IsBoss = true;
+        }
+
+        manager.PossibleElements_ForWave = new List<Element>(PossibleElements);
+    }
+
+    /// <summary>Each wave's enemies take the spawn points in turn.</summary>
+    private static WaveProfile Profile(List<SceneObject> points, params SceneObject[][] waves)
+    {
+        var profile = new WaveProfile();
+        foreach (var enemies in waves)
+        {
+            var wave = new WaveData();
+            for (int i = 0; i < enemies.Length; i++)
+            {
+                wave.Enemies.Add(new WaveEnemyData { EnemyTemplate = enemies[i], SpawnPoint = points[i % points.Count] });
+            }
+
+            profile.waves.Add(wave);
+        }
+
+        return profile;
+    }
+}

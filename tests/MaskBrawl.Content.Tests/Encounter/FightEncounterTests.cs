@@ -1,0 +1,120 @@
+using MaskBrawl.Content.Scenes;
+using MaskBrawl.Engine.UI;
+using MaskBrawl.Game.abilities;
+using MaskBrawl.Game.core;
+using MaskBrawl.Game.encounter;
+using MaskBrawl.Game.enemy;
+using MaskBrawl.Game.player.combat;
+
+namespace MaskBrawl.Content.Tests.Encounter;
+
+public sealed class FightEncounterTests : IDisposable
+{
+    private readonly SettingsStore settings = SettingsStore.InMemory();
+    private readonly Engine.Devices.ScriptedInputDevice pointer = new();
+    private readonly Runtime rt;
+
+    public FightEncounterTests()
+    {
+        rt = new Runtime(new RuntimeOptions { Settings = settings, Seed = 11, InputDevice = pointer });
+        rt.Log.IsInformational = InformationalLogLines.Matches;
+        GameContent.Load().RegisterScenes(rt);
+        settings.SetInt("FirstLoad", 1);
+        rt.Scenes.LoadSceneNow(SceneIndex.Fight);
+        rt.StepFrames(2);
+    }
+
+    private Combat_AI_Manager Manager => rt.Scenes.ActiveScene.FindFirst<Combat_AI_Manager>()!;
+
+    public void Dispose()
+    {
+        int exceptions = rt.Log.ExceptionCount;
+        int errors = rt.Log.FaultErrorCount;
+        rt.Dispose();
+        Assert.Equal(0, exceptions);
+        Assert.Equal(0, errors);
+    }
+
+    private void Seconds(float s) => rt.StepFrames((int)MathF.Round(s * 60f));
+
+    private void KillAll()
+    {
+        foreach (var e in new List<SceneObject>(Manager.CombatAIList))
+        {
+            e.GetComponentInChildren<AI_Health>()!.TakeDamage(1000000, Element.Normal, 0f, StatusEffect.Normal, 0f);
+        }
+    }
+
+    [Fact]
+    public void Thirty_seconds_of_the_fight_count_down_then_bring_a_wave_that_closes_in_and_strikes_the_player()
+    {
+        var m = Manager;
+        Assert.Equal("READY?", m.Game_Status_Text!.Text);
+        Assert.True(m.Game_Status_Holder!.ActiveInHierarchy);
+        Seconds(3.1f);
+        Assert.Equal("FIGHT!", m.Game_Status_Text.Text);
+
+        int most = 0;
+        var player = rt.Scenes.ActiveScene.FindFirst<PlayerHealth>()!;
+        for (int i = 0; i < 26 * 60; i++)
+        {
+            rt.StepFrames(1);
+            most = Math.Max(most, m.CombatAIList.Count);
+        }
+
+        Assert.Equal(1, m.CurrentWave);
+        Assert.True(most >= 2, $"the first wave brought {most} enemies");
+        Assert.False(m.Game_Status_Holder.ActiveInHierarchy);
+        Assert.True(player.HitsReceived > 0, "no enemy reached the player");
+        float nearest = float.MaxValue;
+        foreach (var e in m.CombatAIList)
+        {
+            nearest = MathF.Min(nearest, MathF.Abs(e.Transform.Position.X - m.PlayerRef!.Transform.Position.X));
+        }
+
+        Assert.True(nearest < 3f, $"the nearest enemy stays {nearest} away");
+    }
+
+    [Fact]
+    public void Clearing_waves_brings_the_next_and_the_ability_screen_whose_card_is_chosen_with_a_click()
+    {
+        var m = Manager;
+        var abilities = m.abilityManager!;
+        var combat = rt.Scenes.ActiveScene.FindFirst<CombatInput2>()!;
+        var health = rt.Scenes.ActiveScene.FindFirst<PlayerHealth>()!;
+        Seconds(7.6f);
+        Assert.Equal(1, m.CurrentWave);
+        Assert.NotEmpty(m.CombatAIList);
+        var element = m.CombatAIList[0].GetComponentInChildren<AI_Health>()!.MyElement;
+        Assert.All(m.CombatAIList, e => Assert.Equal(element, e.GetComponentInChildren<AI_Health>()!.MyElement));
+        Assert.Contains(element, m.PossibleElements_ForWave);
+
+        KillAll();
+        Assert.True(m.HitCounterHolder!.ActiveInHierarchy);
+        Seconds(0.6f);
+        Assert.Equal(2, m.CurrentWave);
+        Assert.True(abilities.Ability_Selection_Screen!.ActiveInHierarchy);
+        Assert.Equal(0f, Time.TimeScale);
+        Assert.Equal("INCOMING!", m.ExtraInfoText!.Text);
+        var card = abilities.Ability_Selection_Template[1];
+        Assert.NotEmpty(card.AbilityName!.Text);
+
+        int damage = combat.PlayerDamage, maxHp = health.MaxHP;
+        float lifeSteal = combat.LifeSteal;
+        var rect = rt.Systems.Ui.ScreenRectOf(card.Transform);
+        pointer.Click(new Vector2(rect.X + (rect.Width / 2f), rect.Y + (rect.Height / 2f)));
+        rt.StepFrames(3);
+        Assert.False(abilities.Ability_Selection_Screen.ActiveInHierarchy);
+        Assert.Equal(1f, Time.TimeScale);
+        Assert.Single(abilities.abilityTracker!.abilities);
+        Assert.True(combat.PlayerDamage > damage || health.MaxHP > maxHp || combat.LifeSteal > lifeSteal);
+
+        Seconds(2.2f);
+        Assert.NotEmpty(m.CombatAIList);
+        KillAll();
+        Seconds(3f);
+        Assert.Equal(3, m.CurrentWave);
+        Assert.Contains(m.CombatAIList, e => e.Name.StartsWith("Boss", StringComparison.Ordinal));
+        Assert.True(m.Kills >= 4, $"{m.Kills} kills");
+    }
+}
