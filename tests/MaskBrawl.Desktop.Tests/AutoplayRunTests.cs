@@ -36,13 +36,16 @@ public sealed class AutoplayRunTests : IDisposable
     }
 
     [Fact]
-    public void The_bot_gets_past_the_first_run_tutorial_by_clicking_it()
+    public void The_bot_clicks_past_the_first_run_tutorial_and_clears_waves_of_the_fight()
     {
-        var (report, _) = Run(5, scene: null);
+        var (report, hits) = Run(60, scene: null);
 
         // Under the tutorial the game stands still; past it, game time runs with the frames.
-        Assert.True(report.GameSeconds > 4.5, $"{report.GameSeconds} game seconds");
+        Assert.True(report.GameSeconds > 55, $"{report.GameSeconds} game seconds");
         Assert.Contains(File.ReadAllLines(log), l => l.Contains("RESUMING", StringComparison.Ordinal));
+        Assert.True(report.HighestWave >= 2, $"wave {report.HighestWave}");
+        Assert.True(report.Kills >= 2, $"{report.Kills} kills");
+        Assert.NotEmpty(hits);
     }
 
     [Fact]
