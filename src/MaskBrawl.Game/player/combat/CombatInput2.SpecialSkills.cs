@@ -47,6 +47,10 @@ public sealed partial class CombatInput2
         DeactivateSuperArmor(AnimHandler != null && move?.AnimationClip != null ? AnimHandler.GetAnimationLength(move.AnimationClip.Name) : 1f);
         DetectedHits = 0;
         ComboString = string.Empty;
+        if (MovementInputRef != null)
+        {
+            MovementInputRef.Velocity = ResetVelocity;
+        }
 
         if (category == AttackCategory.ElementalBallSpam)
         {
