@@ -11,6 +11,8 @@ internal sealed record CommandLine
           --frames N --screenshot FILE.png  draw N frames in the window, save the picture, exit
           --headless --seconds N            run without a window at a fixed 60 Hz step, as fast as possible
               [--seed S] [--log FILE] [--report FILE] [--settings FILE]
+              [--autoplay]                  let the bot play the fight
+              [--input FILE]                press keys from FILE: "FRAME KEY down|up" lines
           --scene N                         start on the scene with build index N (development)
           --help                            show this text
         """;
@@ -32,6 +34,12 @@ internal sealed record CommandLine
     public string? Screenshot { get; init; }
 
     public bool Help { get; init; }
+
+    /// <summary>The bot plays the fight through the input device.</summary>
+    public bool Autoplay { get; init; }
+
+    /// <summary>A scripted input file whose key events drive the run.</summary>
+    public string? InputFile { get; init; }
 
     /// <summary>Build index to start on; the window starts on the menu, a headless run on the fight.</summary>
     public int? Scene { get; init; }
@@ -56,6 +64,9 @@ internal sealed record CommandLine
                     break;
                 case "--headless":
                     o = o with { Headless = true };
+                    break;
+                case "--autoplay":
+                    o = o with { Autoplay = true };
                     break;
                 case "--seconds":
                     if (!double.TryParse(Next(), NumberStyles.Float, CultureInfo.InvariantCulture, out double s) || !double.IsFinite(s) || s <= 0 || s > 86400)
@@ -90,7 +101,7 @@ internal sealed record CommandLine
 
                     o = o with { Scene = scene };
                     break;
-                case "--screenshot" or "--log" or "--report" or "--settings":
+                case "--screenshot" or "--log" or "--report" or "--settings" or "--input":
                     string? path = Next();
                     if (string.IsNullOrWhiteSpace(path))
                     {
@@ -102,6 +113,7 @@ internal sealed record CommandLine
                         "--screenshot" => o with { Screenshot = path },
                         "--log" => o with { LogFile = path },
                         "--report" => o with { ReportFile = path },
+                        "--input" => o with { InputFile = path },
                         _ => o with { SettingsFile = path },
                     };
                     break;
@@ -118,6 +130,16 @@ internal sealed record CommandLine
         if (!o.Headless && (seenSeconds || o.ReportFile is not null))
         {
             return (null, "--seconds and --report belong to a --headless run.");
+        }
+
+        if (!o.Headless && (o.Autoplay || o.InputFile is not null))
+        {
+            return (null, "--autoplay and --input belong to a --headless run.");
+        }
+
+        if (o.Autoplay && o.InputFile is not null)
+        {
+            return (null, "--autoplay and --input both drive the player; choose one.");
         }
 
         if (o.Headless && (o.Frames.HasValue || o.Screenshot is not null))

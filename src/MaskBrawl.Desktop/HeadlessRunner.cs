@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Text.Json;
 using MaskBrawl.Content;
+using MaskBrawl.Engine.Devices;
 
 namespace MaskBrawl.Desktop;
 
@@ -41,11 +42,26 @@ internal static class HeadlessRunner
         return 0;
     }
 
-    /// <summary>Runs the headless simulation and returns its report; null when the start scene does not exist.</summary>
+    /// <summary>Runs the headless simulation and returns its report; null when the input file is bad or the start scene does not exist.</summary>
     public static RunReport? Simulate(GameContent content, CommandLine options, TextWriter faults)
     {
-        var runtimeOptions = RuntimeOptions.Simulated(options.Seed);
+        Autoplay.InputScript? script = null;
+        if (options.InputFile is not null)
+        {
+            (script, string? error) = Autoplay.InputScript.Load(options.InputFile);
+            if (script is null)
+            {
+                faults.WriteLine(error);
+                return null;
+            }
+        }
+
+        var simulated = RuntimeOptions.Simulated(options.Seed);
+        var device = options.Autoplay || script is not null ? new ScriptedInputDevice() : null;
+        var runtimeOptions = new RuntimeOptions { Seed = simulated.Seed, SimulatedWallClockStart = simulated.SimulatedWallClockStart, InputDevice = device };
         using var runtime = new Runtime(runtimeOptions);
+        var bot = options.Autoplay ? new Autoplay.AutoplayBot(runtime, device!) : null;
+        var stats = new RunStats();
         if (options.SettingsFile is not null)
         {
             runtime.Settings = SettingsStore.Open(options.SettingsFile, runtime.Log);
@@ -83,7 +99,10 @@ internal static class HeadlessRunner
                 allocatedAtWarm = GC.GetAllocatedBytesForCurrentThread();
             }
 
+            script?.Apply(f, device!);
+            bot?.Drive(f);
             runtime.Step(FrameDelta);
+            stats.Observe(runtime);
         }
 
         wall.Stop();
@@ -93,6 +112,10 @@ internal static class HeadlessRunner
         {
             Frames = runtime.Clock.FrameCount,
             GameSeconds = Math.Round(runtime.Clock.TimeAsDouble, 3),
+            HighestWave = stats.HighestWave,
+            Kills = stats.Kills,
+            PlayerHp = stats.PlayerHp,
+            PlayerDeaths = stats.PlayerDeaths,
             Exceptions = runtime.Log.ExceptionCount,
             Errors = runtime.Log.FaultErrorCount,
             PeakObjects = runtime.PeakObjectCount,

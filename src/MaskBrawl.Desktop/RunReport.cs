@@ -11,6 +11,18 @@ internal sealed record RunReport
     [JsonPropertyName("game_seconds")]
     public double GameSeconds { get; init; }
 
+    [JsonPropertyName("highest_wave")]
+    public int HighestWave { get; init; }
+
+    [JsonPropertyName("kills")]
+    public int Kills { get; init; }
+
+    [JsonPropertyName("player_hp")]
+    public int PlayerHp { get; init; }
+
+    [JsonPropertyName("player_deaths")]
+    public int PlayerDeaths { get; init; }
+
     [JsonPropertyName("exceptions")]
     public int Exceptions { get; init; }
 

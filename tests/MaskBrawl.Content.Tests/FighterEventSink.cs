@@ -14,4 +14,6 @@ public sealed class FighterEventSink : Component
     public void CameraShake(int i) => Calls.Add($"CameraShake({i})");
 
     public void ShowDustFX(DustFXLevel level) => Calls.Add($"ShowDustFX({level})");
+
+    public void ShowElementalFX() => Calls.Add("ShowElementalFX()");
 }

@@ -4,9 +4,9 @@ using MaskBrawl.Game.player.combat;
 namespace MaskBrawl.Content.Attacks;
 
 /// <summary>
-/// The sparring scene's caster: every few seconds it arms the next special attack and plays the part
-/// of its move's effect event, and during a volley it reopens the input window as each throw ends,
-/// so every attack can be watched without pressing a button.
+/// The sparring scene's caster: every few seconds it arms the next special attack, so every attack
+/// can be watched without pressing a button. The cast and throw moves fire waves, pillars and balls
+/// at their effect event; the caster opens the volumes that event leaves alone.
 /// </summary>
 public sealed class AttackSparring : Component
 {
@@ -15,9 +15,6 @@ public sealed class AttackSparring : Component
 
     /// <summary>Seconds from arming to the effect event, as in the moves.</summary>
     public float EffectAt = 0.25f;
-
-    /// <summary>Seconds one volley throw takes.</summary>
-    public float ThrowEvery = 0.3f;
 
     public int FirstCast;
 
@@ -32,7 +29,6 @@ public sealed class AttackSparring : Component
     private int cast;
     private float nextCast = 0.5f;
     private float nextEvent = float.MaxValue;
-    private float nextThrow = float.MaxValue;
     private AttackDataSO? armed;
 
     /// <summary>The casts in order: each volume, then the ball volley, then the mover.</summary>
@@ -70,17 +66,11 @@ public sealed class AttackSparring : Component
         if (now >= nextEvent)
         {
             nextEvent = float.MaxValue;
-            if (armed != null)
+            // Waves and pillars are fired by their move's effect event; the caster opens the others.
+            if (armed != null && !armed.Activated)
             {
                 armed.Activate_M();
             }
-        }
-
-        if (now >= nextThrow && Player != null)
-        {
-            nextThrow = Player.HitDetectionAvailableR.Count > 0 ? now + ThrowEvery : float.MaxValue;
-            Player.ShowElementalFX();
-            Player.HitDetection(1);
         }
     }
 
@@ -101,7 +91,6 @@ public sealed class AttackSparring : Component
         else if (k == Volumes.Count && Spawner != null)
         {
             Spawner.SetUpEnergyBallSpam();
-            nextThrow = Time.Elapsed + EffectAt;
         }
         else if (Mover != null)
         {

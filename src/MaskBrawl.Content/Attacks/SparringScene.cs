@@ -67,6 +67,7 @@ public static class SparringScene
         caster.Volumes.Add(AttackVolumes.GravitationalZone(body, moves, chart));
         caster.Volumes.Add(AttackVolumes.Spams(body, moves, chart));
         caster.Volumes.Add(AttackVolumes.LightningDown(body, moves, chart));
+        player.SpecialAttackVolumes.AddRange(caster.Volumes);
         caster.Spawner = EnergyBalls.Spawner(body, moves, chart, homing: false);
         player.EBS = caster.Spawner;
         caster.Mover = EnergyBalls.Mover(body, chart, Element.Ice);
@@ -76,7 +77,7 @@ public static class SparringScene
     /// <summary>The real player (movement, combat, HUD, cameras), facing the enemies (+x), hard to kill so the casts go on.</summary>
     private static CombatInput2 Player(GameContent content)
     {
-        var root = Combat.PlayerCombat.PlaceInScene(content);
+        var root = Combat.PlayerCombat.PlaceInScene(content, specialAttacks: false);
         root.Transform.Position = new Vector3(-1f, 0f, 0f);
         root.Transform.LocalEulerAngles = new Vector3(0f, 180f, 0f);
         var combat = root.GetComponent<CombatInput2>()!;

@@ -17,12 +17,20 @@ public static class PlayerCombat
 {
     private static readonly Color TrailColor = new(1f, 0.95f, 0.85f, 0.8f);
 
-    /// <summary>The player of a fight: the fighter with its movement, cameras and touch controls, then its combat and the combat HUD.</summary>
-    public static SceneObject PlaceInScene(GameContent content)
+    /// <summary>
+    /// The player of a fight: the fighter with its movement, cameras and touch controls, then its
+    /// combat and the combat HUD, and the special attacks its skills cast unless a scene brings its own.
+    /// </summary>
+    public static SceneObject PlaceInScene(GameContent content, bool specialAttacks = true)
     {
         var player = Player.PlayerSetup.Build(content);
         var hud = Scenes.UiBuilder.ScreenCanvas("Combat HUD", 5);
-        Attach(player, content.Combat, hud.Transform);
+        var combat = Attach(player, content.Combat, hud.Transform);
+        if (specialAttacks)
+        {
+            PlayerSpecialAttacks.Place(combat, content, hud.Transform);
+        }
+
         return player;
     }
 

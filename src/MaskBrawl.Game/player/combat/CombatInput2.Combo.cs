@@ -125,6 +125,12 @@ public sealed partial class CombatInput2
             return;
         }
 
+        if (mask.Skills[buttonIndex] is { CastsSpecialAttack: true } special)
+        {
+            CastSpecialSkill(buttonIndex, special.SpecialAttack);
+            return;
+        }
+
         SetCooldown(buttonIndex);
         SuperArmor = true;
         float length = AnimHandler != null && move.AnimationClip != null ? AnimHandler.GetAnimationLength(move.AnimationClip.Name) : 1f;

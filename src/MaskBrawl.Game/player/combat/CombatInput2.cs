@@ -224,6 +224,7 @@ public sealed partial class CombatInput2 : Component
         if (EvasionHandlerRef == null) missing += " EvasionHandlerRef";
         if (Masks.Count == 0) missing += " Masks";
         if (HitBoxes.Count == 0) missing += " HitBoxes";
+        missing += MissingSpecialAttacks();
         if (missing.Length > 0)
         {
             Log.Error($"CombatInput2 on '{SceneObject.Name}' is missing:{missing}.");

@@ -19,6 +19,12 @@ public sealed class Skill : ICheckedAsset
 
     public Color CustomColorForSprite = new(1f, 0f, 0f, 1f);
 
+    /// <summary>The button casts a special attack of the player (its volume or its energy balls) instead of the move.</summary>
+    public bool CastsSpecialAttack;
+
+    /// <summary>Which special attack it casts; read only with <see cref="CastsSpecialAttack"/>.</summary>
+    public AttackCategory SpecialAttack;
+
     public void Check(List<(string Field, string Problem)> problems)
     {
         if (SingleUltimateAttacksSOs is null)

@@ -1,0 +1,243 @@
+using MaskBrawl.Engine.Devices;
+using MaskBrawl.Game.core;
+using MaskBrawl.Game.encounter;
+using MaskBrawl.Game.player.combat;
+using MaskBrawl.Game.player.movement;
+using MaskBrawl.Game.ui;
+
+namespace MaskBrawl.Desktop.Autoplay;
+
+/// <summary>
+/// A simple player for headless runs. It reads the scene to decide, and acts only through the
+/// input device a player would use: keys for the fight, pointer clicks for the screens. It walks to
+/// the nearest enemy, combos in reach, casts skills that are ready, swaps masks when the worn one
+/// has nothing ready, dodges after taking hits, and clicks through the tutorial, the ability cards
+/// and the death screen.
+/// </summary>
+internal sealed partial class AutoplayBot
+{
+    // The player's keys, as the bindings and the README list them.
+    private static readonly Key[] SkillKeys = { Key.L, Key.I, Key.P };
+    private static readonly Key[] MaskKeys = { Key.Z, Key.X, Key.C };
+
+    // How close counts as in reach of the combo, along the play line and across it.
+    private const float ReachX = 1.3f;
+    private const float ReachZ = 0.55f;
+    private const float StopX = 1f;
+    private const float StepZ = 0.3f;
+    private const float SkillRangeX = 4.5f;
+    private const float SkillRangeZ = 1.5f;
+
+    private const int ComboEvery = 6;
+    private const int SkillEvery = 40;
+    private const int MaskEvery = 180;
+    private const int DodgeEvery = 150;
+    private const int UiLookEvery = 10;
+    private const int UiPressGap = 24;
+
+    private readonly Runtime runtime;
+    private readonly ScriptedInputDevice device;
+
+    private Scene? scene;
+    private CombatInput2? combat;
+    private MovementInput? movement;
+    private PlayerHealth? health;
+    private Combat_AI_Manager? roster;
+    private TitleScreen? title;
+    private Game.abilities.AbilityManager? abilities;
+
+    private int nextCombo;
+    private int nextSkill;
+    private int nextMask;
+    private int nextDodge;
+    private int nextUiLook;
+    private int hitsSeen;
+
+    public AutoplayBot(Runtime runtime, ScriptedInputDevice device)
+    {
+        this.runtime = runtime;
+        this.device = device;
+    }
+
+    /// <summary>Combo presses made; a trace for tests.</summary>
+    public int ComboPresses { get; private set; }
+
+    /// <summary>Skill presses made.</summary>
+    public int SkillPresses { get; private set; }
+
+    /// <summary>Dodge presses made.</summary>
+    public int DodgePresses { get; private set; }
+
+    /// <summary>Screen buttons clicked.</summary>
+    public int Clicks { get; private set; }
+
+    /// <summary>Sets the device for frame <paramref name="frame"/>, before the frame is stepped.</summary>
+    public void Drive(int frame)
+    {
+        if (!ReferenceEquals(runtime.Scenes.ActiveScene, scene))
+        {
+            FindScene();
+        }
+
+        if (frame >= nextUiLook)
+        {
+            nextUiLook = frame + UiLookEvery;
+            if (PressScreens(frame))
+            {
+                nextUiLook = frame + UiPressGap;
+                HoldMove(0, 0);
+                return;
+            }
+        }
+
+        if (combat == null || movement == null || health == null || health.dead || runtime.Clock.TimeScale == 0f)
+        {
+            HoldMove(0, 0);
+            return;
+        }
+
+        Fight(frame);
+    }
+
+    private void FindScene()
+    {
+        scene = runtime.Scenes.ActiveScene;
+        combat = scene.FindFirst<CombatInput2>();
+        movement = combat != null ? combat.MovementInputRef : null;
+        health = combat != null ? combat.PlayerHealthRef : null;
+        roster = scene.FindFirst<Combat_AI_Manager>();
+        title = scene.FindFirst<TitleScreen>();
+        abilities = scene.FindFirst<Game.abilities.AbilityManager>();
+        hitsSeen = health != null ? health.HitsReceived : 0;
+    }
+
+    private void Fight(int frame)
+    {
+        var me = combat!.Transform.Position;
+        if (!NearestEnemy(me, out var target))
+        {
+            // Between waves, walk on: in serial play the next wave waits in the next zone, to the right.
+            HoldMove(roster != null && roster.GameStarted ? 1 : 0, 0);
+            return;
+        }
+
+        float dx = target.X - me.X;
+        float dz = target.Z - me.Z;
+        int wantX = MathF.Abs(dx) > StopX ? MathF.Sign(dx) : 0;
+        int wantZ = MathF.Abs(dz) > StepZ ? MathF.Sign(dz) : 0;
+        bool inReach = MathF.Abs(dx) <= ReachX && MathF.Abs(dz) <= ReachZ;
+        bool facing = (dx >= 0f) == (movement!.LookingDirection == ArrowDirection.right);
+
+        // Turn toward an enemy in reach with a touch of the stick its way.
+        if (inReach && !facing)
+        {
+            wantX = dx >= 0f ? 1 : -1;
+        }
+
+        HoldMove(wantX, wantZ);
+
+        if (health!.HitsReceived > hitsSeen && frame >= nextDodge)
+        {
+            hitsSeen = health.HitsReceived;
+            nextDodge = frame + DodgeEvery;
+            device.Tap(Key.Q);
+            DodgePresses++;
+            return;
+        }
+
+        hitsSeen = health.HitsReceived;
+        bool nearby = MathF.Abs(dx) <= SkillRangeX && MathF.Abs(dz) <= SkillRangeZ;
+        if (nearby && facing && frame >= nextSkill && combat.DetectNextHit && TryCastSkill(frame))
+        {
+            return;
+        }
+
+        if (inReach && facing && frame >= nextCombo)
+        {
+            nextCombo = frame + ComboEvery;
+            device.Tap(CombatBindings.ComboKey);
+            ComboPresses++;
+        }
+    }
+
+    private bool TryCastSkill(int frame)
+    {
+        var masks = combat!.Masks;
+        int worn = combat.SelectedMaskNo;
+        if ((uint)worn >= (uint)masks.Count || masks[worn] is not { } mask)
+        {
+            return false;
+        }
+
+        for (int k = 0; k < SkillKeys.Length && k < mask.Skills.Count; k++)
+        {
+            if (!mask.SkillOnCooldown(k))
+            {
+                nextSkill = frame + SkillEvery;
+                device.Tap(SkillKeys[k]);
+                SkillPresses++;
+                return true;
+            }
+        }
+
+        if (frame >= nextMask && masks.Count > 1)
+        {
+            nextMask = frame + MaskEvery;
+            nextSkill = frame + ComboEvery;
+            device.Tap(MaskKeys[(worn + 1) % Math.Min(masks.Count, MaskKeys.Length)]);
+            return true;
+        }
+
+        return false;
+    }
+
+    private bool NearestEnemy(Vector3 me, out Vector3 nearest)
+    {
+        nearest = default;
+        if (roster == null)
+        {
+            return false;
+        }
+
+        float best = float.MaxValue;
+        var list = roster.CombatAIList;
+        for (int i = 0; i < list.Count; i++)
+        {
+            var enemy = list[i];
+            if (enemy == null || !enemy.ActiveInHierarchy)
+            {
+                continue;
+            }
+
+            var p = enemy.Transform.Position;
+            float d = MathF.Abs(p.X - me.X) + (2f * MathF.Abs(p.Z - me.Z));
+            if (d < best)
+            {
+                best = d;
+                nearest = p;
+            }
+        }
+
+        return best < float.MaxValue;
+    }
+
+    private void HoldMove(int x, int z)
+    {
+        Set(Key.D, x > 0);
+        Set(Key.A, x < 0);
+        Set(Key.W, z > 0);
+        Set(Key.S, z < 0);
+    }
+
+    private void Set(Key key, bool down)
+    {
+        if (down)
+        {
+            device.Hold(key);
+        }
+        else
+        {
+            device.Release(key);
+        }
+    }
+}

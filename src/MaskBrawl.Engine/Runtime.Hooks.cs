@@ -1,0 +1,79 @@
+using System.Collections.Concurrent;
+using System.Reflection;
+
+namespace MaskBrawl.Engine;
+
+public sealed partial class Runtime
+{
+    private enum Hook
+    {
+        Awake,
+        OnEnable,
+        Start,
+        Update,
+        LateUpdate,
+        FixedUpdate,
+        OnDisable,
+        OnDestroy,
+    }
+
+    [Flags]
+    private enum FrameHooks
+    {
+        None = 0,
+        Update = 1,
+        LateUpdate = 2,
+        FixedUpdate = 4,
+    }
+
+    private static readonly ConcurrentDictionary<Type, FrameHooks> HooksByType = new();
+
+    private void Call(Component c, Hook hook)
+    {
+        try
+        {
+            switch (hook)
+            {
+                case Hook.Awake: c.Awake(); break;
+                case Hook.OnEnable: c.OnEnable(); break;
+                case Hook.Start: c.Start(); break;
+                case Hook.Update: c.Update(); break;
+                case Hook.LateUpdate: c.LateUpdate(); break;
+                case Hook.FixedUpdate: c.FixedUpdate(); break;
+                case Hook.OnDisable: c.OnDisable(); break;
+                case Hook.OnDestroy: c.OnDestroy(); break;
+            }
+        }
+        catch (Exception ex)
+        {
+            Log.Exception(ex, $"Exception in {c.GetType().Name}.{hook} on '{c.SceneObject?.Name}'");
+        }
+    }
+
+    private static FrameHooks FindFrameHooks(Type t)
+    {
+        var result = FrameHooks.None;
+        if (Overrides(t, nameof(Component.Update)))
+        {
+            result |= FrameHooks.Update;
+        }
+
+        if (Overrides(t, nameof(Component.LateUpdate)))
+        {
+            result |= FrameHooks.LateUpdate;
+        }
+
+        if (Overrides(t, nameof(Component.FixedUpdate)))
+        {
+            result |= FrameHooks.FixedUpdate;
+        }
+
+        return result;
+    }
+
+    private static bool Overrides(Type t, string name)
+    {
+        var m = t.GetMethod(name, BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.Public, Type.EmptyTypes);
+        return m is not null && m.GetBaseDefinition().DeclaringType == typeof(Component) && m.DeclaringType != typeof(Component);
+    }
+}

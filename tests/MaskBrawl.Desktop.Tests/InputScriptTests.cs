@@ -1,0 +1,91 @@
+using MaskBrawl.Desktop.Autoplay;
+using MaskBrawl.Engine.Devices;
+
+namespace MaskBrawl.Desktop.Tests;
+
+public sealed class InputScriptTests
+{
+    [Fact]
+    public void Lines_give_key_events_in_order_skipping_blanks_and_comments()
+    {
+        var (script, error) = InputScript.Parse(new[]
+        {
+            "# walk right, strike, stop",
+            "0 D down",
+            "",
+            "  30   k   DOWN ",
+            "31 K up",
+            "31 leftshift down",
+            "90 D up",
+        });
+
+        Assert.Null(error);
+        Assert.Equal(
+            new[]
+            {
+                new ScriptedKeyEvent(0, Key.D, true),
+                new ScriptedKeyEvent(30, Key.K, true),
+                new ScriptedKeyEvent(31, Key.K, false),
+                new ScriptedKeyEvent(31, Key.LeftShift, true),
+                new ScriptedKeyEvent(90, Key.D, false),
+            },
+            script!.Events);
+    }
+
+    [Theory]
+    [InlineData("10 D", "expected FRAME KEY")]
+    [InlineData("10 D down now", "expected FRAME KEY")]
+    [InlineData("-1 D down", "whole number")]
+    [InlineData("ten D down", "whole number")]
+    [InlineData("10 Dee down", "not a key name")]
+    [InlineData("10 4 down", "not a key name")]
+    [InlineData("10 A,B down", "not a key name")]
+    [InlineData("10 None down", "not a key name")]
+    [InlineData("10 Count down", "not a key name")]
+    [InlineData("10 D pressed", "must be down or up")]
+    public void A_malformed_line_is_refused_naming_its_line_and_fault(string bad, string fault)
+    {
+        var (script, error) = InputScript.Parse(new[] { "0 W down", bad });
+        Assert.Null(script);
+        Assert.Contains("line 2", error, StringComparison.Ordinal);
+        Assert.Contains(fault, error, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void Frames_that_go_back_are_refused()
+    {
+        var (script, error) = InputScript.Parse(new[] { "20 D down", "10 D up" });
+        Assert.Null(script);
+        Assert.Contains("must not go back", error, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void Events_reach_the_device_at_their_frame_and_missed_ones_catch_up()
+    {
+        var (script, _) = InputScript.Parse(new[] { "2 D down", "4 J down", "5 D up" });
+        var device = new ScriptedInputDevice();
+        var seen = new InputSnapshot();
+        bool Down(Key k)
+        {
+            device.Poll(seen);
+            return seen.Keys[(int)k];
+        }
+
+        script!.Apply(1, device);
+        Assert.False(Down(Key.D));
+        script.Apply(2, device);
+        Assert.True(Down(Key.D));
+        script.Apply(6, device);
+        Assert.True(Down(Key.J));
+        Assert.False(Down(Key.D));
+    }
+
+    [Fact]
+    public void A_missing_file_is_an_error_naming_it()
+    {
+        string path = Path.Combine(Path.GetTempPath(), $"maskbrawl-no-such-{Guid.NewGuid():N}.txt");
+        var (script, error) = InputScript.Load(path);
+        Assert.Null(script);
+        Assert.Contains(path, error, StringComparison.Ordinal);
+    }
+}
