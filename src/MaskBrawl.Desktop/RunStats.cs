@@ -57,10 +57,11 @@ internal sealed class RunStats
         {
             CountKills(roster.CombatAIList);
 
-            // A wave counts as reached once its enemies stand in the roster (the counter shows the next number during the warning).
+            // A wave counts as reached once its enemies stand in the roster. The wave counter on screen shows one
+            // more than the waves that have come; the report counts the waves themselves.
             if (roster.GameStarted && roster.CombatAIList.Count > 0)
             {
-                HighestWave = Math.Max(HighestWave, roster.CurrentWave + 1);
+                HighestWave = Math.Max(HighestWave, roster.CurrentWave);
             }
         }
     }
