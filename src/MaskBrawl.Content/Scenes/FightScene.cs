@@ -20,6 +20,9 @@ public static class FightScene
 
         // The waves, their counters and the ability offers; after the screens, whose pause toggle the offers use.
         Encounter.EncounterSetup.Build(scene, content, level, player);
+
+        // The testers' sliders, dropdown and toggles, shown only in development mode.
+        Screens.FightDevelopmentPanel.Build(scene);
     }
 
     /// <summary>The side view across the play line from −z, a little above the fighters, and the sun.</summary>
