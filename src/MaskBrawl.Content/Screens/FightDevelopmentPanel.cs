@@ -31,7 +31,7 @@ public static class FightDevelopmentPanel
         }
 
         var canvas = Scenes.UiBuilder.ScreenCanvas("DevelopmentCanvas", 40);
-        var panel = ScreenUi.Element(canvas.Transform, "FightDevelopment", new Vector2(1f, 0.5f), new Vector2(-Width * 0.5f - 16f, 0f), new Vector2(Width, 14 * Row));
+        var panel = ScreenUi.Element(canvas.Transform, "FightDevelopment", new Vector2(1f, 0.5f), new Vector2(-Width * 0.5f - 16f, 0f), new Vector2(Width, 640f));
         var background = ScreenUi.Fill(panel.Transform, "Background").AddComponent<Image>();
         background.Color = SamplerWidgets.Panel;
 
@@ -57,18 +57,26 @@ public static class FightDevelopmentPanel
             Slider(panel, "PixelSize", ref y, 1f, 6f, 2f, pixels, nameof(PixelatedCamera.OnSliderChange));
         }
 
-        float x = 20f;
-        foreach (var (caption, method) in new[]
-                 {
-                     ("Player", nameof(FPS.TogglePlayer)),
-                     ("Light", nameof(FPS.ToggleDirectionalLight)),
-                     ("Level", nameof(FPS.ToggleLevel)),
-                     ("Enemies", nameof(FPS.ToggleComatAIs)),
-                 })
+        // Two rows of two toggles, wide enough for their captions.
+        var toggles = new[]
         {
-            SamplerWidgets.Button(panel.Transform, caption + "Toggle", x, y, 90f, 46f, caption, ScreenUi.ButtonFace).On(fps, method);
-            x += 98f;
+            ("Player", nameof(FPS.TogglePlayer)),
+            ("Light", nameof(FPS.ToggleDirectionalLight)),
+            ("Level", nameof(FPS.ToggleLevel)),
+            ("Enemies", nameof(FPS.ToggleComatAIs)),
+        };
+        float half = (Width - 50f) * 0.5f;
+        for (int i = 0; i < toggles.Length; i++)
+        {
+            var (caption, method) = toggles[i];
+            float x = 20f + ((i % 2) * (half + 10f));
+            float rowY = y + ((i / 2) * 54f);
+            SamplerWidgets.Button(panel.Transform, caption + "Toggle", x, rowY, half, 46f, caption, ScreenUi.ButtonFace).On(fps, method);
         }
+
+        y += 2 * 54f;
+        var rect = panel.GetComponent<UiRect>()!;
+        rect.SizeDelta = new Vector2(Width, y + 6f);
 
         panel.AddComponent<DevelopmentOnly>().Panel = panel;
     }
