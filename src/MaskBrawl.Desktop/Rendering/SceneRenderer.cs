@@ -39,6 +39,7 @@ internal sealed class SceneRenderer : IDisposable
         bool development = runtime.DevelopmentMode;
         var lines = runtime.Systems.Physics.DebugLines;
         lines.Enabled = development;
+        runtime.Systems.Physics.OutlineTriggers(new MaskBrawl.Engine.Color(1f, 0.85f, 0.2f, 0.9f));
         ApplyFrameRate(world.TargetFrameRate);
         targets.FreeReleased();
 
