@@ -13,6 +13,7 @@ internal sealed record CommandLine
               [--seed S] [--log FILE] [--report FILE] [--settings FILE]
               [--autoplay]                  let the bot play the fight
               [--input FILE]                press keys from FILE: "FRAME KEY down|up" lines
+          --autoplay, --input FILE          also in the window: the bot (or the script) plays while you watch
           --scene N                         start on the scene with build index N (development)
           --help                            show this text
         """;
@@ -130,11 +131,6 @@ internal sealed record CommandLine
         if (!o.Headless && (seenSeconds || o.ReportFile is not null))
         {
             return (null, "--seconds and --report belong to a --headless run.");
-        }
-
-        if (!o.Headless && (o.Autoplay || o.InputFile is not null))
-        {
-            return (null, "--autoplay and --input belong to a --headless run.");
         }
 
         if (o.Autoplay && o.InputFile is not null)

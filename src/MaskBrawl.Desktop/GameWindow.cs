@@ -1,3 +1,4 @@
+using MaskBrawl.Engine.Devices;
 using MaskBrawl.Content;
 using MaskBrawl.Desktop.Audio;
 using MaskBrawl.Desktop.Devices;
@@ -33,6 +34,20 @@ internal sealed class GameWindow
         Raylib.InitWindow(Width, Height, Title);
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(60);
+        // A bot or a script may play while the window shows it; they write the same input a player would.
+        Autoplay.InputScript? script = null;
+        if (options.InputFile is not null)
+        {
+            (script, string? error) = Autoplay.InputScript.Load(options.InputFile);
+            if (script is null)
+            {
+                Console.Error.WriteLine(error);
+                Raylib.CloseWindow();
+                return 2;
+            }
+        }
+
+        var scripted = options.Autoplay || script is not null ? new ScriptedInputDevice() : null;
         using var audio = new RaylibAudioOutput();
         sceneRenderer = new SceneRenderer();
         ui.Targets = sceneRenderer.Targets;
@@ -41,7 +56,7 @@ internal sealed class GameWindow
             using var runtime = new Runtime(new RuntimeOptions
             {
                 Seed = options.Seed,
-                InputDevice = new RaylibInputDevice(),
+                InputDevice = scripted ?? (IInputDevice)new RaylibInputDevice(),
                 LogEcho = Console.Error,
                 DataFolder = AppFolders.Data,
             });
@@ -50,6 +65,7 @@ internal sealed class GameWindow
             runtime.Draw = DrawFrame;
             runtime.Systems.Audio.Output = audio;
             runtime.Log.IsInformational = Game.core.InformationalLogLines.Matches;
+            var bot = options.Autoplay ? new Autoplay.AutoplayBot(runtime, scripted!) : null;
             content.RegisterScenes(runtime);
             if (!runtime.Scenes.LoadSceneNow(options.Scene ?? 0))
             {
@@ -72,6 +88,8 @@ internal sealed class GameWindow
                 }
 
                 runtime.Systems.Ui.ScreenSize = new System.Numerics.Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+                script?.Apply(frame, scripted!);
+                bot?.Drive(frame);
                 runtime.Step(Raylib.GetFrameTime());
                 frame++;
                 if (options.Frames is int frames && frame >= frames)

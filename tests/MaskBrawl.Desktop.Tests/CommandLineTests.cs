@@ -6,6 +6,8 @@ public sealed class CommandLineTests
     [InlineData("")]
     [InlineData("--headless --seconds 60 --seed 7 --log run.log --report r.json")]
     [InlineData("--frames 300 --screenshot shot.png")]
+    [InlineData("--autoplay --scene 4 --frames 300 --screenshot shot.png")]
+    [InlineData("--input keys.txt")]
     [InlineData("--headless --seconds 0.5 --settings s.json")]
     [InlineData("--headless --seconds 600 --seed 1 --autoplay --report r.json --log run.log")]
     [InlineData("--headless --seconds 5 --input keys.txt")]
@@ -39,8 +41,6 @@ public sealed class CommandLineTests
     [InlineData("--frames 10 --screenshot")]
     [InlineData("--seconds 5")]
     [InlineData("--headless --seconds 5 --frames 3")]
-    [InlineData("--autoplay")]
-    [InlineData("--input keys.txt")]
     [InlineData("--headless --seconds 5 --input")]
     [InlineData("--headless --seconds 5 --autoplay --input keys.txt")]
     public void Unknown_or_malformed_arguments_are_refused_with_a_message(string line)
