@@ -28,7 +28,7 @@ public static class PlayerCombat
         var combat = Attach(player, content.Combat, hud.Transform);
         if (specialAttacks)
         {
-            PlayerSpecialAttacks.Place(combat, content, hud.Transform);
+            PlayerElementalAttacks.Place(combat, content, hud.Transform);
         }
 
         return player;

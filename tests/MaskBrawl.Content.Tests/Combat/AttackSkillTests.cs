@@ -6,13 +6,13 @@ using MaskBrawl.Game.player.combat;
 namespace MaskBrawl.Content.Tests.Combat;
 
 /// <summary>The masks' skills that are special attacks, cast in the enemies' test bed beside the real player.</summary>
-public sealed class SpecialSkillTests : IDisposable
+public sealed class AttackSkillTests : IDisposable
 {
     private readonly Runtime rt;
     private readonly List<string> faults = new();
     private readonly List<string> hits = new();
 
-    public SpecialSkillTests()
+    public AttackSkillTests()
     {
         rt = new Runtime(RuntimeOptions.Simulated(5));
         rt.Log.AddListener(e =>

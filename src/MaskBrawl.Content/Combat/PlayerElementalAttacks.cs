@@ -10,7 +10,7 @@ namespace MaskBrawl.Content.Combat;
 /// The player's special attacks in a fight: one attack volume per category and the energy ball
 /// spawner beside the fighter, which the masks' skills cast, and the special attack button.
 /// </summary>
-public static class PlayerSpecialAttacks
+public static class PlayerElementalAttacks
 {
     /// <summary>Places the volumes and the spawner for <paramref name="combat"/> and its special attack button on <paramref name="hud"/>.</summary>
     public static void Place(CombatInput2 combat, GameContent content, Transform hud)
