@@ -129,19 +129,8 @@ public static class SparringScene
 
     private static void Stage()
     {
-        var camera = new SceneObject("Main Camera") { Tag = Camera.MainCameraTag };
-        camera.Transform.Position = new Vector3(2f, 3.2f, -12f);
-        camera.Transform.EulerAngles = new Vector3(10f, 0f, 0f);
-        var cam = camera.AddComponent<Camera>();
-        cam.FieldOfView = 45f;
-        cam.ClearColor = new Color(0.1f, 0.1f, 0.16f);
-
-        var sun = new SceneObject("Directional Light");
-        sun.Transform.EulerAngles = new Vector3(45f, 30f, 0f);
-        sun.AddComponent<Light>().Color = new Color(1f, 0.92f, 0.8f);
-        var ambient = sun.AddComponent<Light>();
-        ambient.Kind = LightKind.Ambient;
-        ambient.Color = new Color(0.38f, 0.36f, 0.5f);
+        Scenes.SceneStaging.MainCamera(new Vector3(2f, 3.2f, -12f), pitch: 10f, fieldOfView: 45f, sky: new Color(0.1f, 0.1f, 0.16f));
+        Scenes.SceneStaging.Sun(new Vector3(45f, 30f, 0f), new Color(1f, 0.92f, 0.8f), 1f, ambient: new Color(0.38f, 0.36f, 0.5f));
 
         var ground = new SceneObject("Ground") { Layer = GameLayers.Ground };
         ground.Transform.Position = new Vector3(0f, -0.5f, 0f);

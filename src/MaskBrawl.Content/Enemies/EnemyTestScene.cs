@@ -80,20 +80,8 @@ public static class EnemyTestScene
 
     private static void Stage()
     {
-        var camera = new SceneObject("Main Camera") { Tag = Camera.MainCameraTag };
-        camera.Transform.Position = new Vector3(-0.5f, 3f, -14f);
-        camera.Transform.EulerAngles = new Vector3(8f, 0f, 0f);
-        var cam = camera.AddComponent<Camera>();
-        cam.FieldOfView = 45f;
-        cam.ClearColor = new Color(0.14f, 0.11f, 0.2f);
-
-        var sun = new SceneObject("Directional Light");
-        sun.Transform.EulerAngles = new Vector3(45f, 30f, 0f);
-        var light = sun.AddComponent<Light>();
-        light.Color = new Color(1f, 0.92f, 0.8f);
-        var ambient = sun.AddComponent<Light>();
-        ambient.Kind = LightKind.Ambient;
-        ambient.Color = new Color(0.38f, 0.36f, 0.5f);
+        Scenes.SceneStaging.MainCamera(new Vector3(-0.5f, 3f, -14f), pitch: 8f, fieldOfView: 45f, sky: new Color(0.14f, 0.11f, 0.2f));
+        Scenes.SceneStaging.Sun(new Vector3(45f, 30f, 0f), new Color(1f, 0.92f, 0.8f), 1f, ambient: new Color(0.38f, 0.36f, 0.5f));
 
         var ground = new SceneObject("Ground") { Layer = GameLayers.Ground };
         ground.Transform.Position = new Vector3(0f, -0.5f, 0f);

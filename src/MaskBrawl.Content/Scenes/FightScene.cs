@@ -28,21 +28,8 @@ public static class FightScene
     /// <summary>The side view across the play line from −z, a little above the fighters, and the sun.</summary>
     private static void BuildView()
     {
-        var camera = new SceneObject("Main Camera") { Tag = Camera.MainCameraTag };
-        camera.Transform.Position = new Vector3(0f, 3.2f, -11f);
-        camera.Transform.EulerAngles = new Vector3(12f, 0f, 0f);
-        var lens = camera.AddComponent<Camera>();
-        lens.FieldOfView = 40f;
-        lens.ClearColor = new Color(0.13f, 0.1f, 0.2f);
-
-        var sun = new SceneObject("Directional Light");
-        sun.Transform.EulerAngles = new Vector3(50f, 30f, 0f);
-        var light = sun.AddComponent<Light>();
-        light.Color = new Color(1f, 0.95f, 0.85f);
-        light.Intensity = 0.9f;
-        var ambient = sun.AddComponent<Light>();
-        ambient.Kind = LightKind.Ambient;
-        ambient.Color = new Color(0.34f, 0.32f, 0.46f);
+        SceneStaging.MainCamera(new Vector3(0f, 3.2f, -11f), pitch: 12f, fieldOfView: 40f, sky: new Color(0.13f, 0.1f, 0.2f));
+        SceneStaging.Sun(new Vector3(50f, 30f, 0f), new Color(1f, 0.95f, 0.85f), 0.9f, ambient: new Color(0.34f, 0.32f, 0.46f));
     }
 
     /// <summary>The scene-wide services, placed with their authored data.</summary>

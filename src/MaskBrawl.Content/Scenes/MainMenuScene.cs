@@ -60,18 +60,8 @@ public static class MainMenuScene
     /// <summary>A dusk stage of four masks on pillars, seen through the pixelated camera.</summary>
     private static Camera BuildStage()
     {
-        var cameraObject = new SceneObject("Main Camera") { Tag = Camera.MainCameraTag };
-        cameraObject.Transform.Position = new Vector3(0f, 2.6f, -9f);
-        cameraObject.Transform.EulerAngles = new Vector3(8f, 0f, 0f);
-        var camera = cameraObject.AddComponent<Camera>();
-        camera.FieldOfView = 42f;
-        camera.ClearColor = new Color(0.07f, 0.06f, 0.12f);
-
-        var sun = new SceneObject("Directional Light");
-        sun.Transform.EulerAngles = new Vector3(40f, 320f, 0f);
-        var light = sun.AddComponent<Light>();
-        light.Color = new Color(1f, 0.85f, 0.7f);
-        light.Intensity = 0.9f;
+        var camera = SceneStaging.MainCamera(new Vector3(0f, 2.6f, -9f), pitch: 8f, fieldOfView: 42f, sky: new Color(0.07f, 0.06f, 0.12f));
+        SceneStaging.Sun(new Vector3(40f, 320f, 0f), new Color(1f, 0.85f, 0.7f), 0.9f);
 
         Prop("Floor", PrimitiveShape.Box, new Vector3(0f, -0.05f, 2f), new Vector3(30f, 0.1f, 14f), new Color(0.2f, 0.19f, 0.26f));
         // Two on each side, clear of the buttons in the middle.

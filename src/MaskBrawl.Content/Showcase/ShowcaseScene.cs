@@ -61,21 +61,8 @@ public static class ShowcaseScene
 
     private static void Stage()
     {
-        var camera = new SceneObject("Main Camera") { Tag = Camera.MainCameraTag };
-        camera.Transform.Position = new Vector3(0f, 2.3f, -10f);
-        camera.Transform.EulerAngles = new Vector3(7f, 0f, 0f);
-        var cam = camera.AddComponent<Camera>();
-        cam.FieldOfView = 40f;
-        cam.ClearColor = new Color(0.16f, 0.11f, 0.24f);
-
-        var sun = new SceneObject("Directional Light");
-        sun.Transform.EulerAngles = new Vector3(42f, 35f, 0f);
-        var light = sun.AddComponent<Light>();
-        light.Color = new Color(1f, 0.9f, 0.78f);
-        light.Intensity = 0.95f;
-        var fill = sun.AddComponent<Light>();
-        fill.Kind = LightKind.Ambient;
-        fill.Color = new Color(0.36f, 0.34f, 0.52f);
+        SceneStaging.MainCamera(new Vector3(0f, 2.3f, -10f), pitch: 7f, fieldOfView: 40f, sky: new Color(0.16f, 0.11f, 0.24f));
+        SceneStaging.Sun(new Vector3(42f, 35f, 0f), new Color(1f, 0.9f, 0.78f), 0.95f, ambient: new Color(0.36f, 0.34f, 0.52f));
 
         Prop("Ground", new Vector3(0f, -0.1f, 2f), PrimitiveShape.Box, new Vector3(40f, 0.2f, 14f), new Color(0.36f, 0.32f, 0.3f));
         Prop("Lane", new Vector3(0f, 0.005f, 0f), PrimitiveShape.Box, new Vector3(40f, 0.01f, 2.2f), new Color(0.45f, 0.39f, 0.33f));
