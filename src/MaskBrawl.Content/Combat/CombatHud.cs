@@ -1,3 +1,4 @@
+using MaskBrawl.Game.ui;
 using MaskBrawl.Engine.UI;
 using MaskBrawl.Game.player.combat;
 
@@ -32,7 +33,17 @@ public static class CombatHud
         {
             var button = RoundButton(canvas, "Skill Button " + k, new Vector2(1f, 0f), skillSpots[k], 150f, string.Empty, out var image);
             button.OnClick.Bind(combat, nameof(CombatInput2.SingleAttackProcessor), k);
+            // A dark disc behind the seconds left, shown only while the skill cools down, so the number reads over the icon.
+            var backing = Rect(button.Transform, "Cooldown Backing", Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero).AddComponent<Image>();
+            backing.Sprite = new Sprite { Name = "CooldownDisc", Shape = SpriteShape.Circle, Fill = Color.White };
+            backing.Color = new Color(0.05f, 0.05f, 0.09f, 0.78f);
+            backing.RaycastTarget = false;
+            backing.Enabled = false;
             var cooldown = Label(button.Transform, "Cooldown", 64f, Color.White);
+            cooldown.RaycastTarget = false;
+            var shown = button.SceneObject.AddComponent<TextBacking>();
+            shown.Label = cooldown;
+            shown.Backing = backing;
             combat.SkillButtons.Add(new SkillButton { ButtonRef = button, CooldownText = cooldown, SkillImage = image });
         }
 
