@@ -8,18 +8,11 @@ namespace MaskBrawl.Content.Enemies;
 /// <summary>The effects enemies show: hit sparks per element, dust at the feet and the caster's bolt.</summary>
 public static class EnemyEffects
 {
-    /// <summary>HDR strength of effect colours, as hit effects are recoloured in the fight.</summary>
-    public const float Intensity = 0.9f;
-
-    private static Color Hdr(Color c) => new(c.R * MathF.Pow(2f, Intensity), c.G * MathF.Pow(2f, Intensity), c.B * MathF.Pow(2f, Intensity), 1f);
-
-    private static Material Glow(string name) => new(name) { Blend = BlendMode.Additive, ShaderName = "Particles/Additive" };
-
     /// <summary>The effect service with a spark template per element (named as the chart names them) and the four dust kinds.</summary>
     public static FX_System Service(SceneObject host, IReadOnlyList<ElementDataSO> chart)
     {
         var fx = host.AddComponent<FX_System>();
-        var glow = Glow("HitSpark");
+        var glow = EffectLooks.Glow("HitSpark");
         for (int i = 0; i < chart.Count && i < (int)Element.COUNT; i++)
         {
             var row = chart[i].Element;
@@ -50,8 +43,8 @@ public static class EnemyEffects
         fx.SpreadAngle = 12f;
         fx.SizeMin = 0.12f;
         fx.SizeMax = 0.22f;
-        fx.StartColor = Hdr(tint);
-        fx.SharedMaterial = Glow("CasterBolt");
+        fx.StartColor = EffectLooks.Hdr(tint);
+        fx.SharedMaterial = EffectLooks.Glow("CasterBolt");
         var recolour = fx.SceneObject.AddComponent<ParticleFXColorChangeHelper>();
         recolour.ChildrenToChange.Add(fx);
         return fx;
@@ -70,7 +63,7 @@ public static class EnemyEffects
         fx.SizeMin = 0.08f;
         fx.SizeMax = 0.15f;
         fx.EndSizeScale = 0.4f;
-        fx.StartColor = Hdr(color);
+        fx.StartColor = EffectLooks.Hdr(color);
         fx.SharedMaterial = glow;
         return fx;
     }

@@ -52,29 +52,23 @@ public static class EnemyUi
     }
 
     /// <summary>A red "!" over the head while a short attack winds up.</summary>
-    public static SceneObject WarningSign(Transform parent, float height)
-    {
-        var holder = new SceneObject("WarningSign", parent);
-        holder.Transform.LocalPosition = new Vector3(0f, height, 0f);
-        var canvas = WorldCanvas("WarningCanvas", holder.Transform, new Vector2(80f, 90f));
-        var label = Element("Mark", canvas, Vector2.Zero, new Vector2(80f, 90f)).AddComponent<TextLabel>();
-        label.Text = "!";
-        label.FontSize = 84f;
-        label.Color = new Color(1f, 0.25f, 0.2f);
-        holder.SetActive(false);
-        return holder;
-    }
+    public static SceneObject WarningSign(Transform parent, float height) =>
+        Sign(parent, "WarningSign", "WarningCanvas", "Mark", height, new Vector2(80f, 90f), "!", 84f, new Color(1f, 0.25f, 0.2f));
 
     /// <summary>A gold label over the bar while knockbacks are ignored.</summary>
-    public static SceneObject SuperArmorSign(Transform parent, float height)
+    public static SceneObject SuperArmorSign(Transform parent, float height) =>
+        Sign(parent, "SuperArmorStatusSign", "ArmorCanvas", "Label", height, new Vector2(220f, 40f), "SUPER ARMOR", 26f, new Color(1f, 0.8f, 0.2f));
+
+    /// <summary>A hidden world-space line of text over the head, at <paramref name="height"/>.</summary>
+    private static SceneObject Sign(Transform parent, string name, string canvasName, string labelName, float height, Vector2 size, string text, float fontSize, Color color)
     {
-        var holder = new SceneObject("SuperArmorStatusSign", parent);
+        var holder = new SceneObject(name, parent);
         holder.Transform.LocalPosition = new Vector3(0f, height, 0f);
-        var canvas = WorldCanvas("ArmorCanvas", holder.Transform, new Vector2(220f, 40f));
-        var label = Element("Label", canvas, Vector2.Zero, new Vector2(220f, 40f)).AddComponent<TextLabel>();
-        label.Text = "SUPER ARMOR";
-        label.FontSize = 26f;
-        label.Color = new Color(1f, 0.8f, 0.2f);
+        var canvas = WorldCanvas(canvasName, holder.Transform, size);
+        var label = Element(labelName, canvas, Vector2.Zero, size).AddComponent<TextLabel>();
+        label.Text = text;
+        label.FontSize = fontSize;
+        label.Color = color;
         holder.SetActive(false);
         return holder;
     }

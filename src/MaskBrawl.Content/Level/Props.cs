@@ -6,9 +6,10 @@ namespace MaskBrawl.Content.Level;
 /// <summary>Small helpers that place flat-coloured shapes, as an authoring tool would.</summary>
 internal static class Props
 {
-    public static MeshRenderer Shape(Transform parent, string name, PrimitiveShape shape, Vector3 localPosition, Vector3 size, Material material)
+    /// <summary>A shape under <paramref name="parent"/>, or at the scene's root when there is none.</summary>
+    public static MeshRenderer Shape(Transform? parent, string name, PrimitiveShape shape, Vector3 localPosition, Vector3 size, Material material)
     {
-        var o = new SceneObject(name, parent);
+        var o = parent is null ? new SceneObject(name) : new SceneObject(name, parent);
         o.Transform.LocalPosition = localPosition;
         var mesh = o.AddComponent<MeshRenderer>();
         mesh.Shape = shape;

@@ -78,13 +78,6 @@ public static class MainMenuScene
         Prop(name, PrimitiveShape.Sphere, new Vector3(x, 1.55f, 3f), new Vector3(1.3f, 1.3f, 1.3f), color);
     }
 
-    private static void Prop(string name, PrimitiveShape shape, Vector3 position, Vector3 size, Color color)
-    {
-        var o = new SceneObject(name);
-        o.Transform.Position = position;
-        var mesh = o.AddComponent<MeshRenderer>();
-        mesh.Shape = shape;
-        mesh.Size = size;
-        mesh.SharedMaterial = new Material(name) { Color = color };
-    }
+    private static void Prop(string name, PrimitiveShape shape, Vector3 position, Vector3 size, Color color) =>
+        Level.Props.Shape(null, name, shape, position, size, new Material(name) { Color = color });
 }

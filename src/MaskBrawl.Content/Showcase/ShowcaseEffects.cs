@@ -5,13 +5,6 @@ namespace MaskBrawl.Content.Showcase;
 /// <summary>The showcase's effects: element sparks bursting on a loop, rising embers, drifting dust, a glowing flyer with a trail.</summary>
 public static class ShowcaseEffects
 {
-    /// <summary>HDR strength of effect colours, as hit effects are recoloured in the fight.</summary>
-    public const float Intensity = 0.9f;
-
-    public static Color Hdr(Color c) => (new Color(c.R, c.G, c.B) * MathF.Pow(2f, Intensity)) with { A = 1f };
-
-    public static Material Glow(string name) => new(name) { Blend = BlendMode.Additive, ShaderName = "Particles/Additive" };
-
     /// <summary>A burst of stretched sparks every <paramref name="every"/> seconds, thrown up and out, falling back.</summary>
     public static ParticleEffect Sparks(string name, Vector3 position, Color element, float every, Material glow)
     {
@@ -32,7 +25,7 @@ public static class ShowcaseEffects
         fx.Drag = 1.5f;
         fx.StretchWithVelocity = 0.05f;
         fx.EndSizeScale = 0.4f;
-        fx.StartColor = Hdr(element);
+        fx.StartColor = EffectLooks.Hdr(element);
         fx.SharedMaterial = glow;
         return fx;
     }
@@ -54,7 +47,7 @@ public static class ShowcaseEffects
         fx.ShapeRadius = 0.35f;
         fx.GravityModifier = -0.05f;
         fx.EndSizeScale = 0.2f;
-        fx.StartColor = Hdr(element);
+        fx.StartColor = EffectLooks.Hdr(element);
         fx.SharedMaterial = glow;
         return fx;
     }
@@ -76,7 +69,7 @@ public static class ShowcaseEffects
         fx.SpreadAngle = 12f;
         fx.GravityModifier = 0.8f;
         fx.StretchWithVelocity = 0.03f;
-        fx.StartColor = Hdr(element) * 0.7f;
+        fx.StartColor = EffectLooks.Hdr(element) * 0.7f;
         fx.EndColor = new Color(0.6f, 0.8f, 1f, 0f);
         fx.SharedMaterial = glow;
         return fx;
@@ -113,7 +106,7 @@ public static class ShowcaseEffects
         core.Shape = PrimitiveShape.Sphere;
         core.Size = new Vector3(0.22f);
         var coreMat = new Material("FlyerCore") { Color = element };
-        coreMat.SetColor(MaterialProperties.EmissionColor, Hdr(element));
+        coreMat.SetColor(MaterialProperties.EmissionColor, EffectLooks.Hdr(element));
         core.SharedMaterial = coreMat;
 
         var trail = orb.AddComponent<Trail>();
@@ -121,7 +114,7 @@ public static class ShowcaseEffects
         trail.StartWidth = 0.22f;
         trail.EndWidth = 0f;
         trail.MinVertexDistance = 0.06f;
-        trail.StartColor = Hdr(element);
+        trail.StartColor = EffectLooks.Hdr(element);
         trail.EndColor = element.WithAlpha(0f);
         trail.SharedMaterial = glow;
 

@@ -45,7 +45,7 @@ public static class ShowcaseScene
             var m = part.SharedMaterial;
             if (m is not null)
             {
-                m.SetColor(MaterialProperties.RimColor, ShowcaseEffects.Hdr(Fire) * 0.7f);
+                m.SetColor(MaterialProperties.RimColor, EffectLooks.Hdr(Fire) * 0.7f);
                 m.SetFloat(MaterialProperties.RimPower, 2f);
                 m.SetFloat(MaterialProperties.RimSize, 6f);
             }
@@ -109,7 +109,7 @@ public static class ShowcaseScene
 
     private static void Effects()
     {
-        var glow = ShowcaseEffects.Glow("Sparks");
+        var glow = EffectLooks.Glow("Sparks");
         var dust = new Material("Dust") { Blend = BlendMode.Alpha };
         ShowcaseEffects.Sparks("FireSparks", new Vector3(0f, 1.3f, -0.1f), Fire, 0.9f, glow);
         ShowcaseEffects.Sparks("WaterSparks", new Vector3(3.9f, 1.1f, 0f), Water, 1.1f, glow);
@@ -129,7 +129,7 @@ public static class ShowcaseScene
     private static void Afterimage(SkinnedMesh hero)
     {
         var ghost = new Material("EvasionGhost") { Blend = BlendMode.Additive, Color = new Color(0.3f, 0.55f, 1f, 0.55f) };
-        ghost.SetColor(MaterialProperties.FresnelColor, ShowcaseEffects.Hdr(Water));
+        ghost.SetColor(MaterialProperties.FresnelColor, EffectLooks.Hdr(Water));
         var clone = RigSnapshot.Bake(hero, "EvasionClone");
         clone.Transform.Position += new Vector3(-1.1f, 0f, 0.35f);
         var parts = new List<MeshRenderer>();
@@ -144,7 +144,7 @@ public static class ShowcaseScene
     private static Material Rimmed(string name, Color color, Color rim, float power, float size)
     {
         var m = new Material(name) { Color = color };
-        m.SetColor(MaterialProperties.RimColor, ShowcaseEffects.Hdr(rim) * 0.6f);
+        m.SetColor(MaterialProperties.RimColor, EffectLooks.Hdr(rim) * 0.6f);
         m.SetFloat(MaterialProperties.RimPower, power);
         m.SetFloat(MaterialProperties.RimSize, size);
         return m;
@@ -157,16 +157,8 @@ public static class ShowcaseScene
         return m;
     }
 
-    private static SceneObject Prop(string name, Vector3 position, PrimitiveShape shape, Vector3 size, Color color)
-    {
-        var o = new SceneObject(name);
-        o.Transform.Position = position;
-        var r = o.AddComponent<MeshRenderer>();
-        r.Shape = shape;
-        r.Size = size;
-        r.SharedMaterial = new Material(name) { Color = color };
-        return o;
-    }
+    private static SceneObject Prop(string name, Vector3 position, PrimitiveShape shape, Vector3 size, Color color) =>
+        Level.Props.Shape(null, name, shape, position, size, new Material(name) { Color = color }).SceneObject;
 
     private static void AddPoint(string name, Vector3 position, Color color, float intensity, float range)
     {
