@@ -15,6 +15,7 @@ internal sealed record CommandLine
               [--input FILE]                press keys from FILE: "FRAME KEY down|up" lines
           --autoplay, --input FILE          also in the window: the bot (or the script) plays while you watch
           --scene N                         start on the scene with build index N (development)
+          --verbose                         also show the game's informational log lines on the terminal
           --help                            show this text
         """;
 
@@ -36,6 +37,9 @@ internal sealed record CommandLine
 
     public bool Help { get; init; }
 
+    /// <summary>The terminal shows every log line, not only warnings and errors.</summary>
+    public bool Verbose { get; init; }
+
     /// <summary>The bot plays the fight through the input device.</summary>
     public bool Autoplay { get; init; }
 
@@ -50,9 +54,15 @@ internal sealed record CommandLine
     {
         var o = new CommandLine();
         bool seenSeconds = false;
+        var seen = new HashSet<string>(StringComparer.Ordinal);
         for (int i = 0; i < args.Count; i++)
         {
             string a = args[i];
+            if (a.StartsWith("--", StringComparison.Ordinal) && !seen.Add(a))
+            {
+                return (null, $"{Quote.Of(a)} is given twice; give it once.");
+            }
+
             string? Next()
             {
                 return i + 1 < args.Count && !args[i + 1].StartsWith("--", StringComparison.Ordinal) ? args[++i] : null;
@@ -69,10 +79,13 @@ internal sealed record CommandLine
                 case "--autoplay":
                     o = o with { Autoplay = true };
                     break;
+                case "--verbose":
+                    o = o with { Verbose = true };
+                    break;
                 case "--seconds":
                     if (!double.TryParse(Next(), NumberStyles.Float, CultureInfo.InvariantCulture, out double s) || !double.IsFinite(s) || s <= 0 || s > 86400)
                     {
-                        return (null, "--seconds needs a number of seconds above 0 (at most 86400).");
+                        return (null, "--seconds needs a number of seconds above 0 and at most 86400, such as 60 or 0.5.");
                     }
 
                     o = o with { Seconds = s };
@@ -81,7 +94,7 @@ internal sealed record CommandLine
                 case "--seed":
                     if (!ulong.TryParse(Next(), NumberStyles.None, CultureInfo.InvariantCulture, out ulong seed))
                     {
-                        return (null, "--seed needs a whole number of 0 or more.");
+                        return (null, $"--seed needs a whole number from 0 to {ulong.MaxValue}.");
                     }
 
                     o = o with { Seed = seed };
@@ -89,7 +102,7 @@ internal sealed record CommandLine
                 case "--frames":
                     if (!int.TryParse(Next(), NumberStyles.None, CultureInfo.InvariantCulture, out int f) || f <= 0)
                     {
-                        return (null, "--frames needs a whole number above 0.");
+                        return (null, $"--frames needs a whole number from 1 to {int.MaxValue}.");
                     }
 
                     o = o with { Frames = f };
@@ -97,7 +110,7 @@ internal sealed record CommandLine
                 case "--scene":
                     if (!int.TryParse(Next(), NumberStyles.None, CultureInfo.InvariantCulture, out int scene))
                     {
-                        return (null, "--scene needs a build index of 0 or more.");
+                        return (null, $"--scene needs a build index, a whole number from 0 to {int.MaxValue}.");
                     }
 
                     o = o with { Scene = scene };
@@ -107,6 +120,11 @@ internal sealed record CommandLine
                     if (string.IsNullOrWhiteSpace(path))
                     {
                         return (null, $"{a} needs a file name.");
+                    }
+
+                    if (path.Contains('\0', StringComparison.Ordinal))
+                    {
+                        return (null, $"{a} {Quote.Of(path)} is not a file name.");
                     }
 
                     o = a switch
@@ -119,7 +137,7 @@ internal sealed record CommandLine
                     };
                     break;
                 default:
-                    return (null, $"Unknown argument '{a}'.");
+                    return (null, $"Unknown argument {Quote.Of(a)}.");
             }
         }
 
