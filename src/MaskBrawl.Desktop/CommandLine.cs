@@ -16,6 +16,7 @@ internal sealed record CommandLine
           --autoplay, --input FILE          also in the window: the bot (or the script) plays while you watch
           --scene N                         start on the scene with build index N (development)
           --version                         print the version and the content fingerprint
+          --export-icon FILE.png            draw the game's icon (256 px) into FILE.png and exit (needs a display)
           --help                            show this text
         """;
 
@@ -38,6 +39,9 @@ internal sealed record CommandLine
     public bool Help { get; init; }
 
     public bool Version { get; init; }
+
+    /// <summary>Where to write the game's icon, for a release's desktop entry.</summary>
+    public string? ExportIcon { get; init; }
 
     /// <summary>The bot plays the fight through the input device.</summary>
     public bool Autoplay { get; init; }
@@ -108,7 +112,7 @@ internal sealed record CommandLine
 
                     o = o with { Scene = scene };
                     break;
-                case "--screenshot" or "--log" or "--report" or "--settings" or "--input":
+                case "--screenshot" or "--log" or "--report" or "--settings" or "--input" or "--export-icon":
                     string? path = Next();
                     if (string.IsNullOrWhiteSpace(path))
                     {
@@ -121,6 +125,7 @@ internal sealed record CommandLine
                         "--log" => o with { LogFile = path },
                         "--report" => o with { ReportFile = path },
                         "--input" => o with { InputFile = path },
+                        "--export-icon" => o with { ExportIcon = path },
                         _ => o with { SettingsFile = path },
                     };
                     break;

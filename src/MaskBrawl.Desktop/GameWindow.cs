@@ -32,6 +32,7 @@ internal sealed class GameWindow
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
         Raylib.InitWindow(Width, Height, Title);
+        SetWindowIcon();
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(60);
         // A bot or a script may play while the window shows it; they write the same input a player would.
@@ -129,6 +130,13 @@ internal sealed class GameWindow
         }
 
         Raylib.EndDrawing();
+    }
+
+    private static void SetWindowIcon()
+    {
+        var icon = IconPainter.Paint(64);
+        Raylib.SetWindowIcon(icon);
+        Raylib.UnloadImage(icon);
     }
 
     private static void OpenLogFile(Runtime runtime)

@@ -26,6 +26,11 @@ internal static class Program
             return PrintVersion();
         }
 
+        if (options.ExportIcon is not null)
+        {
+            return Rendering.IconPainter.Export(options.ExportIcon, 256);
+        }
+
         GameContent content;
         try
         {

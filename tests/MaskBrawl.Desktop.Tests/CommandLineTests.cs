@@ -12,6 +12,7 @@ public sealed class CommandLineTests
     [InlineData("--headless --seconds 600 --seed 1 --autoplay --report r.json --log run.log")]
     [InlineData("--headless --seconds 5 --input keys.txt")]
     [InlineData("--version")]
+    [InlineData("--export-icon icon.png")]
     public void Good_command_lines_parse(string line)
     {
         var (options, error) = CommandLine.Parse(Split(line));
@@ -44,6 +45,7 @@ public sealed class CommandLineTests
     [InlineData("--headless --seconds 5 --frames 3")]
     [InlineData("--headless --seconds 5 --input")]
     [InlineData("--headless --seconds 5 --autoplay --input keys.txt")]
+    [InlineData("--export-icon")]
     public void Unknown_or_malformed_arguments_are_refused_with_a_message(string line)
     {
         var (options, error) = CommandLine.Parse(Split(line));
