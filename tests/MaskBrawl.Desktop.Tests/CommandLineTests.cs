@@ -11,6 +11,7 @@ public sealed class CommandLineTests
     [InlineData("--headless --seconds 0.5 --settings s.json")]
     [InlineData("--headless --seconds 600 --seed 1 --autoplay --report r.json --log run.log")]
     [InlineData("--headless --seconds 5 --input keys.txt")]
+    [InlineData("--version")]
     public void Good_command_lines_parse(string line)
     {
         var (options, error) = CommandLine.Parse(Split(line));
