@@ -16,6 +16,7 @@ internal sealed record CommandLine
           --autoplay, --input FILE          also in the window: the bot (or the script) plays while you watch
           --mode survival|journey|practice  play that mode (kept as the menu's choice); the window starts in the fight
           --scene N                         start on the scene with build index N (development)
+          --version                         print the version and the content fingerprint
           --help                            show this text
         """;
 
@@ -36,6 +37,8 @@ internal sealed record CommandLine
     public string? Screenshot { get; init; }
 
     public bool Help { get; init; }
+
+    public bool Version { get; init; }
 
     /// <summary>The bot plays the fight through the input device.</summary>
     public bool Autoplay { get; init; }
@@ -66,6 +69,9 @@ internal sealed record CommandLine
             {
                 case "--help" or "-h":
                     o = o with { Help = true };
+                    break;
+                case "--version":
+                    o = o with { Version = true };
                     break;
                 case "--headless":
                     o = o with { Headless = true };

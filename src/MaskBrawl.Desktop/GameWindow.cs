@@ -13,7 +13,7 @@ internal sealed class GameWindow
 {
     public const int Width = 1280;
     public const int Height = 720;
-    public const string Title = "Mask Brawl";
+    public static readonly string Title = GameVersion.Display;
 
     private readonly GameContent content;
     private readonly CommandLine options;

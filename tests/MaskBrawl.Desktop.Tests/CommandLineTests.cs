@@ -13,6 +13,7 @@ public sealed class CommandLineTests
     [InlineData("--headless --seconds 5 --input keys.txt")]
     [InlineData("--headless --seconds 5 --mode journey --autoplay")]
     [InlineData("--mode Practice")]
+    [InlineData("--version")]
     public void Good_command_lines_parse(string line)
     {
         var (options, error) = CommandLine.Parse(Split(line));
