@@ -14,6 +14,7 @@ internal sealed record CommandLine
               [--autoplay]                  let the bot play the fight
               [--input FILE]                press keys from FILE: "FRAME KEY down|up" lines
           --autoplay, --input FILE          also in the window: the bot (or the script) plays while you watch
+          --mode survival|journey|practice  play that mode (kept as the menu's choice); the window starts in the fight
           --scene N                         start on the scene with build index N (development)
           --version                         print the version and the content fingerprint
           --export-icon FILE.png            draw the game's icon (256 px) into FILE.png and exit (needs a display)
@@ -48,6 +49,9 @@ internal sealed record CommandLine
 
     /// <summary>A scripted input file whose key events drive the run.</summary>
     public string? InputFile { get; init; }
+
+    /// <summary>The way to play chosen on the command line; none keeps the menu's choice.</summary>
+    public Game.modes.PlayMode? Mode { get; init; }
 
     /// <summary>Build index to start on; the window starts on the menu, a headless run on the fight.</summary>
     public int? Scene { get; init; }
@@ -111,6 +115,15 @@ internal sealed record CommandLine
                     }
 
                     o = o with { Scene = scene };
+                    break;
+                case "--mode":
+                    var mode = Game.modes.PlayModes.Parse(Next());
+                    if (mode is null)
+                    {
+                        return (null, "--mode needs survival, journey or practice.");
+                    }
+
+                    o = o with { Mode = mode };
                     break;
                 case "--screenshot" or "--log" or "--report" or "--settings" or "--input" or "--export-icon":
                     string? path = Next();

@@ -67,8 +67,13 @@ internal sealed class GameWindow
             runtime.Systems.Audio.Output = audio;
             runtime.Log.IsInformational = Game.core.InformationalLogLines.Matches;
             var bot = options.Autoplay ? new Autoplay.AutoplayBot(runtime, scripted!) : null;
+            if (options.Mode is { } mode)
+            {
+                Game.modes.PlayModes.Choose(runtime.Settings, mode);
+            }
+
             content.RegisterScenes(runtime);
-            if (!runtime.Scenes.LoadSceneNow(options.Scene ?? 0))
+            if (!runtime.Scenes.LoadSceneNow(options.Scene ?? (options.Mode is null ? 0 : Content.Scenes.SceneIndex.Fight)))
             {
                 Console.Error.WriteLine($"There is no scene with build index {options.Scene}.");
                 return 2;

@@ -82,6 +82,11 @@ internal static class HeadlessRunner
         });
 
         runtime.Log.IsInformational = Game.core.InformationalLogLines.Matches;
+        if (options.Mode is { } mode)
+        {
+            Game.modes.PlayModes.Choose(runtime.Settings, mode);
+        }
+
         content.RegisterScenes(runtime);
         if (!runtime.Scenes.LoadSceneNow(options.Scene ?? Content.Scenes.SceneIndex.Fight))
         {
@@ -113,6 +118,7 @@ internal static class HeadlessRunner
             Frames = runtime.Clock.FrameCount,
             GameSeconds = Math.Round(runtime.Clock.TimeAsDouble, 3),
             HighestWave = stats.HighestWave,
+            Zones = stats.Zones,
             Kills = stats.Kills,
             PlayerHp = stats.PlayerHp,
             PlayerDeaths = stats.PlayerDeaths,
