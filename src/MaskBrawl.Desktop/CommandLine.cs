@@ -14,8 +14,11 @@ internal sealed record CommandLine
               [--autoplay]                  let the bot play the fight
               [--input FILE]                press keys from FILE: "FRAME KEY down|up" lines
           --autoplay, --input FILE          also in the window: the bot (or the script) plays while you watch
+          --mode survival|journey|practice  play that mode (kept as the menu's choice); the window starts in the fight
           --scene N                         start on the scene with build index N (development)
           --verbose                         also show the game's informational log lines on the terminal
+          --version                         print the version and the content fingerprint
+          --export-icon FILE.png            draw the game's icon (256 px) into FILE.png and exit (needs a display)
           --help                            show this text
         """;
 
@@ -40,11 +43,19 @@ internal sealed record CommandLine
     /// <summary>The terminal shows every log line, not only warnings and errors.</summary>
     public bool Verbose { get; init; }
 
+    public bool Version { get; init; }
+
+    /// <summary>Where to write the game's icon, for a release's desktop entry.</summary>
+    public string? ExportIcon { get; init; }
+
     /// <summary>The bot plays the fight through the input device.</summary>
     public bool Autoplay { get; init; }
 
     /// <summary>A scripted input file whose key events drive the run.</summary>
     public string? InputFile { get; init; }
+
+    /// <summary>The way to play chosen on the command line; none keeps the menu's choice.</summary>
+    public Game.modes.PlayMode? Mode { get; init; }
 
     /// <summary>Build index to start on; the window starts on the menu, a headless run on the fight.</summary>
     public int? Scene { get; init; }
@@ -72,6 +83,9 @@ internal sealed record CommandLine
             {
                 case "--help" or "-h":
                     o = o with { Help = true };
+                    break;
+                case "--version":
+                    o = o with { Version = true };
                     break;
                 case "--headless":
                     o = o with { Headless = true };
@@ -115,7 +129,16 @@ internal sealed record CommandLine
 
                     o = o with { Scene = scene };
                     break;
-                case "--screenshot" or "--log" or "--report" or "--settings" or "--input":
+                case "--mode":
+                    var mode = Game.modes.PlayModes.Parse(Next());
+                    if (mode is null)
+                    {
+                        return (null, "--mode needs survival, journey or practice.");
+                    }
+
+                    o = o with { Mode = mode };
+                    break;
+                case "--screenshot" or "--log" or "--report" or "--settings" or "--input" or "--export-icon":
                     string? path = Next();
                     if (string.IsNullOrWhiteSpace(path))
                     {
@@ -133,6 +156,7 @@ internal sealed record CommandLine
                         "--log" => o with { LogFile = path },
                         "--report" => o with { ReportFile = path },
                         "--input" => o with { InputFile = path },
+                        "--export-icon" => o with { ExportIcon = path },
                         _ => o with { SettingsFile = path },
                     };
                     break;

@@ -13,7 +13,7 @@ internal sealed class GameWindow
 {
     public const int Width = 1280;
     public const int Height = 720;
-    public const string Title = "Mask Brawl";
+    public static readonly string Title = GameVersion.Display;
 
     private readonly GameContent content;
     private readonly CommandLine options;
@@ -46,6 +46,7 @@ internal sealed class GameWindow
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
         Raylib.InitWindow(Width, Height, Title);
+        SetWindowIcon();
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(60);
         var scripted = options.Autoplay || script is not null ? new ScriptedInputDevice() : null;
@@ -69,8 +70,13 @@ internal sealed class GameWindow
             runtime.Draw = DrawFrame;
             runtime.Systems.Audio.Output = audio;
             var bot = options.Autoplay ? new Autoplay.AutoplayBot(runtime, scripted!) : null;
+            if (options.Mode is { } mode)
+            {
+                Game.modes.PlayModes.Choose(runtime.Settings, mode);
+            }
+
             content.RegisterScenes(runtime);
-            int start = options.Scene ?? 0;
+            int start = options.Scene ?? (options.Mode is null ? 0 : Content.Scenes.SceneIndex.Fight);
             if (!runtime.Scenes.IsRegistered(start))
             {
                 Console.Error.WriteLine($"--scene {start}: there is no scene with that build index.");
@@ -143,6 +149,13 @@ internal sealed class GameWindow
         }
 
         Raylib.EndDrawing();
+    }
+
+    private static void SetWindowIcon()
+    {
+        var icon = IconPainter.Paint(64);
+        Raylib.SetWindowIcon(icon);
+        Raylib.UnloadImage(icon);
     }
 
     /// <summary>The --log file when given (checked before the window opened), else the log in the data folder.</summary>

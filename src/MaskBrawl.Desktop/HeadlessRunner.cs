@@ -99,6 +99,11 @@ internal static class HeadlessRunner
             runtime.Settings = SettingsStore.Open(options.SettingsFile, runtime.Log, Game.core.GameSettingKeys.Catalog());
         }
 
+        if (options.Mode is { } mode)
+        {
+            Game.modes.PlayModes.Choose(runtime.Settings, mode);
+        }
+
         var bot = options.Autoplay ? new Autoplay.AutoplayBot(runtime, device!) : null;
         var stats = new RunStats();
         content.RegisterScenes(runtime);
@@ -148,6 +153,7 @@ internal static class HeadlessRunner
             Frames = runtime.Clock.FrameCount,
             GameSeconds = Math.Round(runtime.Clock.TimeAsDouble, 3),
             HighestWave = stats.HighestWave,
+            Zones = stats.Zones,
             Kills = stats.Kills,
             PlayerHp = stats.PlayerHp,
             PlayerDeaths = stats.PlayerDeaths,

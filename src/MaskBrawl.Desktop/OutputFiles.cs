@@ -30,6 +30,11 @@ internal static partial class OutputFiles
         {
             yield return ("--settings", options.SettingsFile);
         }
+
+        if (options.ExportIcon is not null)
+        {
+            yield return ("--export-icon", options.ExportIcon);
+        }
     }
 
     /// <summary>The first output file that cannot be written, as one line naming it; null when all can.</summary>
