@@ -14,6 +14,9 @@ internal sealed record CommandLine
               [--autoplay]                  let the bot play the fight
               [--input FILE]                press keys from FILE: "FRAME KEY down|up" lines
           --autoplay, --input FILE          also in the window: the bot (or the script) plays while you watch
+          --record FILE                     also write the run's replay to FILE (headless or in the window)
+          --replay FILE                     play a recorded run back (in the window, or with --headless
+                                            as fast as possible) and check that it ends where it ended
           --scene N                         start on the scene with build index N (development)
           --help                            show this text
         """;
@@ -42,6 +45,12 @@ internal sealed record CommandLine
     /// <summary>A scripted input file whose key events drive the run.</summary>
     public string? InputFile { get; init; }
 
+    /// <summary>Where to write the run's replay.</summary>
+    public string? RecordFile { get; init; }
+
+    /// <summary>A recorded run to play back instead of playing.</summary>
+    public string? ReplayFile { get; init; }
+
     /// <summary>Build index to start on; the window starts on the menu, a headless run on the fight.</summary>
     public int? Scene { get; init; }
 
@@ -50,6 +59,7 @@ internal sealed record CommandLine
     {
         var o = new CommandLine();
         bool seenSeconds = false;
+        bool seenSeed = false;
         for (int i = 0; i < args.Count; i++)
         {
             string a = args[i];
@@ -85,6 +95,7 @@ internal sealed record CommandLine
                     }
 
                     o = o with { Seed = seed };
+                    seenSeed = true;
                     break;
                 case "--frames":
                     if (!int.TryParse(Next(), NumberStyles.None, CultureInfo.InvariantCulture, out int f) || f <= 0)
@@ -102,7 +113,7 @@ internal sealed record CommandLine
 
                     o = o with { Scene = scene };
                     break;
-                case "--screenshot" or "--log" or "--report" or "--settings" or "--input":
+                case "--screenshot" or "--log" or "--report" or "--settings" or "--input" or "--record" or "--replay":
                     string? path = Next();
                     if (string.IsNullOrWhiteSpace(path))
                     {
@@ -115,6 +126,8 @@ internal sealed record CommandLine
                         "--log" => o with { LogFile = path },
                         "--report" => o with { ReportFile = path },
                         "--input" => o with { InputFile = path },
+                        "--record" => o with { RecordFile = path },
+                        "--replay" => o with { ReplayFile = path },
                         _ => o with { SettingsFile = path },
                     };
                     break;
@@ -123,9 +136,17 @@ internal sealed record CommandLine
             }
         }
 
-        if (o.Headless && !seenSeconds)
+        if (o.ReplayFile is not null)
         {
-            return (null, "--headless needs --seconds N.");
+            if (o.Autoplay || o.InputFile is not null || seenSeed || seenSeconds || o.Scene.HasValue || o.SettingsFile is not null || o.RecordFile is not null)
+            {
+                return (null, "--replay plays a recorded run as it was: it takes no --autoplay, --input, --seed, --seconds, --scene, --settings or --record.");
+            }
+        }
+
+        if (o.Headless && !seenSeconds && o.ReplayFile is null)
+        {
+            return (null, "--headless needs --seconds N (or --replay FILE).");
         }
 
         if (!o.Headless && (seenSeconds || o.ReportFile is not null))

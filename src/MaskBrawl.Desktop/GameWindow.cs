@@ -29,6 +29,17 @@ internal sealed class GameWindow
 
     public int Run()
     {
+        // A replay that cannot be played is refused before a window opens.
+        Engine.Replays.ReplayPlayer? replay = null;
+        if (options.ReplayFile is not null)
+        {
+            replay = Replays.ReplayLoading.Open(options.ReplayFile, content, Console.Error);
+            if (replay is null)
+            {
+                return 2;
+            }
+        }
+
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
         Raylib.InitWindow(Width, Height, Title);
@@ -53,23 +64,39 @@ internal sealed class GameWindow
         ui.Targets = sceneRenderer.Targets;
         try
         {
-            using var runtime = new Runtime(new RuntimeOptions
+            // The wall clock runs with the frame times, so a replay of this run sees the same clock.
+            var startedAt = DateTime.Now;
+            var runtimeOptions = replay?.RuntimeOptions() ?? new RuntimeOptions
             {
                 Seed = options.Seed,
                 InputDevice = scripted ?? (IInputDevice)new RaylibInputDevice(),
+                SimulatedWallClockStart = startedAt,
+            };
+            using var runtime = new Runtime(new RuntimeOptions
+            {
+                Seed = runtimeOptions.Seed,
+                InputDevice = runtimeOptions.InputDevice,
+                SimulatedWallClockStart = runtimeOptions.SimulatedWallClockStart,
+                Settings = runtimeOptions.Settings,
                 LogEcho = Console.Error,
                 DataFolder = AppFolders.Data,
             });
             OpenLogFile(runtime);
-            runtime.Settings = SettingsStore.Open(options.SettingsFile ?? Path.Combine(AppFolders.Config, "settings.json"), runtime.Log);
+            if (replay is null)
+            {
+                runtime.Settings = SettingsStore.Open(options.SettingsFile ?? Path.Combine(AppFolders.Config, "settings.json"), runtime.Log);
+            }
+
             runtime.Draw = DrawFrame;
             runtime.Systems.Audio.Output = audio;
             runtime.Log.IsInformational = Game.core.InformationalLogLines.Matches;
             var bot = options.Autoplay ? new Autoplay.AutoplayBot(runtime, scripted!) : null;
             content.RegisterScenes(runtime);
-            if (!runtime.Scenes.LoadSceneNow(options.Scene ?? 0))
+            int startScene = replay?.File.Header.StartScene ?? options.Scene ?? 0;
+            var recording = replay is null ? Replays.RunRecording.Begin(runtime, content, options.Seed, startScene, startedAt, startedAt) : null;
+            if (!runtime.Scenes.LoadSceneNow(startScene))
             {
-                Console.Error.WriteLine($"There is no scene with build index {options.Scene}.");
+                Console.Error.WriteLine($"There is no scene with build index {startScene}.");
                 return 2;
             }
 
@@ -81,16 +108,30 @@ internal sealed class GameWindow
                     Raylib.ToggleFullscreen();
                 }
 
-                if (Raylib.IsKeyPressed(KeyboardKey.F1))
+                if (replay is not null)
                 {
-                    runtime.DevelopmentMode = !runtime.DevelopmentMode;
-                    runtime.Log.Info(runtime.DevelopmentMode ? "Development mode on." : "Development mode off.");
+                    // The recording brings its own frame times, screen size and development mode.
+                    if (!replay.NextFrame(runtime))
+                    {
+                        break;
+                    }
+
+                    runtime.Step(replay.Frame.RealDelta);
+                }
+                else
+                {
+                    if (Raylib.IsKeyPressed(KeyboardKey.F1))
+                    {
+                        runtime.DevelopmentMode = !runtime.DevelopmentMode;
+                        runtime.Log.Info(runtime.DevelopmentMode ? "Development mode on." : "Development mode off.");
+                    }
+
+                    runtime.Systems.Ui.ScreenSize = new System.Numerics.Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+                    script?.Apply(frame, scripted!);
+                    bot?.Drive(frame);
+                    runtime.Step(Raylib.GetFrameTime());
                 }
 
-                runtime.Systems.Ui.ScreenSize = new System.Numerics.Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-                script?.Apply(frame, scripted!);
-                bot?.Drive(frame);
-                runtime.Step(Raylib.GetFrameTime());
                 frame++;
                 if (options.Frames is int frames && frame >= frames)
                 {
@@ -103,13 +144,56 @@ internal sealed class GameWindow
                 Console.Error.WriteLine(sceneRenderer.Stats.Summary());
             }
 
-            return 0;
+            if (recording is not null)
+            {
+                SaveRecording(recording, runtime, startedAt);
+            }
+
+            return replay is null ? 0 : ReportReplay(replay, runtime);
         }
         finally
         {
             sceneRenderer.Dispose();
             Raylib.CloseWindow();
         }
+    }
+
+    private void SaveRecording(Replays.RunRecording recording, Runtime runtime, DateTime startedAt)
+    {
+        var archive = new Replays.ReplayArchive(Path.Combine(runtime.DataFolder, "replays"));
+        string path = options.RecordFile ?? archive.RunPath(startedAt);
+        if (!Replays.ReplayLoading.TrySave(recording, runtime, path, Console.Error) || options.RecordFile is not null)
+        {
+            return;
+        }
+
+        try
+        {
+            archive.Prune();
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            runtime.Log.Warning($"Old replays in '{archive.Folder}' could not be removed: {ex.Message}");
+        }
+    }
+
+    private static int ReportReplay(Engine.Replays.ReplayPlayer replay, Runtime runtime)
+    {
+        if (replay.FramesPlayed < replay.FrameCount)
+        {
+            Console.WriteLine($"Replay stopped after {replay.FramesPlayed} of its {replay.FrameCount} frames; its end was not checked.");
+            return 0;
+        }
+
+        string? divergence = Replays.ReplayLoading.Verdict(replay, Engine.Replays.StateHash.Of(runtime));
+        if (divergence is not null)
+        {
+            Console.Error.WriteLine(divergence);
+            return 1;
+        }
+
+        Console.WriteLine($"Replay ended where its recording ended (state {replay.File.Header.EndHash}).");
+        return 0;
     }
 
     private void DrawFrame(Runtime runtime)

@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Text.Json;
 using MaskBrawl.Content;
 using MaskBrawl.Engine.Devices;
+using MaskBrawl.Engine.Replays;
 
 namespace MaskBrawl.Desktop;
 
@@ -39,10 +40,16 @@ internal static class HeadlessRunner
         }
 
         Console.WriteLine(json);
+        if (report.ReplayDivergence is not null)
+        {
+            Console.Error.WriteLine(report.ReplayDivergence);
+            return 1;
+        }
+
         return 0;
     }
 
-    /// <summary>Runs the headless simulation and returns its report; null when the input file is bad or the start scene does not exist.</summary>
+    /// <summary>Runs the headless simulation and returns its report; null when the input file or the replay is bad or the start scene does not exist.</summary>
     public static RunReport? Simulate(GameContent content, CommandLine options, TextWriter faults)
     {
         Autoplay.InputScript? script = null;
@@ -56,9 +63,20 @@ internal static class HeadlessRunner
             }
         }
 
+        ReplayPlayer? replay = null;
+        if (options.ReplayFile is not null)
+        {
+            replay = Replays.ReplayLoading.Open(options.ReplayFile, content, faults);
+            if (replay is null)
+            {
+                return null;
+            }
+        }
+
         var simulated = RuntimeOptions.Simulated(options.Seed);
         var device = options.Autoplay || script is not null ? new ScriptedInputDevice() : null;
-        var runtimeOptions = new RuntimeOptions { Seed = simulated.Seed, SimulatedWallClockStart = simulated.SimulatedWallClockStart, InputDevice = device };
+        var runtimeOptions = replay?.RuntimeOptions()
+            ?? new RuntimeOptions { Seed = simulated.Seed, SimulatedWallClockStart = simulated.SimulatedWallClockStart, InputDevice = device };
         using var runtime = new Runtime(runtimeOptions);
         var bot = options.Autoplay ? new Autoplay.AutoplayBot(runtime, device!) : null;
         var stats = new RunStats();
@@ -83,31 +101,59 @@ internal static class HeadlessRunner
 
         runtime.Log.IsInformational = Game.core.InformationalLogLines.Matches;
         content.RegisterScenes(runtime);
-        if (!runtime.Scenes.LoadSceneNow(options.Scene ?? Content.Scenes.SceneIndex.Fight))
+        int startScene = replay?.File.Header.StartScene ?? options.Scene ?? Content.Scenes.SceneIndex.Fight;
+        var recording = options.RecordFile is not null
+            ? Replays.RunRecording.Begin(runtime, content, options.Seed, startScene, simulated.SimulatedWallClockStart!.Value, simulated.SimulatedWallClockStart.Value)
+            : null;
+        if (!runtime.Scenes.LoadSceneNow(startScene))
         {
-            faults.WriteLine($"There is no scene with build index {options.Scene}.");
+            faults.WriteLine($"There is no scene with build index {startScene}.");
             return null;
         }
 
-        int frames = (int)Math.Ceiling(options.Seconds / FrameDelta - 1e-9);
+        int frames = replay?.FrameCount ?? (int)Math.Ceiling(options.Seconds / FrameDelta - 1e-9);
         var wall = Stopwatch.StartNew();
-        long allocatedAtWarm = 0;
+        int warmUp = Math.Min(WarmUpFrames, frames / 2);
+        long allocated = 0;
         for (int f = 0; f < frames && !runtime.QuitRequested; f++)
         {
-            if (f == Math.Min(WarmUpFrames, frames / 2))
-            {
-                allocatedAtWarm = GC.GetAllocatedBytesForCurrentThread();
-            }
-
             script?.Apply(f, device!);
             bot?.Drive(f);
-            runtime.Step(FrameDelta);
+            if (replay is not null && !replay.NextFrame(runtime))
+            {
+                break;
+            }
+
+            // Only the frame itself is measured: the bot, a script and a replay's reader are the player, not the game,
+            // and the recording's buffer is left out, so that a run and its replay report the same.
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            long recordedBefore = recording?.Recorder.AllocatedBytes ?? 0;
+            runtime.Step(replay?.Frame.RealDelta ?? FrameDelta);
+            if (f >= warmUp)
+            {
+                allocated += GC.GetAllocatedBytesForCurrentThread() - before - ((recording?.Recorder.AllocatedBytes ?? 0) - recordedBefore);
+            }
+
             stats.Observe(runtime);
         }
 
         wall.Stop();
-        int measured = frames - Math.Min(WarmUpFrames, frames / 2);
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - allocatedAtWarm;
+        int measured = frames - warmUp;
+        string? endHash = recording is not null || replay is not null ? StateHash.Of(runtime) : null;
+        string? divergence = null;
+        if (recording is not null)
+        {
+            if (!Replays.ReplayLoading.TrySave(recording, runtime, options.RecordFile!, faults))
+            {
+                return null;
+            }
+        }
+
+        if (replay is not null)
+        {
+            divergence = Replays.ReplayLoading.Verdict(replay, endHash!);
+        }
+
         var report = new RunReport
         {
             Frames = runtime.Clock.FrameCount,
@@ -121,8 +167,11 @@ internal static class HeadlessRunner
             PeakObjects = runtime.PeakObjectCount,
             BytesPerFrame = measured > 0 ? Math.Round((double)allocated / measured, 1) : 0,
             WallSeconds = Math.Round(wall.Elapsed.TotalSeconds, 3),
+            EndHash = endHash,
+            ReplayDivergence = divergence,
         };
 
         return report;
     }
+
 }

@@ -12,6 +12,7 @@ public sealed partial class Runtime
 
         // 1. Input, then UI pointer events.
         Input.BeginFrame(Clock.UnscaledDeltaTime);
+        Recorder?.Capture(realDelta, Input.Snapshot, Systems.Ui.ScreenSize, DevelopmentMode);
         Systems.Ui.DispatchPointer();
 
         // 2. Physics steps of 0.02 scaled seconds; none at time scale 0.

@@ -11,6 +11,10 @@ public sealed class CommandLineTests
     [InlineData("--headless --seconds 0.5 --settings s.json")]
     [InlineData("--headless --seconds 600 --seed 1 --autoplay --report r.json --log run.log")]
     [InlineData("--headless --seconds 5 --input keys.txt")]
+    [InlineData("--headless --seconds 600 --autoplay --record run.mbreplay")]
+    [InlineData("--autoplay --scene 1 --frames 2000 --record run.mbreplay")]
+    [InlineData("--headless --replay run.mbreplay --report r.json --log run.log")]
+    [InlineData("--replay run.mbreplay")]
     public void Good_command_lines_parse(string line)
     {
         var (options, error) = CommandLine.Parse(Split(line));
@@ -43,6 +47,13 @@ public sealed class CommandLineTests
     [InlineData("--headless --seconds 5 --frames 3")]
     [InlineData("--headless --seconds 5 --input")]
     [InlineData("--headless --seconds 5 --autoplay --input keys.txt")]
+    [InlineData("--headless --seconds 5 --record")]
+    [InlineData("--headless --replay")]
+    [InlineData("--headless --replay run.mbreplay --seconds 5")]
+    [InlineData("--headless --replay run.mbreplay --autoplay")]
+    [InlineData("--replay run.mbreplay --seed 3")]
+    [InlineData("--replay run.mbreplay --settings s.json")]
+    [InlineData("--replay run.mbreplay --record again.mbreplay")]
     public void Unknown_or_malformed_arguments_are_refused_with_a_message(string line)
     {
         var (options, error) = CommandLine.Parse(Split(line));
