@@ -17,7 +17,10 @@ internal sealed record CommandLine
           --record FILE                     also write the run's replay to FILE (headless or in the window)
           --replay FILE                     play a recorded run back (in the window, or with --headless
                                             as fast as possible) and check that it ends where it ended
+          --mode survival|journey|practice  play that mode (kept as the menu's choice); the window starts in the fight
           --scene N                         start on the scene with build index N (development)
+          --version                         print the version and the content fingerprint
+          --export-icon FILE.png            draw the game's icon (256 px) into FILE.png and exit (needs a display)
           --help                            show this text
         """;
 
@@ -39,6 +42,11 @@ internal sealed record CommandLine
 
     public bool Help { get; init; }
 
+    public bool Version { get; init; }
+
+    /// <summary>Where to write the game's icon, for a release's desktop entry.</summary>
+    public string? ExportIcon { get; init; }
+
     /// <summary>The bot plays the fight through the input device.</summary>
     public bool Autoplay { get; init; }
 
@@ -50,6 +58,8 @@ internal sealed record CommandLine
 
     /// <summary>A recorded run to play back instead of playing.</summary>
     public string? ReplayFile { get; init; }
+    /// <summary>The way to play chosen on the command line; none keeps the menu's choice.</summary>
+    public Game.modes.PlayMode? Mode { get; init; }
 
     /// <summary>Build index to start on; the window starts on the menu, a headless run on the fight.</summary>
     public int? Scene { get; init; }
@@ -72,6 +82,9 @@ internal sealed record CommandLine
             {
                 case "--help" or "-h":
                     o = o with { Help = true };
+                    break;
+                case "--version":
+                    o = o with { Version = true };
                     break;
                 case "--headless":
                     o = o with { Headless = true };
@@ -113,7 +126,16 @@ internal sealed record CommandLine
 
                     o = o with { Scene = scene };
                     break;
-                case "--screenshot" or "--log" or "--report" or "--settings" or "--input" or "--record" or "--replay":
+                case "--mode":
+                    var mode = Game.modes.PlayModes.Parse(Next());
+                    if (mode is null)
+                    {
+                        return (null, "--mode needs survival, journey or practice.");
+                    }
+
+                    o = o with { Mode = mode };
+                    break;
+                case "--screenshot" or "--log" or "--report" or "--settings" or "--input" or "--export-icon" or "--record" or "--replay":
                     string? path = Next();
                     if (string.IsNullOrWhiteSpace(path))
                     {
@@ -128,6 +150,7 @@ internal sealed record CommandLine
                         "--input" => o with { InputFile = path },
                         "--record" => o with { RecordFile = path },
                         "--replay" => o with { ReplayFile = path },
+                        "--export-icon" => o with { ExportIcon = path },
                         _ => o with { SettingsFile = path },
                     };
                     break;
@@ -138,9 +161,9 @@ internal sealed record CommandLine
 
         if (o.ReplayFile is not null)
         {
-            if (o.Autoplay || o.InputFile is not null || seenSeed || seenSeconds || o.Scene.HasValue || o.SettingsFile is not null || o.RecordFile is not null)
+            if (o.Autoplay || o.InputFile is not null || seenSeed || seenSeconds || o.Scene.HasValue || o.SettingsFile is not null || o.RecordFile is not null || o.Mode.HasValue)
             {
-                return (null, "--replay plays a recorded run as it was: it takes no --autoplay, --input, --seed, --seconds, --scene, --settings or --record.");
+                return (null, "--replay plays a recorded run as it was: it takes no --autoplay, --input, --seed, --seconds, --scene, --mode, --settings or --record.");
             }
         }
 

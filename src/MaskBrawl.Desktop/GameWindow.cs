@@ -13,7 +13,7 @@ internal sealed class GameWindow
 {
     public const int Width = 1280;
     public const int Height = 720;
-    public const string Title = "Mask Brawl";
+    public static readonly string Title = GameVersion.Display;
 
     private readonly GameContent content;
     private readonly CommandLine options;
@@ -43,6 +43,7 @@ internal sealed class GameWindow
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
         Raylib.InitWindow(Width, Height, Title);
+        SetWindowIcon();
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(60);
         // A bot or a script may play while the window shows it; they write the same input a player would.
@@ -91,8 +92,13 @@ internal sealed class GameWindow
             runtime.Systems.Audio.Output = audio;
             runtime.Log.IsInformational = Game.core.InformationalLogLines.Matches;
             var bot = options.Autoplay ? new Autoplay.AutoplayBot(runtime, scripted!) : null;
+            if (options.Mode is { } mode)
+            {
+                Game.modes.PlayModes.Choose(runtime.Settings, mode);
+            }
+
             content.RegisterScenes(runtime);
-            int startScene = replay?.File.Header.StartScene ?? options.Scene ?? 0;
+            int startScene = replay?.File.Header.StartScene ?? options.Scene ?? (options.Mode is null ? 0 : Content.Scenes.SceneIndex.Fight);
             var recording = replay is null ? Replays.RunRecording.Begin(runtime, content, options.Seed, startScene, startedAt, startedAt) : null;
             if (!runtime.Scenes.LoadSceneNow(startScene))
             {
@@ -213,6 +219,13 @@ internal sealed class GameWindow
         }
 
         Raylib.EndDrawing();
+    }
+
+    private static void SetWindowIcon()
+    {
+        var icon = IconPainter.Paint(64);
+        Raylib.SetWindowIcon(icon);
+        Raylib.UnloadImage(icon);
     }
 
     private static void OpenLogFile(Runtime runtime)

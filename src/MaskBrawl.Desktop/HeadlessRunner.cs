@@ -100,6 +100,11 @@ internal static class HeadlessRunner
         });
 
         runtime.Log.IsInformational = Game.core.InformationalLogLines.Matches;
+        if (options.Mode is { } mode)
+        {
+            Game.modes.PlayModes.Choose(runtime.Settings, mode);
+        }
+
         content.RegisterScenes(runtime);
         int startScene = replay?.File.Header.StartScene ?? options.Scene ?? Content.Scenes.SceneIndex.Fight;
         var recording = options.RecordFile is not null
@@ -159,6 +164,7 @@ internal static class HeadlessRunner
             Frames = runtime.Clock.FrameCount,
             GameSeconds = Math.Round(runtime.Clock.TimeAsDouble, 3),
             HighestWave = stats.HighestWave,
+            Zones = stats.Zones,
             Kills = stats.Kills,
             PlayerHp = stats.PlayerHp,
             PlayerDeaths = stats.PlayerDeaths,

@@ -21,6 +21,16 @@ internal static class Program
             return 0;
         }
 
+        if (options.Version)
+        {
+            return PrintVersion();
+        }
+
+        if (options.ExportIcon is not null)
+        {
+            return Rendering.IconPainter.Export(options.ExportIcon, 256);
+        }
+
         GameContent content;
         try
         {
@@ -33,5 +43,20 @@ internal static class Program
         }
 
         return options.Headless ? HeadlessRunner.Run(content, options) : new GameWindow(content, options).Run();
+    }
+
+    private static int PrintVersion()
+    {
+        try
+        {
+            Console.WriteLine(GameVersion.Display);
+            Console.WriteLine($"content {ContentFingerprint.OfShippedContent()}");
+            return 0;
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine($"Content error: the content folder '{ContentInfo.ContentFolder}' cannot be read: {ex.Message}");
+            return 2;
+        }
     }
 }

@@ -1,6 +1,4 @@
-using System.Reflection;
-using System.Security.Cryptography;
-using System.Text;
+using System.Globalization;
 using MaskBrawl.Content;
 
 namespace MaskBrawl.Desktop.Replays;
@@ -16,29 +14,11 @@ internal static class ReplayIdentity
     /// <summary>The game's version and an id of the exact build of its code.</summary>
     public static string GameBuild => build ??= ComputeBuild();
 
-    /// <summary>A fingerprint of every content file: its path under the content folder and its bytes.</summary>
-    public static string ContentFingerprint(GameContent content) => ContentFingerprint(content.Assets.ContentRoot);
-
-    public static string ContentFingerprint(string contentFolder)
-    {
-        using var hash = IncrementalHash.CreateHash(HashAlgorithmName.SHA256);
-        var files = Directory.GetFiles(contentFolder, "*", SearchOption.AllDirectories)
-            .Select(f => (Relative: Path.GetRelativePath(contentFolder, f).Replace('\\', '/'), Full: f))
-            .OrderBy(f => f.Relative, StringComparer.Ordinal);
-        foreach (var (relative, full) in files)
-        {
-            hash.AppendData(Encoding.UTF8.GetBytes(relative + "\n"));
-            hash.AppendData(File.ReadAllBytes(full));
-            hash.AppendData("\n"u8);
-        }
-
-        return Convert.ToHexStringLower(hash.GetHashAndReset())[..16];
-    }
+    public static string ContentFingerprint(GameContent content) => Content.ContentFingerprint.Of(content.Assets.ContentRoot);
 
     private static string ComputeBuild()
     {
-        var assembly = typeof(ReplayIdentity).Assembly;
-        string version = assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion ?? "0";
+        string version = GameVersion.Number;
         int plus = version.IndexOf('+', StringComparison.Ordinal);
         if (plus >= 0)
         {
@@ -46,9 +26,15 @@ internal static class ReplayIdentity
         }
 
         // The code's own ids: a deterministic build of the same code has the same ones.
-        var ids = new[] { typeof(Runtime), typeof(Game.core.Element), typeof(GameContent), typeof(ReplayIdentity) }
-            .Select(t => t.Assembly.ManifestModule.ModuleVersionId.ToString("N"));
-        byte[] digest = SHA256.HashData(Encoding.UTF8.GetBytes(string.Join(",", ids)));
-        return $"{version} build {Convert.ToHexStringLower(digest)[..12]}";
+        ulong h = 14695981039346656037UL;
+        foreach (var type in new[] { typeof(Runtime), typeof(Game.core.Element), typeof(GameContent), typeof(ReplayIdentity) })
+        {
+            foreach (byte b in type.Assembly.ManifestModule.ModuleVersionId.ToByteArray())
+            {
+                h = (h ^ b) * 1099511628211UL;
+            }
+        }
+
+        return $"{version} build {h.ToString("x16", CultureInfo.InvariantCulture)[..12]}";
     }
 }
