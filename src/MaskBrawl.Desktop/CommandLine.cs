@@ -19,6 +19,7 @@ internal sealed record CommandLine
                                             as fast as possible) and check that it ends where it ended
           --mode survival|journey|practice  play that mode (kept as the menu's choice); the window starts in the fight
           --scene N                         start on the scene with build index N (development)
+          --verbose                         also show the game's informational log lines on the terminal
           --version                         print the version and the content fingerprint
           --export-icon FILE.png            draw the game's icon (256 px) into FILE.png and exit (needs a display)
           --help                            show this text
@@ -41,6 +42,9 @@ internal sealed record CommandLine
     public string? Screenshot { get; init; }
 
     public bool Help { get; init; }
+
+    /// <summary>The terminal shows every log line, not only warnings and errors.</summary>
+    public bool Verbose { get; init; }
 
     public bool Version { get; init; }
 
@@ -69,10 +73,15 @@ internal sealed record CommandLine
     {
         var o = new CommandLine();
         bool seenSeconds = false;
-        bool seenSeed = false;
+        var seen = new HashSet<string>(StringComparer.Ordinal);
         for (int i = 0; i < args.Count; i++)
         {
             string a = args[i];
+            if (a.StartsWith("--", StringComparison.Ordinal) && !seen.Add(a))
+            {
+                return (null, $"{Quote.Of(a)} is given twice; give it once.");
+            }
+
             string? Next()
             {
                 return i + 1 < args.Count && !args[i + 1].StartsWith("--", StringComparison.Ordinal) ? args[++i] : null;
@@ -92,10 +101,13 @@ internal sealed record CommandLine
                 case "--autoplay":
                     o = o with { Autoplay = true };
                     break;
+                case "--verbose":
+                    o = o with { Verbose = true };
+                    break;
                 case "--seconds":
                     if (!double.TryParse(Next(), NumberStyles.Float, CultureInfo.InvariantCulture, out double s) || !double.IsFinite(s) || s <= 0 || s > 86400)
                     {
-                        return (null, "--seconds needs a number of seconds above 0 (at most 86400).");
+                        return (null, "--seconds needs a number of seconds above 0 and at most 86400, such as 60 or 0.5.");
                     }
 
                     o = o with { Seconds = s };
@@ -104,16 +116,15 @@ internal sealed record CommandLine
                 case "--seed":
                     if (!ulong.TryParse(Next(), NumberStyles.None, CultureInfo.InvariantCulture, out ulong seed))
                     {
-                        return (null, "--seed needs a whole number of 0 or more.");
+                        return (null, $"--seed needs a whole number from 0 to {ulong.MaxValue}.");
                     }
 
                     o = o with { Seed = seed };
-                    seenSeed = true;
                     break;
                 case "--frames":
                     if (!int.TryParse(Next(), NumberStyles.None, CultureInfo.InvariantCulture, out int f) || f <= 0)
                     {
-                        return (null, "--frames needs a whole number above 0.");
+                        return (null, $"--frames needs a whole number from 1 to {int.MaxValue}.");
                     }
 
                     o = o with { Frames = f };
@@ -121,7 +132,7 @@ internal sealed record CommandLine
                 case "--scene":
                     if (!int.TryParse(Next(), NumberStyles.None, CultureInfo.InvariantCulture, out int scene))
                     {
-                        return (null, "--scene needs a build index of 0 or more.");
+                        return (null, $"--scene needs a build index, a whole number from 0 to {int.MaxValue}.");
                     }
 
                     o = o with { Scene = scene };
@@ -142,6 +153,11 @@ internal sealed record CommandLine
                         return (null, $"{a} needs a file name.");
                     }
 
+                    if (path.Contains('\0', StringComparison.Ordinal))
+                    {
+                        return (null, $"{a} {Quote.Of(path)} is not a file name.");
+                    }
+
                     o = a switch
                     {
                         "--screenshot" => o with { Screenshot = path },
@@ -155,13 +171,13 @@ internal sealed record CommandLine
                     };
                     break;
                 default:
-                    return (null, $"Unknown argument '{a}'.");
+                    return (null, $"Unknown argument {Quote.Of(a)}.");
             }
         }
 
         if (o.ReplayFile is not null)
         {
-            if (o.Autoplay || o.InputFile is not null || seenSeed || seenSeconds || o.Scene.HasValue || o.SettingsFile is not null || o.RecordFile is not null || o.Mode.HasValue)
+            if (o.Autoplay || o.InputFile is not null || seen.Contains("--seed") || seenSeconds || o.Scene.HasValue || o.SettingsFile is not null || o.RecordFile is not null || o.Mode.HasValue)
             {
                 return (null, "--replay plays a recorded run as it was: it takes no --autoplay, --input, --seed, --seconds, --scene, --mode, --settings or --record.");
             }

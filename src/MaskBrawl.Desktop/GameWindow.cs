@@ -20,6 +20,7 @@ internal sealed class GameWindow
     private readonly UiRenderer ui = new();
     private readonly PictureCaptureWriter captures = new();
     private SceneRenderer? sceneRenderer;
+    private bool screenshotFailed;
 
     public GameWindow(GameContent content, CommandLine options)
     {
@@ -29,7 +30,7 @@ internal sealed class GameWindow
 
     public int Run()
     {
-        // A replay that cannot be played is refused before a window opens.
+        // Output files were tried before content loaded; the input script and a replay are read before a window opens.
         Engine.Replays.ReplayPlayer? replay = null;
         if (options.ReplayFile is not null)
         {
@@ -40,12 +41,6 @@ internal sealed class GameWindow
             }
         }
 
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
-        Raylib.InitWindow(Width, Height, Title);
-        SetWindowIcon();
-        Raylib.SetExitKey(KeyboardKey.Null);
-        Raylib.SetTargetFPS(60);
         // A bot or a script may play while the window shows it; they write the same input a player would.
         Autoplay.InputScript? script = null;
         if (options.InputFile is not null)
@@ -54,11 +49,16 @@ internal sealed class GameWindow
             if (script is null)
             {
                 Console.Error.WriteLine(error);
-                Raylib.CloseWindow();
                 return 2;
             }
         }
 
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
+        Raylib.InitWindow(Width, Height, Title);
+        SetWindowIcon();
+        Raylib.SetExitKey(KeyboardKey.Null);
+        Raylib.SetTargetFPS(60);
         var scripted = options.Autoplay || script is not null ? new ScriptedInputDevice() : null;
         using var audio = new RaylibAudioOutput();
         sceneRenderer = new SceneRenderer();
@@ -67,30 +67,27 @@ internal sealed class GameWindow
         {
             // The wall clock runs with the frame times, so a replay of this run sees the same clock.
             var startedAt = DateTime.Now;
-            var runtimeOptions = replay?.RuntimeOptions() ?? new RuntimeOptions
-            {
-                Seed = options.Seed,
-                InputDevice = scripted ?? (IInputDevice)new RaylibInputDevice(),
-                SimulatedWallClockStart = startedAt,
-            };
+            var played = replay?.RuntimeOptions();
             using var runtime = new Runtime(new RuntimeOptions
             {
-                Seed = runtimeOptions.Seed,
-                InputDevice = runtimeOptions.InputDevice,
-                SimulatedWallClockStart = runtimeOptions.SimulatedWallClockStart,
-                Settings = runtimeOptions.Settings,
+                Seed = played?.Seed ?? options.Seed,
+                InputDevice = played?.InputDevice ?? scripted ?? (IInputDevice)new RaylibInputDevice(),
+                SimulatedWallClockStart = played?.SimulatedWallClockStart ?? startedAt,
+                Settings = played?.Settings,
                 LogEcho = Console.Error,
                 DataFolder = AppFolders.Data,
             });
+            runtime.Log.Verbose = options.Verbose;
+            runtime.Log.IsInformational = Game.core.InformationalLogLines.Matches;
+            runtime.Scenes.ReportsBuildFailures = true;
             OpenLogFile(runtime);
             if (replay is null)
             {
-                runtime.Settings = SettingsStore.Open(options.SettingsFile ?? Path.Combine(AppFolders.Config, "settings.json"), runtime.Log);
+                runtime.Settings = SettingsStore.Open(options.SettingsFile ?? Path.Combine(AppFolders.Config, "settings.json"), runtime.Log, Game.core.GameSettingKeys.Catalog());
             }
 
             runtime.Draw = DrawFrame;
             runtime.Systems.Audio.Output = audio;
-            runtime.Log.IsInformational = Game.core.InformationalLogLines.Matches;
             var bot = options.Autoplay ? new Autoplay.AutoplayBot(runtime, scripted!) : null;
             if (options.Mode is { } mode)
             {
@@ -98,16 +95,18 @@ internal sealed class GameWindow
             }
 
             content.RegisterScenes(runtime);
-            int startScene = replay?.File.Header.StartScene ?? options.Scene ?? (options.Mode is null ? 0 : Content.Scenes.SceneIndex.Fight);
-            var recording = replay is null ? Replays.RunRecording.Begin(runtime, content, options.Seed, startScene, startedAt, startedAt) : null;
-            if (!runtime.Scenes.LoadSceneNow(startScene))
+            int start = replay?.File.Header.StartScene ?? options.Scene ?? (options.Mode is null ? 0 : Content.Scenes.SceneIndex.Fight);
+            if (!runtime.Scenes.IsRegistered(start))
             {
-                Console.Error.WriteLine($"There is no scene with build index {startScene}.");
+                Console.Error.WriteLine($"--scene {start}: there is no scene with that build index.");
                 return 2;
             }
 
+            var recording = replay is null ? Replays.RunRecording.Begin(runtime, content, options.Seed, start, startedAt, startedAt) : null;
+
+            runtime.Scenes.LoadSceneNow(start);
             int frame = 0;
-            while (!Raylib.WindowShouldClose() && !runtime.QuitRequested)
+            while (runtime.Scenes.BuildFailure is null && !Raylib.WindowShouldClose() && !runtime.QuitRequested)
             {
                 if (Raylib.IsKeyPressed(KeyboardKey.F11))
                 {
@@ -145,9 +144,18 @@ internal sealed class GameWindow
                 }
             }
 
+            if (runtime.Scenes.BuildFailure is string failure)
+            {
+                // One line for the terminal, the same words on the screen.
+                Console.Error.WriteLine(failure);
+                int? left = options.Frames is int total ? Math.Max(1, total - frame) : null;
+                ErrorScreen.Show(failure, left, options.Screenshot);
+                return 2;
+            }
+
             if (options.Frames is not null)
             {
-                Console.Error.WriteLine(sceneRenderer.Stats.Summary());
+                runtime.Log.Info(sceneRenderer.Stats.Summary());
             }
 
             if (recording is not null)
@@ -155,7 +163,12 @@ internal sealed class GameWindow
                 SaveRecording(recording, runtime, startedAt);
             }
 
-            return replay is null ? 0 : ReportReplay(replay, runtime);
+            if (replay is not null)
+            {
+                return ReportReplay(replay, runtime);
+            }
+
+            return screenshotFailed ? 1 : 0;
         }
         finally
         {
@@ -215,7 +228,7 @@ internal sealed class GameWindow
         }
         if (options.Screenshot is not null && options.Frames is int frames && runtime.Clock.FrameCount >= frames)
         {
-            Screenshots.SaveScreen(options.Screenshot);
+            screenshotFailed |= !Screenshots.SaveScreen(options.Screenshot);
         }
 
         Raylib.EndDrawing();
@@ -228,8 +241,15 @@ internal sealed class GameWindow
         Raylib.UnloadImage(icon);
     }
 
-    private static void OpenLogFile(Runtime runtime)
+    /// <summary>The --log file when given (checked before the window opened), else the log in the data folder.</summary>
+    private void OpenLogFile(Runtime runtime)
     {
+        if (options.LogFile is not null)
+        {
+            runtime.Log.OpenFile(options.LogFile);
+            return;
+        }
+
         try
         {
             runtime.Log.OpenFile(Path.Combine(runtime.DataFolder, "MaskBrawl.log"));
