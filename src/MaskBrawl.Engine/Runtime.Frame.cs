@@ -12,6 +12,7 @@ public sealed partial class Runtime
 
         // 1. Input, then UI pointer events, then the keys and pad of the menus.
         Input.BeginFrame(Clock.UnscaledDeltaTime);
+        Recorder?.Capture(realDelta, Input.Snapshot, Systems.Ui.ScreenSize, DevelopmentMode);
         Systems.Ui.DispatchPointer();
         Systems.Ui.Navigation.Dispatch(Clock.UnscaledDeltaTime);
 

@@ -40,6 +40,9 @@ public sealed class InputSource
     /// <summary>The device read each frame; replace it to script input.</summary>
     public IInputDevice Device { get; set; }
 
+    /// <summary>The raw state sampled this frame (what a replay records).</summary>
+    internal InputSnapshot Snapshot => now;
+
     public Vector2 PointerPosition => now.Pointer;
 
     public Vector2 PointerDelta => pointerDelta;
