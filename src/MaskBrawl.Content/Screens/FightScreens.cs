@@ -33,6 +33,7 @@ public static class FightScreens
         }
 
         settings.FPStext = Counter(t);
+        host.AddComponent<FpsCounterSwitch>().Counter = settings.FPStext;
 
         var pause = host.AddComponent<PauseMenu>();
         var scenes = host.AddComponent<SceneChangeSystem>();
