@@ -210,4 +210,42 @@ public sealed class DesktopScreensTests : IDisposable
         rt.StepFrames(1);
         Assert.True(counter.Enabled);
     }
+
+    [Fact]
+    public void Losing_the_focus_or_the_pad_pauses_into_the_menu_and_coming_back_keeps_it_paused()
+    {
+        Fight(tutorialSeen: true);
+        var pause = Find<PauseMenu>();
+        keys.WindowFocused = false;
+        rt.StepFrames(2);
+        Assert.True(pause.GamePaused);
+        Assert.True(pause.PauseMenuGo!.ActiveSelf);
+        keys.WindowFocused = true;
+        rt.StepFrames(5);
+        Assert.True(pause.GamePaused);
+        Tap(Key.Escape);
+        Assert.False(pause.GamePaused);
+
+        // Unplugged mid-fight: paused, with the reason on the menu; resuming clears it.
+        keys.PadConnected = true;
+        rt.StepFrames(2);
+        keys.PadConnected = false;
+        rt.StepFrames(2);
+        Assert.True(pause.GamePaused);
+        var message = rt.Scenes.ActiveScene.FindObject("AwayMessage")!.GetComponent<TextLabel>()!;
+        Assert.Equal(AwayPause.PadLostMessage, message.Text);
+        Tap(Key.Escape);
+        Assert.False(pause.GamePaused);
+        Assert.Equal(string.Empty, message.Text);
+    }
+
+    [Fact]
+    public void With_pause_when_away_off_the_fight_goes_on()
+    {
+        settings.SetInt(DesktopSettings.PauseOnFocusLossKey, 1);
+        Fight(tutorialSeen: true);
+        keys.WindowFocused = false;
+        rt.StepFrames(3);
+        Assert.False(Find<PauseMenu>().GamePaused);
+    }
 }
