@@ -25,6 +25,9 @@ public sealed class GameContent
         Enemies = EnemyContent.Load(assets.ContentRoot);
         Combat = new Combat.CombatContent(Animations, Moves, assets);
         Encounter = new Encounter.EncounterContent(assets);
+        Difficulties = Enum.GetValues<Game.difficulty.DifficultyLevel>()
+            .Select(level => assets.Load<Game.difficulty.DifficultySO>($"difficulty/{level.ToString().ToLowerInvariant()}.json"))
+            .ToList();
     }
 
     public AssetLoader Assets { get; }
@@ -46,6 +49,9 @@ public sealed class GameContent
 
     /// <summary>The ability pool of the offers between waves.</summary>
     public Encounter.EncounterContent Encounter { get; }
+
+    /// <summary>The difficulties in level order: Story, Easy, Normal, Hard.</summary>
+    public IReadOnlyList<Game.difficulty.DifficultySO> Difficulties { get; }
 
     public static GameContent Load(string? contentFolder = null) => new(new AssetLoader(contentFolder ?? ContentInfo.ContentFolder));
 
