@@ -18,6 +18,10 @@ public static class GameSettingKeys
         new(FPS.GraphicsKey, Min: 0, Max: 2, Default: 1),
         new(FPS.PictureQualityKey, Min: 0, Max: 2, Default: 1),
         new(TutorialHandler.FirstLoadKey, Min: 0, Max: 1, Default: 0),
+        new(comfort.ComfortOptions.ShakeKey, Min: 0, Max: comfort.ComfortOptions.ShakeSteps.Length - 1, Default: comfort.ComfortOptions.ShakeSteps.Length - 1),
+        new(comfort.ComfortOptions.ReduceFlashingKey, Min: 0, Max: 1, Default: 0),
+        new(comfort.ComfortOptions.HitStopKey, Min: 0, Max: 1, Default: 1),
+        new(comfort.ComfortOptions.HighContrastKey, Min: 0, Max: 1, Default: 0),
         new(difficulty.DifficultyManager.SettingsKey, Min: 0, Max: (int)difficulty.DifficultyLevel.Hard, Default: (int)difficulty.DifficultyLevel.Normal),
         new(modes.PlayModes.SettingsKey, Min: 0, Max: modes.PlayModes.Names.Length - 1, Default: (int)modes.PlayMode.Survival),
     };
