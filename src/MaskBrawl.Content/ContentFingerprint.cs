@@ -1,4 +1,4 @@
-using System.Security.Cryptography;
+using System.Globalization;
 using System.Text;
 
 namespace MaskBrawl.Content;
@@ -6,12 +6,16 @@ namespace MaskBrawl.Content;
 /// <summary>
 /// A short hash of every authored data file, so that a replay or a bug report can tell which content
 /// it was made with. Paths are hashed with forward slashes and text with plain line feeds, so the
-/// same content gives the same fingerprint on every platform and checkout.
+/// same content gives the same fingerprint on every platform and checkout. FNV-1a over 64 bits: it
+/// only has to tell content versions apart, and needs no crypto library on the player's machine.
 /// </summary>
 public static class ContentFingerprint
 {
-    /// <summary>Hex digits kept: 64 bits tell content versions apart and still read at a glance.</summary>
+    /// <summary>Hex digits of a fingerprint.</summary>
     public const int Length = 16;
+
+    private const ulong Offset = 14695981039346656037UL;
+    private const ulong Prime = 1099511628211UL;
 
     /// <summary>The fingerprint of the content folder the game ships with.</summary>
     public static string OfShippedContent() => Of(ContentInfo.ContentFolder);
@@ -23,21 +27,31 @@ public static class ContentFingerprint
         var files = Directory.GetFiles(root, "*", SearchOption.AllDirectories)
             .Select(f => (Full: f, Relative: Path.GetRelativePath(root, f).Replace('\\', '/')))
             .OrderBy(f => f.Relative, StringComparer.Ordinal);
-        using var hash = IncrementalHash.CreateHash(HashAlgorithmName.SHA256);
+        ulong hash = Offset;
         foreach (var (full, relative) in files)
         {
-            Append(hash, Encoding.UTF8.GetBytes(relative));
-            Append(hash, WithoutCarriageReturns(File.ReadAllBytes(full)));
+            hash = Append(hash, Encoding.UTF8.GetBytes(relative));
+            hash = Append(hash, WithoutCarriageReturns(File.ReadAllBytes(full)));
         }
 
-        return Convert.ToHexStringLower(hash.GetHashAndReset())[..Length];
+        return hash.ToString("x16", CultureInfo.InvariantCulture);
     }
 
     // Length first, so that no two different sets of files hash the same bytes.
-    private static void Append(IncrementalHash hash, byte[] bytes)
+    private static ulong Append(ulong hash, byte[] bytes)
     {
-        hash.AppendData(BitConverter.GetBytes((long)bytes.Length));
-        hash.AppendData(bytes);
+        hash = Mix(hash, BitConverter.GetBytes((long)bytes.Length));
+        return Mix(hash, bytes);
+    }
+
+    private static ulong Mix(ulong hash, byte[] bytes)
+    {
+        foreach (byte b in bytes)
+        {
+            hash = (hash ^ b) * Prime;
+        }
+
+        return hash;
     }
 
     private static byte[] WithoutCarriageReturns(byte[] bytes)

@@ -14,6 +14,10 @@ internal sealed record RunReport
     [JsonPropertyName("highest_wave")]
     public int HighestWave { get; init; }
 
+    /// <summary>The most zones the player entered in one go, the first one included.</summary>
+    [JsonPropertyName("zones")]
+    public int Zones { get; init; }
+
     [JsonPropertyName("kills")]
     public int Kills { get; init; }
 
@@ -37,4 +41,13 @@ internal sealed record RunReport
 
     [JsonPropertyName("wall_seconds")]
     public double WallSeconds { get; init; }
+
+    /// <summary>The state hash after the last frame, reported when the run was recorded or replayed.</summary>
+    [JsonPropertyName("end_hash")]
+    [JsonIgnore(Condition = JsonIgnoreCondition.WhenWritingNull)]
+    public string? EndHash { get; init; }
+
+    /// <summary>Set when a replay did not end where its recording ended: what differed.</summary>
+    [JsonIgnore]
+    public string? ReplayDivergence { get; init; }
 }

@@ -16,9 +16,6 @@ namespace MaskBrawl.Desktop.Autoplay;
 /// </summary>
 internal sealed partial class AutoplayBot
 {
-    // The player's keys, as the bindings and the README list them.
-    private static readonly Key[] SkillKeys = { Key.L, Key.I, Key.P };
-    private static readonly Key[] MaskKeys = { Key.Z, Key.X, Key.C };
 
     // How close counts as in reach of the combo, along the play line and across it.
     private const float ReachX = 1.3f;
@@ -27,6 +24,9 @@ internal sealed partial class AutoplayBot
     private const float StepZ = 0.3f;
     private const float SkillRangeX = 4.5f;
     private const float SkillRangeZ = 1.5f;
+
+    private const float SpawnNearX = 2f;
+    private const string GoRightText = "Go Right!";
 
     private const int ComboEvery = 6;
     private const int SkillEvery = 40;
@@ -116,8 +116,7 @@ internal sealed partial class AutoplayBot
         var me = combat!.Transform.Position;
         if (!NearestEnemy(me, out var target))
         {
-            // Between waves, walk on: in serial play the next wave waits in the next zone, to the right.
-            HoldMove(roster != null && roster.GameStarted ? 1 : 0, 0);
+            HoldMove(BetweenWaves(me), 0);
             return;
         }
 
@@ -140,7 +139,7 @@ internal sealed partial class AutoplayBot
         {
             hitsSeen = health.HitsReceived;
             nextDodge = frame + DodgeEvery;
-            device.Tap(Key.Q);
+            device.Tap(KeyOf(GameActions.DodgeBack));
             DodgePresses++;
             return;
         }
@@ -155,10 +154,35 @@ internal sealed partial class AutoplayBot
         if (inReach && facing && frame >= nextCombo)
         {
             nextCombo = frame + ComboEvery;
-            device.Tap(CombatBindings.ComboKey);
+            device.Tap(KeyOf(GameActions.Combo));
             ComboPresses++;
         }
     }
+
+    /// <summary>
+    /// With no enemy about: right while "Go Right!" shows (the next zone waits there), else back to where
+    /// the next wave comes in.
+    /// </summary>
+    private int BetweenWaves(Vector3 me)
+    {
+        if (roster == null || !roster.GameStarted)
+        {
+            return 0;
+        }
+
+        if (GoRightShows(roster))
+        {
+            return 1;
+        }
+
+        var spawn = roster.SpawnPoint_Holder;
+        float dx = spawn != null ? spawn.Transform.Position.X - me.X : 0f;
+        return MathF.Abs(dx) > SpawnNearX ? MathF.Sign(dx) : 0;
+    }
+
+    private static bool GoRightShows(Combat_AI_Manager director) =>
+        director.ExtraInfoTextHolder != null && director.ExtraInfoTextHolder.ActiveInHierarchy
+        && director.ExtraInfoText != null && director.ExtraInfoText.Text == GoRightText;
 
     private bool TryCastSkill(int frame)
     {
@@ -169,12 +193,12 @@ internal sealed partial class AutoplayBot
             return false;
         }
 
-        for (int k = 0; k < SkillKeys.Length && k < mask.Skills.Count; k++)
+        for (int k = 0; k < GameActions.Skills.Length && k < mask.Skills.Count; k++)
         {
             if (!mask.SkillOnCooldown(k))
             {
                 nextSkill = frame + SkillEvery;
-                device.Tap(SkillKeys[k]);
+                device.Tap(KeyOf(GameActions.Skills[k]));
                 SkillPresses++;
                 return true;
             }
@@ -184,7 +208,7 @@ internal sealed partial class AutoplayBot
         {
             nextMask = frame + MaskEvery;
             nextSkill = frame + ComboEvery;
-            device.Tap(MaskKeys[(worn + 1) % Math.Min(masks.Count, MaskKeys.Length)]);
+            device.Tap(KeyOf(GameActions.Masks[(worn + 1) % Math.Min(masks.Count, GameActions.Masks.Length)]));
             return true;
         }
 
@@ -221,12 +245,15 @@ internal sealed partial class AutoplayBot
         return best < float.MaxValue;
     }
 
+    // The player's keys as bound now, so that the bot plays on whatever the Controls page set.
+    private Key KeyOf(Engine.Devices.InputAction action) => runtime.Input.Actions.KeyOf(action);
+
     private void HoldMove(int x, int z)
     {
-        Set(Key.D, x > 0);
-        Set(Key.A, x < 0);
-        Set(Key.W, z > 0);
-        Set(Key.S, z < 0);
+        Set(KeyOf(CoreActions.MoveRight), x > 0);
+        Set(KeyOf(CoreActions.MoveLeft), x < 0);
+        Set(KeyOf(CoreActions.MoveUp), z > 0);
+        Set(KeyOf(CoreActions.MoveDown), z < 0);
     }
 
     private void Set(Key key, bool down)
