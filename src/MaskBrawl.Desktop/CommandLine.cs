@@ -14,6 +14,7 @@ internal sealed record CommandLine
               [--autoplay]                  let the bot play the fight
               [--input FILE]                press keys from FILE: "FRAME KEY down|up" lines
           --autoplay, --input FILE          also in the window: the bot (or the script) plays while you watch
+          --audio-out FILE.wav              also write the game's sound mix to FILE.wav (window or headless)
           --scene N                         start on the scene with build index N (development)
           --help                            show this text
         """;
@@ -41,6 +42,9 @@ internal sealed record CommandLine
 
     /// <summary>A scripted input file whose key events drive the run.</summary>
     public string? InputFile { get; init; }
+
+    /// <summary>A WAV file that receives the sound mix.</summary>
+    public string? AudioOut { get; init; }
 
     /// <summary>Build index to start on; the window starts on the menu, a headless run on the fight.</summary>
     public int? Scene { get; init; }
@@ -102,7 +106,7 @@ internal sealed record CommandLine
 
                     o = o with { Scene = scene };
                     break;
-                case "--screenshot" or "--log" or "--report" or "--settings" or "--input":
+                case "--screenshot" or "--log" or "--report" or "--settings" or "--input" or "--audio-out":
                     string? path = Next();
                     if (string.IsNullOrWhiteSpace(path))
                     {
@@ -115,6 +119,7 @@ internal sealed record CommandLine
                         "--log" => o with { LogFile = path },
                         "--report" => o with { ReportFile = path },
                         "--input" => o with { InputFile = path },
+                        "--audio-out" => o with { AudioOut = path },
                         _ => o with { SettingsFile = path },
                     };
                     break;

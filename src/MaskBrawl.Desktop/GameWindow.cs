@@ -29,6 +29,19 @@ internal sealed class GameWindow
 
     public int Run()
     {
+        // The sound file is checked before anything opens, like every other path.
+        WavFileWriter? audioOut = null;
+        if (options.AudioOut is not null)
+        {
+            (audioOut, string? error) = WavFileWriter.Open(options.AudioOut);
+            if (audioOut is null)
+            {
+                Console.Error.WriteLine(error);
+                return 2;
+            }
+        }
+
+        using var audioFile = audioOut;
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
         Raylib.InitWindow(Width, Height, Title);
@@ -48,7 +61,7 @@ internal sealed class GameWindow
         }
 
         var scripted = options.Autoplay || script is not null ? new ScriptedInputDevice() : null;
-        using var audio = new RaylibAudioOutput();
+        using var audio = new RaylibAudioOutput(audioOut);
         sceneRenderer = new SceneRenderer();
         ui.Targets = sceneRenderer.Targets;
         try
@@ -63,8 +76,13 @@ internal sealed class GameWindow
             OpenLogFile(runtime);
             runtime.Settings = SettingsStore.Open(options.SettingsFile ?? Path.Combine(AppFolders.Config, "settings.json"), runtime.Log);
             runtime.Draw = DrawFrame;
-            runtime.Systems.Audio.Output = audio;
             runtime.Log.IsInformational = Game.core.InformationalLogLines.Matches;
+            SoundSetup.Attach(runtime, content, audio);
+            if (!audio.IsReady)
+            {
+                runtime.Log.Warning(audioOut is null ? "No sound device: the game plays silent." : "No sound device: the game plays silent, its mix still goes to the --audio-out file.");
+            }
+
             var bot = options.Autoplay ? new Autoplay.AutoplayBot(runtime, scripted!) : null;
             content.RegisterScenes(runtime);
             if (!runtime.Scenes.LoadSceneNow(options.Scene ?? 0))
@@ -88,6 +106,7 @@ internal sealed class GameWindow
                 }
 
                 runtime.Systems.Ui.ScreenSize = new System.Numerics.Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+                runtime.Systems.Audio.SetFocused(Raylib.IsWindowFocused());
                 script?.Apply(frame, scripted!);
                 bot?.Drive(frame);
                 runtime.Step(Raylib.GetFrameTime());

@@ -56,6 +56,18 @@ internal static class HeadlessRunner
             }
         }
 
+        Audio.WavFileWriter? audioOut = null;
+        if (options.AudioOut is not null)
+        {
+            (audioOut, string? error) = Audio.WavFileWriter.Open(options.AudioOut);
+            if (audioOut is null)
+            {
+                faults.WriteLine(error);
+                return null;
+            }
+        }
+
+        using var audioFile = audioOut;
         var simulated = RuntimeOptions.Simulated(options.Seed);
         var device = options.Autoplay || script is not null ? new ScriptedInputDevice() : null;
         var runtimeOptions = new RuntimeOptions { Seed = simulated.Seed, SimulatedWallClockStart = simulated.SimulatedWallClockStart, InputDevice = device };
@@ -82,6 +94,7 @@ internal static class HeadlessRunner
         });
 
         runtime.Log.IsInformational = Game.core.InformationalLogLines.Matches;
+        SoundSetup.Attach(runtime, content, audioOut);
         content.RegisterScenes(runtime);
         if (!runtime.Scenes.LoadSceneNow(options.Scene ?? Content.Scenes.SceneIndex.Fight))
         {
