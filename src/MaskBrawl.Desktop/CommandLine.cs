@@ -14,8 +14,12 @@ internal sealed record CommandLine
               [--autoplay]                  let the bot play the fight
               [--input FILE]                press keys from FILE: "FRAME KEY down|up" lines
           --autoplay, --input FILE          also in the window: the bot (or the script) plays while you watch
+          --mode survival|journey|practice  play that mode (kept as the menu's choice); the window starts in the fight
           --audio-out FILE.wav              also write the game's sound mix to FILE.wav (window or headless)
           --scene N                         start on the scene with build index N (development)
+          --verbose                         also show the game's informational log lines on the terminal
+          --version                         print the version and the content fingerprint
+          --export-icon FILE.png            draw the game's icon (256 px) into FILE.png and exit (needs a display)
           --help                            show this text
         """;
 
@@ -37,11 +41,22 @@ internal sealed record CommandLine
 
     public bool Help { get; init; }
 
+    /// <summary>The terminal shows every log line, not only warnings and errors.</summary>
+    public bool Verbose { get; init; }
+
+    public bool Version { get; init; }
+
+    /// <summary>Where to write the game's icon, for a release's desktop entry.</summary>
+    public string? ExportIcon { get; init; }
+
     /// <summary>The bot plays the fight through the input device.</summary>
     public bool Autoplay { get; init; }
 
     /// <summary>A scripted input file whose key events drive the run.</summary>
     public string? InputFile { get; init; }
+
+    /// <summary>The way to play chosen on the command line; none keeps the menu's choice.</summary>
+    public Game.modes.PlayMode? Mode { get; init; }
 
     /// <summary>A WAV file that receives the sound mix.</summary>
     public string? AudioOut { get; init; }
@@ -54,9 +69,15 @@ internal sealed record CommandLine
     {
         var o = new CommandLine();
         bool seenSeconds = false;
+        var seen = new HashSet<string>(StringComparer.Ordinal);
         for (int i = 0; i < args.Count; i++)
         {
             string a = args[i];
+            if (a.StartsWith("--", StringComparison.Ordinal) && !seen.Add(a))
+            {
+                return (null, $"{Quote.Of(a)} is given twice; give it once.");
+            }
+
             string? Next()
             {
                 return i + 1 < args.Count && !args[i + 1].StartsWith("--", StringComparison.Ordinal) ? args[++i] : null;
@@ -67,16 +88,22 @@ internal sealed record CommandLine
                 case "--help" or "-h":
                     o = o with { Help = true };
                     break;
+                case "--version":
+                    o = o with { Version = true };
+                    break;
                 case "--headless":
                     o = o with { Headless = true };
                     break;
                 case "--autoplay":
                     o = o with { Autoplay = true };
                     break;
+                case "--verbose":
+                    o = o with { Verbose = true };
+                    break;
                 case "--seconds":
                     if (!double.TryParse(Next(), NumberStyles.Float, CultureInfo.InvariantCulture, out double s) || !double.IsFinite(s) || s <= 0 || s > 86400)
                     {
-                        return (null, "--seconds needs a number of seconds above 0 (at most 86400).");
+                        return (null, "--seconds needs a number of seconds above 0 and at most 86400, such as 60 or 0.5.");
                     }
 
                     o = o with { Seconds = s };
@@ -85,7 +112,7 @@ internal sealed record CommandLine
                 case "--seed":
                     if (!ulong.TryParse(Next(), NumberStyles.None, CultureInfo.InvariantCulture, out ulong seed))
                     {
-                        return (null, "--seed needs a whole number of 0 or more.");
+                        return (null, $"--seed needs a whole number from 0 to {ulong.MaxValue}.");
                     }
 
                     o = o with { Seed = seed };
@@ -93,7 +120,7 @@ internal sealed record CommandLine
                 case "--frames":
                     if (!int.TryParse(Next(), NumberStyles.None, CultureInfo.InvariantCulture, out int f) || f <= 0)
                     {
-                        return (null, "--frames needs a whole number above 0.");
+                        return (null, $"--frames needs a whole number from 1 to {int.MaxValue}.");
                     }
 
                     o = o with { Frames = f };
@@ -101,16 +128,30 @@ internal sealed record CommandLine
                 case "--scene":
                     if (!int.TryParse(Next(), NumberStyles.None, CultureInfo.InvariantCulture, out int scene))
                     {
-                        return (null, "--scene needs a build index of 0 or more.");
+                        return (null, $"--scene needs a build index, a whole number from 0 to {int.MaxValue}.");
                     }
 
                     o = o with { Scene = scene };
                     break;
-                case "--screenshot" or "--log" or "--report" or "--settings" or "--input" or "--audio-out":
+                case "--mode":
+                    var mode = Game.modes.PlayModes.Parse(Next());
+                    if (mode is null)
+                    {
+                        return (null, "--mode needs survival, journey or practice.");
+                    }
+
+                    o = o with { Mode = mode };
+                    break;
+                case "--screenshot" or "--log" or "--report" or "--settings" or "--input" or "--export-icon" or "--audio-out":
                     string? path = Next();
                     if (string.IsNullOrWhiteSpace(path))
                     {
                         return (null, $"{a} needs a file name.");
+                    }
+
+                    if (path.Contains('\0', StringComparison.Ordinal))
+                    {
+                        return (null, $"{a} {Quote.Of(path)} is not a file name.");
                     }
 
                     o = a switch
@@ -119,12 +160,13 @@ internal sealed record CommandLine
                         "--log" => o with { LogFile = path },
                         "--report" => o with { ReportFile = path },
                         "--input" => o with { InputFile = path },
+                        "--export-icon" => o with { ExportIcon = path },
                         "--audio-out" => o with { AudioOut = path },
                         _ => o with { SettingsFile = path },
                     };
                     break;
                 default:
-                    return (null, $"Unknown argument '{a}'.");
+                    return (null, $"Unknown argument {Quote.Of(a)}.");
             }
         }
 

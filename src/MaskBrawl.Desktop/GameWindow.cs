@@ -13,13 +13,14 @@ internal sealed class GameWindow
 {
     public const int Width = 1280;
     public const int Height = 720;
-    public const string Title = "Mask Brawl";
+    public static readonly string Title = GameVersion.Display;
 
     private readonly GameContent content;
     private readonly CommandLine options;
     private readonly UiRenderer ui = new();
     private readonly PictureCaptureWriter captures = new();
     private SceneRenderer? sceneRenderer;
+    private bool screenshotFailed;
 
     public GameWindow(GameContent content, CommandLine options)
     {
@@ -29,7 +30,19 @@ internal sealed class GameWindow
 
     public int Run()
     {
-        // The sound file is checked before anything opens, like every other path.
+        // Output files were tried before content loaded; the input script is read before a window opens.
+        // A bot or a script may play while the window shows it; they write the same input a player would.
+        Autoplay.InputScript? script = null;
+        if (options.InputFile is not null)
+        {
+            (script, string? error) = Autoplay.InputScript.Load(options.InputFile);
+            if (script is null)
+            {
+                Console.Error.WriteLine(error);
+                return 2;
+            }
+        }
+
         WavFileWriter? audioOut = null;
         if (options.AudioOut is not null)
         {
@@ -45,21 +58,9 @@ internal sealed class GameWindow
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
         Raylib.InitWindow(Width, Height, Title);
+        SetWindowIcon();
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(60);
-        // A bot or a script may play while the window shows it; they write the same input a player would.
-        Autoplay.InputScript? script = null;
-        if (options.InputFile is not null)
-        {
-            (script, string? error) = Autoplay.InputScript.Load(options.InputFile);
-            if (script is null)
-            {
-                Console.Error.WriteLine(error);
-                Raylib.CloseWindow();
-                return 2;
-            }
-        }
-
         var scripted = options.Autoplay || script is not null ? new ScriptedInputDevice() : null;
         using var audio = new RaylibAudioOutput(audioOut);
         sceneRenderer = new SceneRenderer();
@@ -73,26 +74,35 @@ internal sealed class GameWindow
                 LogEcho = Console.Error,
                 DataFolder = AppFolders.Data,
             });
-            OpenLogFile(runtime);
-            runtime.Settings = SettingsStore.Open(options.SettingsFile ?? Path.Combine(AppFolders.Config, "settings.json"), runtime.Log);
-            runtime.Draw = DrawFrame;
+            runtime.Log.Verbose = options.Verbose;
             runtime.Log.IsInformational = Game.core.InformationalLogLines.Matches;
+            runtime.Scenes.ReportsBuildFailures = true;
+            OpenLogFile(runtime);
+            runtime.Settings = SettingsStore.Open(options.SettingsFile ?? Path.Combine(AppFolders.Config, "settings.json"), runtime.Log, Game.core.GameSettingKeys.Catalog());
+            runtime.Draw = DrawFrame;
             SoundSetup.Attach(runtime, content, audio);
             if (!audio.IsReady)
             {
-                runtime.Log.Warning(audioOut is null ? "No sound device: the game plays silent." : "No sound device: the game plays silent, its mix still goes to the --audio-out file.");
+                runtime.Log.Warning(audioOut is null ? "No sound device: the game plays silent." : "No sound device: the game plays silent; its mix still goes to the --audio-out file.");
             }
 
             var bot = options.Autoplay ? new Autoplay.AutoplayBot(runtime, scripted!) : null;
-            content.RegisterScenes(runtime);
-            if (!runtime.Scenes.LoadSceneNow(options.Scene ?? 0))
+            if (options.Mode is { } mode)
             {
-                Console.Error.WriteLine($"There is no scene with build index {options.Scene}.");
+                Game.modes.PlayModes.Choose(runtime.Settings, mode);
+            }
+
+            content.RegisterScenes(runtime);
+            int start = options.Scene ?? (options.Mode is null ? 0 : Content.Scenes.SceneIndex.Fight);
+            if (!runtime.Scenes.IsRegistered(start))
+            {
+                Console.Error.WriteLine($"--scene {start}: there is no scene with that build index.");
                 return 2;
             }
 
+            runtime.Scenes.LoadSceneNow(start);
             int frame = 0;
-            while (!Raylib.WindowShouldClose() && !runtime.QuitRequested)
+            while (runtime.Scenes.BuildFailure is null && !Raylib.WindowShouldClose() && !runtime.QuitRequested)
             {
                 if (Raylib.IsKeyPressed(KeyboardKey.F11))
                 {
@@ -117,12 +127,21 @@ internal sealed class GameWindow
                 }
             }
 
-            if (options.Frames is not null)
+            if (runtime.Scenes.BuildFailure is string failure)
             {
-                Console.Error.WriteLine(sceneRenderer.Stats.Summary());
+                // One line for the terminal, the same words on the screen.
+                Console.Error.WriteLine(failure);
+                int? left = options.Frames is int total ? Math.Max(1, total - frame) : null;
+                ErrorScreen.Show(failure, left, options.Screenshot);
+                return 2;
             }
 
-            return 0;
+            if (options.Frames is not null)
+            {
+                runtime.Log.Info(sceneRenderer.Stats.Summary());
+            }
+
+            return screenshotFailed ? 1 : 0;
         }
         finally
         {
@@ -144,14 +163,28 @@ internal sealed class GameWindow
         }
         if (options.Screenshot is not null && options.Frames is int frames && runtime.Clock.FrameCount >= frames)
         {
-            Screenshots.SaveScreen(options.Screenshot);
+            screenshotFailed |= !Screenshots.SaveScreen(options.Screenshot);
         }
 
         Raylib.EndDrawing();
     }
 
-    private static void OpenLogFile(Runtime runtime)
+    private static void SetWindowIcon()
     {
+        var icon = IconPainter.Paint(64);
+        Raylib.SetWindowIcon(icon);
+        Raylib.UnloadImage(icon);
+    }
+
+    /// <summary>The --log file when given (checked before the window opened), else the log in the data folder.</summary>
+    private void OpenLogFile(Runtime runtime)
+    {
+        if (options.LogFile is not null)
+        {
+            runtime.Log.OpenFile(options.LogFile);
+            return;
+        }
+
         try
         {
             runtime.Log.OpenFile(Path.Combine(runtime.DataFolder, "MaskBrawl.log"));

@@ -13,38 +13,63 @@ internal static class HeadlessRunner
 {
     public const float FrameDelta = 1f / 60f;
 
+    /// <summary>Exit code of a run stopped by Ctrl+C: the shell's own for an interrupt.</summary>
+    public const int InterruptedExitCode = 130;
+
     // Frames before allocation is measured: pools fill and caches warm during the first second.
     private const int WarmUpFrames = 60;
 
     private static readonly JsonSerializerOptions ReportJson = new() { WriteIndented = true };
 
-    public static int Run(GameContent content, CommandLine options)
+    public static int Run(GameContent content, CommandLine options, TextWriter output, TextWriter terminal)
     {
-        var report = Simulate(content, options, Console.Error);
+        using var stop = new StopRequest();
+        var report = Simulate(content, options, terminal, () => stop.IsRequested);
         if (report is null)
         {
             return 2;
         }
 
+        // The terminal copy first: it survives a report file that fails to write.
         string json = JsonSerializer.Serialize(report, ReportJson);
+        output.WriteLine(json);
         if (options.ReportFile is not null)
         {
-            string? dir = Path.GetDirectoryName(Path.GetFullPath(options.ReportFile));
-            if (!string.IsNullOrEmpty(dir))
+            try
             {
-                Directory.CreateDirectory(dir);
+                File.WriteAllText(options.ReportFile, json);
             }
-
-            File.WriteAllText(options.ReportFile, json);
+            catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+            {
+                terminal.WriteLine($"--report {Quote.Of(options.ReportFile)} could not be written: {OutputFiles.Reason(ex)}");
+                return 2;
+            }
         }
 
-        Console.WriteLine(json);
+        if (stop.Signal is string signal)
+        {
+            terminal.WriteLine($"Stopped by {signal} after {report.Frames} frames; the report covers the frames run.");
+            return InterruptedExitCode;
+        }
+
         return 0;
     }
 
-    /// <summary>Runs the headless simulation and returns its report; null when the input file is bad or the start scene does not exist.</summary>
-    public static RunReport? Simulate(GameContent content, CommandLine options, TextWriter faults)
+    /// <summary>
+    /// Runs the headless simulation and returns its report; null, with one line to
+    /// <paramref name="faults"/>, when an output file cannot be written, the input file is bad, or
+    /// the start scene does not exist or fails to build. <paramref name="stopRequested"/> ends the
+    /// run early, report and all.
+    /// </summary>
+    public static RunReport? Simulate(GameContent content, CommandLine options, TextWriter faults, Func<bool>? stopRequested = null)
     {
+        string? outputError = OutputFiles.Check(options);
+        if (outputError is not null)
+        {
+            faults.WriteLine(outputError);
+            return null;
+        }
+
         Autoplay.InputScript? script = null;
         if (options.InputFile is not null)
         {
@@ -70,44 +95,53 @@ internal static class HeadlessRunner
         using var audioFile = audioOut;
         var simulated = RuntimeOptions.Simulated(options.Seed);
         var device = options.Autoplay || script is not null ? new ScriptedInputDevice() : null;
-        var runtimeOptions = new RuntimeOptions { Seed = simulated.Seed, SimulatedWallClockStart = simulated.SimulatedWallClockStart, InputDevice = device };
+        var runtimeOptions = new RuntimeOptions { Seed = simulated.Seed, SimulatedWallClockStart = simulated.SimulatedWallClockStart, InputDevice = device, LogEcho = faults };
         using var runtime = new Runtime(runtimeOptions);
-        var bot = options.Autoplay ? new Autoplay.AutoplayBot(runtime, device!) : null;
-        var stats = new RunStats();
-        if (options.SettingsFile is not null)
-        {
-            runtime.Settings = SettingsStore.Open(options.SettingsFile, runtime.Log);
-        }
-
+        runtime.Log.Verbose = options.Verbose;
+        runtime.Log.IsInformational = Game.core.InformationalLogLines.Matches;
+        runtime.Scenes.ReportsBuildFailures = true;
         if (options.LogFile is not null)
         {
             runtime.Log.OpenFile(options.LogFile);
         }
 
-        // Faults reach the console as they happen; trace lines stay in the log file.
-        runtime.Log.AddListener(e =>
+        // After the log is listening: a damaged settings file must be heard.
+        if (options.SettingsFile is not null)
         {
-            if (e.Level is LogLevel.Exception || (e.Level is LogLevel.Error && runtime.Log.IsInformational?.Invoke(e.Message) != true))
-            {
-                faults.WriteLine($"[{e.Frame}] {e.Level}: {e.Message}");
-            }
-        });
+            runtime.Settings = SettingsStore.Open(options.SettingsFile, runtime.Log, Game.core.GameSettingKeys.Catalog());
+        }
 
-        runtime.Log.IsInformational = Game.core.InformationalLogLines.Matches;
-        SoundSetup.Attach(runtime, content, audioOut);
-        content.RegisterScenes(runtime);
-        if (!runtime.Scenes.LoadSceneNow(options.Scene ?? Content.Scenes.SceneIndex.Fight))
+        if (options.Mode is { } mode)
         {
-            faults.WriteLine($"There is no scene with build index {options.Scene}.");
+            Game.modes.PlayModes.Choose(runtime.Settings, mode);
+        }
+
+        SoundSetup.Attach(runtime, content, audioOut);
+        var bot = options.Autoplay ? new Autoplay.AutoplayBot(runtime, device!) : null;
+        var stats = new RunStats();
+        content.RegisterScenes(runtime);
+        int start = options.Scene ?? Content.Scenes.SceneIndex.Fight;
+        if (!runtime.Scenes.IsRegistered(start))
+        {
+            faults.WriteLine($"--scene {start}: there is no scene with that build index.");
+            return null;
+        }
+
+        runtime.Scenes.LoadSceneNow(start);
+        if (runtime.Scenes.BuildFailure is string failed)
+        {
+            faults.WriteLine(failed);
             return null;
         }
 
         int frames = (int)Math.Ceiling(options.Seconds / FrameDelta - 1e-9);
+        int warm = Math.Min(WarmUpFrames, frames / 2);
         var wall = Stopwatch.StartNew();
         long allocatedAtWarm = 0;
-        for (int f = 0; f < frames && !runtime.QuitRequested; f++)
+        int run = 0;
+        for (int f = 0; f < frames && !runtime.QuitRequested && stopRequested?.Invoke() != true; f++)
         {
-            if (f == Math.Min(WarmUpFrames, frames / 2))
+            if (f == warm)
             {
                 allocatedAtWarm = GC.GetAllocatedBytesForCurrentThread();
             }
@@ -116,16 +150,23 @@ internal static class HeadlessRunner
             bot?.Drive(f);
             runtime.Step(FrameDelta);
             stats.Observe(runtime);
+            run = f + 1;
+            if (runtime.Scenes.BuildFailure is string failure)
+            {
+                faults.WriteLine(failure);
+                return null;
+            }
         }
 
         wall.Stop();
-        int measured = frames - Math.Min(WarmUpFrames, frames / 2);
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - allocatedAtWarm;
+        int measured = run > warm ? run - warm : 0;
+        long allocated = measured > 0 ? GC.GetAllocatedBytesForCurrentThread() - allocatedAtWarm : 0;
         var report = new RunReport
         {
             Frames = runtime.Clock.FrameCount,
             GameSeconds = Math.Round(runtime.Clock.TimeAsDouble, 3),
             HighestWave = stats.HighestWave,
+            Zones = stats.Zones,
             Kills = stats.Kills,
             PlayerHp = stats.PlayerHp,
             PlayerDeaths = stats.PlayerDeaths,

@@ -5,33 +5,71 @@ namespace MaskBrawl.Desktop;
 
 internal static class Program
 {
-    private static int Main(string[] args)
+    private static int Main(string[] args) => Run(args, Console.Out, Console.Error);
+
+    /// <summary>
+    /// The whole run from its arguments to its exit code: 0 done, 2 bad arguments, paths or content
+    /// (one line on <paramref name="terminal"/>, before anything is simulated). Tests pass their own
+    /// writers and content folder.
+    /// </summary>
+    internal static int Run(IReadOnlyList<string> args, TextWriter output, TextWriter terminal, string? contentFolder = null)
     {
         var (options, error) = CommandLine.Parse(args);
         if (options is null)
         {
-            Console.Error.WriteLine(error);
-            Console.Error.WriteLine(CommandLine.Usage);
+            terminal.WriteLine($"{error} (--help lists the options)");
             return 2;
         }
 
         if (options.Help)
         {
-            Console.WriteLine(CommandLine.Usage);
+            output.WriteLine(CommandLine.Usage);
             return 0;
+        }
+
+        string? outputError = OutputFiles.Check(options);
+        if (outputError is not null)
+        {
+            terminal.WriteLine(outputError);
+            return 2;
+        }
+
+        if (options.Version)
+        {
+            return PrintVersion();
+        }
+
+        if (options.ExportIcon is not null)
+        {
+            return Rendering.IconPainter.Export(options.ExportIcon, 256);
         }
 
         GameContent content;
         try
         {
-            content = GameContent.Load();
+            content = GameContent.Load(contentFolder);
         }
         catch (ContentException ex)
         {
-            Console.Error.WriteLine($"Content error: {ex.Message}");
+            terminal.WriteLine($"Content error: {ex.Message}");
             return 2;
         }
 
-        return options.Headless ? HeadlessRunner.Run(content, options) : new GameWindow(content, options).Run();
+        return options.Headless ? HeadlessRunner.Run(content, options, output, terminal) : new GameWindow(content, options).Run();
+    }
+
+    private static int PrintVersion()
+    {
+        try
+        {
+            Console.WriteLine(GameVersion.Display);
+            Console.WriteLine($"content {ContentFingerprint.OfShippedContent()}");
+            return 0;
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine($"Content error: the content folder '{ContentInfo.ContentFolder}' cannot be read: {ex.Message}");
+            return 2;
+        }
     }
 }

@@ -14,6 +14,10 @@ internal sealed record RunReport
     [JsonPropertyName("highest_wave")]
     public int HighestWave { get; init; }
 
+    /// <summary>The most zones the player entered in one go, the first one included.</summary>
+    [JsonPropertyName("zones")]
+    public int Zones { get; init; }
+
     [JsonPropertyName("kills")]
     public int Kills { get; init; }
 

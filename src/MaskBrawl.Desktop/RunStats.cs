@@ -27,6 +27,9 @@ internal sealed class RunStats
     /// <summary>The highest wave number (as the counter shows it, from 1) whose enemies were fought.</summary>
     public int HighestWave { get; private set; }
 
+    /// <summary>The most zones entered in one scene: a restart begins again in the first zone.</summary>
+    public int Zones { get; private set; }
+
     public void Observe(Runtime runtime)
     {
         if (!ReferenceEquals(runtime.Scenes.ActiveScene, scene))
@@ -56,6 +59,7 @@ internal sealed class RunStats
         if (roster != null)
         {
             CountKills(roster.CombatAIList);
+            Zones = Math.Max(Zones, roster.ZonesEntered);
 
             // A wave counts as reached once its enemies stand in the roster. The wave counter on screen shows one
             // more than the waves that have come; the report counts the waves themselves.

@@ -5,14 +5,18 @@ namespace MaskBrawl.Desktop;
 /// <summary>Saves what the window shows to a PNG at an exact path.</summary>
 internal static class Screenshots
 {
-    public static void SaveScreen(string path)
+    /// <summary>Saves the screen; false, with one line on the terminal, when the file could not be written.</summary>
+    public static bool SaveScreen(string path)
     {
-        string full = Path.GetFullPath(path);
-        string? dir = Path.GetDirectoryName(full);
-        if (!string.IsNullOrEmpty(dir))
+        // Checked before the run; a folder that vanished since is the one thing left to meet.
+        string? problem = OutputFiles.Check("--screenshot", path);
+        if (problem is not null)
         {
-            Directory.CreateDirectory(dir);
+            Console.Error.WriteLine(problem);
+            return false;
         }
+
+        string full = Path.GetFullPath(path);
 
         // Draw calls are batched until the end of the frame; flush them so the picture holds them.
         Rlgl.DrawRenderBatchActive();
@@ -23,8 +27,11 @@ internal static class Screenshots
         {
             if (!Raylib.ExportImage(image, full))
             {
-                Console.Error.WriteLine($"Screenshot could not be written to '{full}'.");
+                Console.Error.WriteLine($"--screenshot {Quote.Of(path)} could not be written (a .png file name in a writable folder is needed).");
+                return false;
             }
+
+            return true;
         }
         finally
         {

@@ -13,8 +13,10 @@ public enum LogLevel
 public readonly record struct LogEntry(LogLevel Level, string Message, int Frame);
 
 /// <summary>
-/// Information and error lines: to standard error (when asked), to a log file (when given) and to
-/// listeners such as tests and the development console.
+/// Information and error lines: to a log file (when given), to listeners such as tests and the
+/// development console, and to the terminal (when asked). The terminal gets warnings and real errors
+/// only, so that a new player reads nothing there but faults; the game's informational lines and INFO
+/// lines reach it with <see cref="Verbose"/>.
 /// </summary>
 public sealed class DebugLog : IDisposable
 {
@@ -26,6 +28,9 @@ public sealed class DebugLog : IDisposable
 
     /// <summary>Where lines are echoed; null keeps them off the console (tests).</summary>
     public TextWriter? Echo { get; set; }
+
+    /// <summary>Echo every line, informational ones and stack traces included, not only warnings and faults.</summary>
+    public bool Verbose { get; set; }
 
     public int ErrorCount { get; private set; }
 
@@ -59,10 +64,13 @@ public sealed class DebugLog : IDisposable
 
     public void Error(string message) => Write(LogLevel.Error, message);
 
-    public void Exception(Exception ex, string where) =>
-        Write(LogLevel.Exception, $"{where}: {ex.GetType().Name}: {ex.Message}\n{ex.StackTrace}");
+    /// <summary>A caught exception with its stack trace; <paramref name="echo"/> false keeps it off the terminal when the caller reports it itself.</summary>
+    public void Exception(Exception ex, string where, bool echo = true) =>
+        Write(LogLevel.Exception, $"{where}: {ex.GetType().Name}: {ex.Message}\n{ex.StackTrace}", echo);
 
-    public void Write(LogLevel level, string message)
+    public void Write(LogLevel level, string message) => Write(level, message, echo: true);
+
+    private void Write(LogLevel level, string message, bool echo)
     {
         if (level == LogLevel.Exception)
         {
@@ -79,11 +87,15 @@ public sealed class DebugLog : IDisposable
         }
 
         var entry = new LogEntry(level, message, frame());
-        if (Echo is not null || file is not null)
+        echo &= Echo is not null && (Verbose || IsFault(level, message));
+        if (echo || file is not null)
         {
             string line = $"[{entry.Frame,6}] {Tag(level)} {message}";
-            Echo?.WriteLine(line);
             file?.WriteLine(line);
+            if (echo)
+            {
+                Echo!.WriteLine(Verbose ? line : FirstLine(line));
+            }
         }
 
         for (int i = 0; i < listeners.Count; i++)
@@ -96,6 +108,21 @@ public sealed class DebugLog : IDisposable
     {
         file?.Dispose();
         file = null;
+    }
+
+    /// <summary>What the terminal shows without <see cref="Verbose"/>: warnings, exceptions and errors that are not the game's trace lines.</summary>
+    public bool IsFault(LogLevel level, string message) => level switch
+    {
+        LogLevel.Info => false,
+        LogLevel.Error => IsInformational is null || !IsInformational(message),
+        _ => true,
+    };
+
+    // A caught exception's stack trace belongs in the log file; the terminal gets its one line.
+    private static string FirstLine(string line)
+    {
+        int i = line.IndexOf('\n', StringComparison.Ordinal);
+        return i < 0 ? line : line[..i];
     }
 
     private static string Tag(LogLevel level) => level switch

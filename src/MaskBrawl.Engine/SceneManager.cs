@@ -30,6 +30,15 @@ public sealed class SceneManager
 
     public bool HasPendingLoad => pendingLoad.HasValue;
 
+    /// <summary>
+    /// Why the last scene load failed, naming the scene and the problem; null while every build has
+    /// worked. A scene whose build throws is emptied rather than run half built.
+    /// </summary>
+    public string? BuildFailure { get; private set; }
+
+    /// <summary>The executable reports a failed build itself, as its one message, so the log keeps the exception off the terminal.</summary>
+    public bool ReportsBuildFailures { get; set; }
+
     public void Register(int buildIndex, string name, Action<Scene> build)
     {
         ArgumentOutOfRangeException.ThrowIfNegative(buildIndex);
@@ -104,20 +113,37 @@ public sealed class SceneManager
         var scene = new Scene(name, index);
         ActiveScene = scene;
         building = scene;
+        bool built = false;
+        BuildFailure = null;
         try
         {
             build(scene);
+            built = true;
         }
         catch (Exception ex)
         {
-            runtime.Log.Exception(ex, $"Building scene '{name}'");
+            BuildFailure = $"Scene '{name}' could not be built: {Describe(ex)}";
+            runtime.Log.Exception(ex, $"Building scene '{name}'", echo: !ReportsBuildFailures);
         }
         finally
         {
             building = null;
         }
 
+        if (!built)
+        {
+            // Nothing of a half-built scene may run: a fight without its player is no fight.
+            runtime.UnloadScene(scene);
+        }
+
         runtime.ActivateLoadedScene(scene);
-        runtime.Log.Info($"Scene '{name}' (#{index}) loaded.");
+        runtime.Log.Info(built ? $"Scene '{name}' (#{index}) loaded." : $"Scene '{name}' (#{index}) is empty: its build failed.");
+    }
+
+    private static string Describe(Exception ex)
+    {
+        string message = ex is Assets.ContentException ? ex.Message : $"{ex.GetType().Name}: {ex.Message}";
+        int i = message.IndexOf('\n', StringComparison.Ordinal);
+        return i < 0 ? message : message[..i];
     }
 }

@@ -1,31 +1,47 @@
+using System.Globalization;
+using System.Text;
 using System.Text.Json;
 
 namespace MaskBrawl.Engine;
 
 /// <summary>
-/// Integer settings by key. Backed by a small JSON file written atomically (temporary file, then
-/// rename), or kept in memory when no file is given (headless runs, tests).
+/// Integer settings by key. Backed by a small JSON file written atomically (a uniquely named
+/// temporary file, flushed to disk, then renamed over the file), or kept in memory when no file is
+/// given (headless runs, tests). Opened with a <see cref="SettingsCatalog"/>, it checks what the file
+/// holds against the known keys' choices and keeps nothing else.
 /// </summary>
 public sealed class SettingsStore
 {
+    /// <summary>A settings file is a few dozen keys; anything larger is not one of ours.</summary>
+    public const long MaxFileBytes = 1024 * 1024;
+
+    private const string TempSuffix = ".tmp";
+
     private static readonly JsonSerializerOptions Indented = new() { WriteIndented = true };
 
     private readonly Dictionary<string, int> values = new(StringComparer.Ordinal);
     private readonly string? path;
     private readonly DebugLog? log;
+    private readonly SettingsCatalog? known;
 
-    private SettingsStore(string? path, DebugLog? log)
+    private SettingsStore(string? path, DebugLog? log, SettingsCatalog? known)
     {
         this.path = path;
         this.log = log;
+        this.known = known;
     }
 
-    public static SettingsStore InMemory() => new(null, null);
+    public static SettingsStore InMemory() => new(null, null, null);
 
-    /// <summary>Opens the store at <paramref name="path"/>; a missing file is an empty store, a damaged one is logged and read as empty.</summary>
-    public static SettingsStore Open(string path, DebugLog log)
+    /// <summary>
+    /// Opens the store at <paramref name="path"/>; a missing file is an empty store, a damaged one is
+    /// logged and read as empty. With <paramref name="known"/>, values outside their choices read as
+    /// their defaults and unknown keys are dropped.
+    /// </summary>
+    public static SettingsStore Open(string path, DebugLog log, SettingsCatalog? known = null)
     {
-        var store = new SettingsStore(path, log);
+        var store = new SettingsStore(path, log, known);
+        store.RemoveStaleTemporaryFiles();
         store.Load();
         return store;
     }
@@ -40,6 +56,12 @@ public sealed class SettingsStore
 
     public void SetInt(string key, int value)
     {
+        if (known is not null && !known.TryGet(key, out _))
+        {
+            // A developer's slip, not a player's: the value would vanish on the next save.
+            log?.Error($"Setting {Quote.Of(key)} is not a known key and is not kept in the settings file; register it with the game's settings keys.");
+        }
+
         values[key] = value;
         Save();
     }
@@ -59,24 +81,71 @@ public sealed class SettingsStore
             return;
         }
 
+        Dictionary<string, int>? read;
         try
         {
-            var read = JsonSerializer.Deserialize<Dictionary<string, int>>(File.ReadAllText(path));
-            if (read is null)
+            long size = new FileInfo(path).Length;
+            if (size > MaxFileBytes)
             {
-                throw new JsonException("the file holds null");
+                Damaged($"it holds {size} bytes, more than a settings file ever needs ({MaxFileBytes})");
+                return;
             }
 
-            foreach (var (k, v) in read)
+            read = JsonSerializer.Deserialize<Dictionary<string, int>>(File.ReadAllText(path));
+            if (read is null)
+            {
+                Damaged("the file holds null");
+                return;
+            }
+        }
+        catch (Exception ex) when (ex is JsonException or IOException or UnauthorizedAccessException or NotSupportedException or ArgumentException)
+        {
+            Damaged(FirstLine(ex.Message));
+            return;
+        }
+
+        bool corrected = false;
+        var unknown = new List<string>();
+        foreach (var (k, v) in read)
+        {
+            if (known is null)
+            {
+                values[k] = v;
+            }
+            else if (!known.TryGet(k, out var key))
+            {
+                unknown.Add(k);
+            }
+            else if (!key.Accepts(v))
+            {
+                log?.Warning(string.Format(
+                    CultureInfo.InvariantCulture,
+                    "Settings file '{0}': {1} is {2}, not one of its choices ({3} to {4}); it reads as {5}.",
+                    path, Quote.Of(k), v, key.Min, key.Max, key.Default));
+                values[k] = key.Default;
+                corrected = true;
+            }
+            else
             {
                 values[k] = v;
             }
         }
-        catch (Exception ex) when (ex is JsonException or IOException or UnauthorizedAccessException or NotSupportedException)
+
+        if (unknown.Count > 0)
         {
-            values.Clear();
-            log?.Error($"Settings file '{path}' is damaged and was read as empty: {ex.Message}");
+            log?.Info($"Settings file '{path}' holds {unknown.Count} key(s) the game does not know (first {Quote.Of(unknown[0])}); they are dropped on the next save.");
         }
+
+        if (corrected)
+        {
+            Save();
+        }
+    }
+
+    private void Damaged(string why)
+    {
+        values.Clear();
+        log?.Warning($"Settings file '{path}' is damaged and was read as empty: {why}");
     }
 
     private void Save()
@@ -86,22 +155,93 @@ public sealed class SettingsStore
             return;
         }
 
+        string? temp = null;
         try
         {
-            string? dir = Path.GetDirectoryName(Path.GetFullPath(path));
+            string full = Path.GetFullPath(path);
+            string? dir = Path.GetDirectoryName(full);
             if (!string.IsNullOrEmpty(dir))
             {
                 Directory.CreateDirectory(dir);
             }
 
-            string temp = path + ".tmp";
-            var sorted = new SortedDictionary<string, int>(values, StringComparer.Ordinal);
-            File.WriteAllText(temp, JsonSerializer.Serialize(sorted, Indented));
-            File.Move(temp, path, overwrite: true);
+            var sorted = new SortedDictionary<string, int>(StringComparer.Ordinal);
+            foreach (var (k, v) in values)
+            {
+                if (known is null || known.TryGet(k, out _))
+                {
+                    sorted[k] = v;
+                }
+            }
+
+            byte[] bytes = Encoding.UTF8.GetBytes(JsonSerializer.Serialize(sorted, Indented));
+
+            // A name of its own, so two windows saving at once never write into each other's file;
+            // on disk before the rename, so a crash leaves either the old file or the new one.
+            temp = $"{full}.{Guid.NewGuid():N}{TempSuffix}";
+            using (var stream = new FileStream(temp, FileMode.CreateNew, FileAccess.Write, FileShare.None))
+            {
+                stream.Write(bytes);
+                stream.Flush(flushToDisk: true);
+            }
+
+            File.Move(temp, full, overwrite: true);
+            temp = null;
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            log?.Error($"Settings could not be saved to '{path}': {FirstLine(ex.Message)}");
+        }
+        finally
+        {
+            if (temp is not null)
+            {
+                TryDelete(temp);
+            }
+        }
+    }
+
+    /// <summary>A save cut short (power loss, a killed process) leaves its temporary file; it holds nothing the store needs.</summary>
+    private void RemoveStaleTemporaryFiles()
+    {
+        try
+        {
+            string full = Path.GetFullPath(path!);
+            string? dir = Path.GetDirectoryName(full);
+            if (string.IsNullOrEmpty(dir) || !Directory.Exists(dir))
+            {
+                return;
+            }
+
+            string name = Path.GetFileName(full);
+            foreach (string stale in Directory.EnumerateFiles(dir, name + ".*" + TempSuffix))
+            {
+                TryDelete(stale);
+            }
+
+            TryDelete(full + TempSuffix);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or ArgumentException)
+        {
+            log?.Info($"Old temporary settings files could not be looked for next to '{path}': {FirstLine(ex.Message)}");
+        }
+    }
+
+    private static void TryDelete(string file)
+    {
+        try
+        {
+            File.Delete(file);
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
-            log?.Error($"Settings could not be saved to '{path}': {ex.Message}");
+            // Left for the next start to try again; a stray temporary file harms nothing.
         }
+    }
+
+    private static string FirstLine(string message)
+    {
+        int i = message.IndexOf('\n', StringComparison.Ordinal);
+        return i < 0 ? message : message[..i].TrimEnd('\r');
     }
 }

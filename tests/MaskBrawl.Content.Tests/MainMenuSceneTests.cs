@@ -19,13 +19,14 @@ public sealed class MainMenuSceneTests : IDisposable
     public void Dispose() => rt.Dispose();
 
     [Fact]
-    public void The_menu_shows_the_title_and_press_any_key_on_screen()
+    public void The_menu_shows_the_title_the_version_and_press_any_key_on_screen()
     {
         rt.StepFrames(2);
         var labels = new List<TextLabel>();
         rt.Scenes.ActiveScene.FindAll(labels);
         Assert.Contains(labels, l => l.Text == "MASK BRAWL");
         Assert.Contains(labels, l => l.Text == "Press any key");
+        Assert.Contains(labels, l => l.Text == $"v{GameVersion.Number}");
         foreach (var l in labels)
         {
             var r = UiLayout.Resolve(l.Transform, 1280, 720);

@@ -54,7 +54,7 @@ public sealed class AutoplayRunTests : IDisposable
         string json = JsonSerializer.Serialize(new RunReport());
         var keys = JsonDocument.Parse(json).RootElement.EnumerateObject().Select(p => p.Name);
         Assert.Equal(
-            new[] { "frames", "game_seconds", "highest_wave", "kills", "player_hp", "player_deaths", "exceptions", "errors", "peak_objects", "bytes_per_frame", "wall_seconds" },
+            new[] { "frames", "game_seconds", "highest_wave", "zones", "kills", "player_hp", "player_deaths", "exceptions", "errors", "peak_objects", "bytes_per_frame", "wall_seconds" },
             keys);
     }
 }

@@ -11,6 +11,10 @@ public sealed class CommandLineTests
     [InlineData("--headless --seconds 0.5 --settings s.json")]
     [InlineData("--headless --seconds 600 --seed 1 --autoplay --report r.json --log run.log")]
     [InlineData("--headless --seconds 5 --input keys.txt")]
+    [InlineData("--headless --seconds 5 --mode journey --autoplay")]
+    [InlineData("--mode Practice")]
+    [InlineData("--version")]
+    [InlineData("--export-icon icon.png")]
     public void Good_command_lines_parse(string line)
     {
         var (options, error) = CommandLine.Parse(Split(line));
@@ -43,11 +47,25 @@ public sealed class CommandLineTests
     [InlineData("--headless --seconds 5 --frames 3")]
     [InlineData("--headless --seconds 5 --input")]
     [InlineData("--headless --seconds 5 --autoplay --input keys.txt")]
+    [InlineData("--export-icon")]
+    [InlineData("--mode")]
+    [InlineData("--mode arcade")]
+    [InlineData("--mode 1")]
     public void Unknown_or_malformed_arguments_are_refused_with_a_message(string line)
     {
         var (options, error) = CommandLine.Parse(Split(line));
         Assert.Null(options);
         Assert.False(string.IsNullOrWhiteSpace(error));
+    }
+
+    [Theory]
+    [InlineData("survival", Game.modes.PlayMode.Survival)]
+    [InlineData("journey", Game.modes.PlayMode.Journey)]
+    [InlineData("PRACTICE", Game.modes.PlayMode.Practice)]
+    public void The_mode_is_named_in_any_letter_case(string name, Game.modes.PlayMode mode)
+    {
+        var (o, _) = CommandLine.Parse(Split("--mode " + name));
+        Assert.Equal(mode, o!.Mode);
     }
 
     private static string[] Split(string line) => line.Split(' ', StringSplitOptions.RemoveEmptyEntries);

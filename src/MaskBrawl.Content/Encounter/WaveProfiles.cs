@@ -60,20 +60,36 @@ public static class WaveProfiles
             new[] { boss },
             new[] { boss, brawler, brawler },
             new[] { boss, lancer, caster });
+
+        // The journey's stretches of three waves, each ended by a boss. The wave number is raised before
+        // the wave is chosen, so wave 1 is entry 1 and entry 0 is never reached; past the end of the
+        // list the entries come back one for every ten waves, and the last one stays.
         manager.DebugWaveProfile = Profile(
             points,
             new[] { brawler },
             new[] { brawler, brawler },
             new[] { brawler, lancer },
-            new[] { lancer, caster, brawler },
-            new[] { boss, brawler });
-        foreach (var bossWave in manager.bossWaveProfile.waves)
-        {
-            bossWave.isBossWave = true;
-            bossWave.Enemies[0].IsBoss = true;
-        }
+            new[] { boss },
+            new[] { lancer, caster },
+            new[] { brawler, brawler, lancer },
+            new[] { boss, brawler },
+            new[] { brawler, lancer, caster },
+            new[] { lancer, lancer, caster },
+            new[] { boss, lancer, caster });
+        MarkBossWaves(manager.bossWaveProfile, boss);
+        MarkBossWaves(manager.DebugWaveProfile, boss);
 
         manager.PossibleElements_ForWave = new List<Element>(PossibleElements);
+    }
+
+    /// <summary>A wave led by the boss is a boss wave.</summary>
+    private static void MarkBossWaves(WaveProfile profile, SceneObject boss)
+    {
+        foreach (var wave in profile.waves)
+        {
+            wave.isBossWave = ReferenceEquals(wave.Enemies[0].EnemyTemplate, boss);
+            wave.Enemies[0].IsBoss = wave.isBossWave;
+        }
     }
 
     /// <summary>Each wave's enemies take the spawn points in turn.</summary>

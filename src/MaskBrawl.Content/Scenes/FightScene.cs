@@ -1,13 +1,26 @@
 using MaskBrawl.Engine.Rendering;
 using MaskBrawl.Game.elements;
+using MaskBrawl.Game.modes;
 
 namespace MaskBrawl.Content.Scenes;
 
-/// <summary>The first level: the arena where the waves are fought.</summary>
+/// <summary>The first level: the arena where the waves are fought, in the kept way to play.</summary>
 public static class FightScene
 {
     public static void Build(Scene scene, GameContent content)
     {
+        var runtime = Runtime.Current;
+        Build(scene, content, PlayModes.Current(runtime.Settings, runtime.Log));
+    }
+
+    public static void Build(Scene scene, GameContent content, PlayMode mode)
+    {
+        if (mode == PlayMode.Practice)
+        {
+            Modes.PracticeScene.Build(scene, content);
+            return;
+        }
+
         BuildServices(content);
         var level = Level.LevelSetup.Build();
         BuildView();
@@ -19,7 +32,11 @@ public static class FightScene
         Screens.FightScreens.Build(scene);
 
         // The waves, their counters and the ability offers; after the screens, whose pause toggle the offers use.
-        Encounter.EncounterSetup.Build(scene, content, level, player);
+        var waves = Encounter.EncounterSetup.Build(scene, content, level, player);
+        if (mode == PlayMode.Journey)
+        {
+            Modes.JourneySetup.Apply(level, waves);
+        }
 
         // The testers' sliders, dropdown and toggles, shown only in development mode.
         Screens.FightDevelopmentPanel.Build(scene);

@@ -41,6 +41,7 @@ public static class MainMenuScene
         ScreenUi.Button(buttons, "Play", "Play", new Vector2(0f, 100f), size, new Color(0.2f, 0.55f, 0.35f), 42f).On(scenes, nameof(SceneChangeSystem.LoadLevel1));
         var openSettings = ScreenUi.Button(buttons, "Settings", "Settings", Vector2.Zero, size, ScreenUi.ButtonFace, 42f);
         ScreenUi.Button(buttons, "Quit", "Quit", new Vector2(0f, -100f), size, ScreenUi.Danger, 42f).On(scenes, nameof(SceneChangeSystem.QuitGame));
+        ScreenUi.Text(t, "Version", $"v{GameVersion.Number}", 30f, Vector2.Zero, new Vector2(170f, 40f), new Vector2(300f, 50f), ScreenUi.Muted, TextAlignment.Left);
         ScreenUi.Text(t, "PressAnyKey", "Press any key", 52f, new Vector2(0.5f, 0.14f), Vector2.Zero, new Vector2(1200f, 70f), Color.White);
 
         // Built after the buttons, so that it draws over them.

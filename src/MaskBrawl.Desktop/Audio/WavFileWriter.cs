@@ -33,14 +33,14 @@ internal sealed class WavFileWriter : IAudioOutput, IDisposable
             string full = System.IO.Path.GetFullPath(path);
             if (Directory.Exists(full))
             {
-                return (null, $"--audio-out '{path}' is a folder, not a file.");
+                return (null, $"--audio-out {Quote.Of(path)} is a folder; give a file name.");
             }
 
             return (new WavFileWriter(new FileStream(full, FileMode.Create, FileAccess.ReadWrite, FileShare.Read, 1 << 16)), null);
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
-            return (null, $"--audio-out '{path}' cannot be written: {ex.Message}");
+            return (null, $"--audio-out {Quote.Of(path)} cannot be written: {OutputFiles.Reason(ex)}");
         }
     }
 

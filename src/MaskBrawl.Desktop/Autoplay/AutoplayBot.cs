@@ -28,6 +28,9 @@ internal sealed partial class AutoplayBot
     private const float SkillRangeX = 4.5f;
     private const float SkillRangeZ = 1.5f;
 
+    private const float SpawnNearX = 2f;
+    private const string GoRightText = "Go Right!";
+
     private const int ComboEvery = 6;
     private const int SkillEvery = 40;
     private const int MaskEvery = 180;
@@ -116,8 +119,7 @@ internal sealed partial class AutoplayBot
         var me = combat!.Transform.Position;
         if (!NearestEnemy(me, out var target))
         {
-            // Between waves, walk on: in serial play the next wave waits in the next zone, to the right.
-            HoldMove(roster != null && roster.GameStarted ? 1 : 0, 0);
+            HoldMove(BetweenWaves(me), 0);
             return;
         }
 
@@ -159,6 +161,31 @@ internal sealed partial class AutoplayBot
             ComboPresses++;
         }
     }
+
+    /// <summary>
+    /// With no enemy about: right while "Go Right!" shows (the next zone waits there), else back to where
+    /// the next wave comes in.
+    /// </summary>
+    private int BetweenWaves(Vector3 me)
+    {
+        if (roster == null || !roster.GameStarted)
+        {
+            return 0;
+        }
+
+        if (GoRightShows(roster))
+        {
+            return 1;
+        }
+
+        var spawn = roster.SpawnPoint_Holder;
+        float dx = spawn != null ? spawn.Transform.Position.X - me.X : 0f;
+        return MathF.Abs(dx) > SpawnNearX ? MathF.Sign(dx) : 0;
+    }
+
+    private static bool GoRightShows(Combat_AI_Manager director) =>
+        director.ExtraInfoTextHolder != null && director.ExtraInfoTextHolder.ActiveInHierarchy
+        && director.ExtraInfoText != null && director.ExtraInfoText.Text == GoRightText;
 
     private bool TryCastSkill(int frame)
     {

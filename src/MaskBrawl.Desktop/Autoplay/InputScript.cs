@@ -26,13 +26,13 @@ internal sealed class InputScript
         {
             lines = File.ReadAllLines(path);
         }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
-            return (null, $"--input: cannot read '{path}': {ex.Message}");
+            return (null, $"--input {Quote.Of(path)} cannot be read: {OutputFiles.Reason(ex)}");
         }
 
         var (script, error) = Parse(lines);
-        return (script, error is null ? null : $"--input '{path}' {error}");
+        return (script, error is null ? null : $"--input {Quote.Of(path)} {error}");
     }
 
     /// <summary>Parses the lines of an input file; the error names the line and what is wrong with it.</summary>
@@ -48,7 +48,7 @@ internal sealed class InputScript
                 continue;
             }
 
-            string where = $"line {i + 1} ('{line}'): ";
+            string where = $"line {i + 1} ({Quote.Of(line)}): ";
             string[] parts = line.Split((char[]?)null, StringSplitOptions.RemoveEmptyEntries);
             if (parts.Length != 3)
             {
@@ -67,7 +67,7 @@ internal sealed class InputScript
 
             if (!IsKeyName(parts[1]) || !Enum.TryParse(parts[1], ignoreCase: true, out Key key) || key == Key.None || key >= Key.Count)
             {
-                return (null, where + $"'{parts[1]}' is not a key name.");
+                return (null, where + $"{Quote.Of(parts[1])} is not a key name.");
             }
 
             bool down;
@@ -81,7 +81,7 @@ internal sealed class InputScript
             }
             else
             {
-                return (null, where + $"'{parts[2]}' must be down or up.");
+                return (null, where + $"{Quote.Of(parts[2])} must be down or up.");
             }
 
             lastFrame = frame;

@@ -2,6 +2,9 @@ namespace MaskBrawl.Game.encounter;
 
 public sealed partial class Combat_AI_Manager
 {
+    /// <summary>Zones the player has stood in this scene: the first, and one more at every zone change.</summary>
+    public int ZonesEntered { get; private set; } = 1;
+
     /// <summary>"Go Right!", popped and left on while the way to the next zone is open.</summary>
     public void DisplayGoInNextZone()
     {
@@ -25,6 +28,7 @@ public sealed partial class Combat_AI_Manager
             return;
         }
 
+        ZonesEntered++;
         levelGenerator.DespawnPreviousSet();
         levelGenerator.CreatePlayableLevel();
         levelGenerator.ForceSetLeftWallPosition_To_OldRightWallPosition();

@@ -90,7 +90,7 @@ public sealed partial class AI_Combat
         if (!TelegraphProcessorRoutine.IsEmpty)
         {
             StopRoutine(TelegraphProcessorRoutine);
-            Telegraphing = false;
+            EndTelegraph();
         }
 
         TelegraphProcessorRoutine = StartRoutine(TelegraphProcessor(td, setRange));
@@ -112,13 +112,7 @@ public sealed partial class AI_Combat
 
         yield return new WaitForSeconds(delay);
         PerformAttack(ERHRT);
-        Telegraphing = false;
-        if (TelegraphRange != null)
-        {
-            TelegraphRange.Deactivate();
-        }
-
-        SetSign(WarningSign, false);
+        EndTelegraph();
         CanAttack = true;
     }
 
@@ -198,14 +192,31 @@ public sealed partial class AI_Combat
         if (!TelegraphProcessorRoutine.IsEmpty)
         {
             StopRoutine(TelegraphProcessorRoutine);
-            Telegraphing = false;
-            if (TelegraphRange != null)
-            {
-                TelegraphRange.Deactivate();
-            }
-
-            SetSign(WarningSign, false);
+            EndTelegraph();
         }
+    }
+
+    /// <summary>
+    /// The enemy died: every routine of the brain stops, and with them the telegraph and the super
+    /// armor, so neither sign is left standing over the body.
+    /// </summary>
+    public void StopForDeath()
+    {
+        StopAllRoutines();
+        EndTelegraph();
+        SetSign(SuperArmorStatusSign, false);
+    }
+
+    /// <summary>The warning sign and the range marker show only while a telegraph runs.</summary>
+    private void EndTelegraph()
+    {
+        Telegraphing = false;
+        if (TelegraphRange != null)
+        {
+            TelegraphRange.Deactivate();
+        }
+
+        SetSign(WarningSign, false);
     }
 
     public void ResetCanAttackSetup()

@@ -87,7 +87,7 @@ public sealed partial class AI_Health
         var combat = aim != null ? aim.AI_CombatRef : null;
         if (combat != null)
         {
-            combat.StopAllRoutines();
+            combat.StopForDeath();
         }
 
         if (AnimHandler != null && DeadAnimationClip != null)

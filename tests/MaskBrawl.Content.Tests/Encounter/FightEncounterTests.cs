@@ -117,4 +117,39 @@ public sealed class FightEncounterTests : IDisposable
         Assert.Contains(m.CombatAIList, e => e.Name.StartsWith("Boss", StringComparison.Ordinal));
         Assert.True(m.Kills >= 4, $"{m.Kills} kills");
     }
+
+    [Fact]
+    public void In_the_fight_every_warning_sign_and_marker_shows_exactly_while_its_enemy_telegraphs_also_past_its_death()
+    {
+        var brains = new List<AI_Combat>();
+        int telegraphFrames = 0, killedTelegraphing = 0;
+        for (int frame = 0; frame < 40 * 60; frame++)
+        {
+            rt.StepFrames(1);
+            brains.Clear();
+            rt.Scenes.ActiveScene.FindAll(brains);
+            foreach (var b in brains)
+            {
+                bool winding = b.Telegraphing && !b.AI_HealthRef!.dead;
+                bool shortRange = b.SetRange == EnemyRayHitRangeType.Short;
+                Assert.Equal(winding && shortRange, b.WarningSign!.ActiveSelf);
+                if (b.TelegraphRange is { } marker)
+                {
+                    Assert.Equal(winding && !shortRange, marker.SceneObject.ActiveSelf);
+                }
+
+                telegraphFrames += winding ? 1 : 0;
+            }
+
+            // Now and then an enemy dies in the middle of its wind-up.
+            if (frame % 240 == 239 && brains.Find(b => b.Telegraphing && !b.AI_HealthRef!.dead) is { } dying)
+            {
+                dying.AI_HealthRef!.Die();
+                killedTelegraphing++;
+            }
+        }
+
+        Assert.True(telegraphFrames > 120, $"{telegraphFrames} frames of telegraphs");
+        Assert.True(killedTelegraphing >= 2, $"{killedTelegraphing} enemies killed in a telegraph");
+    }
 }

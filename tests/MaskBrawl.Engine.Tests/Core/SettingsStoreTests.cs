@@ -2,15 +2,33 @@ namespace MaskBrawl.Engine.Tests.Core;
 
 public sealed class SettingsStoreTests : IDisposable
 {
+    private static readonly SettingsCatalog Known = new(new SettingKey[]
+    {
+        new("TargetFPS_Settings", 0, 2, 1),
+        new("Graphics_Settings", 0, 2, 1),
+        new("FirstLoad", 0, 1, 0),
+    });
+
     private readonly string folder = Directory.CreateTempSubdirectory("maskbrawl-settings").FullName;
     private readonly DebugLog log = new();
+    private readonly List<LogEntry> lines = new();
+
+    public SettingsStoreTests() => log.AddListener(lines.Add);
 
     private string FilePath => Path.Combine(folder, "nested", "settings.json");
+
+    private IEnumerable<LogEntry> Warnings => lines.Where(l => l.Level == LogLevel.Warning);
 
     public void Dispose()
     {
         log.Dispose();
         Directory.Delete(folder, recursive: true);
+    }
+
+    private void WriteFile(string text)
+    {
+        Directory.CreateDirectory(Path.GetDirectoryName(FilePath)!);
+        File.WriteAllText(FilePath, text);
     }
 
     [Fact]
@@ -26,28 +44,113 @@ public sealed class SettingsStoreTests : IDisposable
         Assert.True(reopened.HasKey("FirstLoad"));
         Assert.Equal(1, reopened.GetInt("FirstLoad"));
         Assert.Equal(-3, reopened.GetInt("TargetFPS_Settings"));
-        Assert.False(File.Exists(FilePath + ".tmp"));
+        Assert.Equal(new[] { "settings.json" }, Directory.GetFiles(Path.GetDirectoryName(FilePath)!).Select(Path.GetFileName));
         Assert.Equal(0, log.ErrorCount);
     }
 
-    [Theory]
-    [InlineData("{ not json")]
-    [InlineData("null")]
-    [InlineData("{\"FirstLoad\": \"yes\"}")]
-    [InlineData("")]
-    public void A_damaged_file_is_logged_and_read_as_empty_and_the_next_save_writes_a_good_file(string damaged)
+    public static TheoryData<string, string> DamagedFiles => new()
     {
-        Directory.CreateDirectory(Path.GetDirectoryName(FilePath)!);
-        File.WriteAllText(FilePath, damaged);
+        { "{ not json", "damaged" },
+        { "null", "null" },
+        { "{\"FirstLoad\": \"yes\"}", "damaged" },
+        { "{\"FirstLoad\": 1.5}", "damaged" },
+        { "{\"FirstLoad\": 99999999999}", "damaged" },
+        { "[1, 2]", "damaged" },
+        { "", "damaged" },
+        { "{\"FirstLoad\": 1, " + string.Concat(Enumerable.Range(0, 80_000).Select(i => $"\"k{i}\": {i}, ")) + "\"z\": 0}", "more than a settings file ever needs" },
+    };
 
-        var store = SettingsStore.Open(FilePath, log);
-        Assert.Equal(1, log.ErrorCount);
+    [Theory]
+    [MemberData(nameof(DamagedFiles))]
+    public void A_damaged_file_gives_one_warning_reads_as_empty_and_the_next_save_writes_a_good_file(string damaged, string said)
+    {
+        WriteFile(damaged);
+
+        var store = SettingsStore.Open(FilePath, log, Known);
+        var warning = Assert.Single(Warnings);
+        Assert.Contains("damaged", warning.Message, StringComparison.Ordinal);
+        Assert.Contains(said, warning.Message, StringComparison.Ordinal);
         Assert.False(store.HasKey("FirstLoad"));
 
         store.SetInt("Graphics_Settings", 2);
-        var reopened = SettingsStore.Open(FilePath, log);
+        var reopened = SettingsStore.Open(FilePath, log, Known);
         Assert.Equal(2, reopened.GetInt("Graphics_Settings"));
+        Assert.Single(Warnings);
+        Assert.True(new FileInfo(FilePath).Length < 200);
+    }
+
+    [Theory]
+    [InlineData("TargetFPS_Settings", 2147483647, 1)]
+    [InlineData("TargetFPS_Settings", -1, 1)]
+    [InlineData("Graphics_Settings", 7, 1)]
+    [InlineData("Graphics_Settings", -3, 1)]
+    [InlineData("FirstLoad", 2, 0)]
+    public void A_value_outside_its_choices_reads_as_its_default_with_one_line_and_the_default_is_written_back(string key, int stored, int expected)
+    {
+        string other = key == "FirstLoad" ? "Graphics_Settings" : "FirstLoad";
+        WriteFile($"{{ \"{key}\": {stored}, \"{other}\": 1 }}");
+
+        var store = SettingsStore.Open(FilePath, log, Known);
+        Assert.Equal(expected, store.GetInt(key));
+        var warning = Assert.Single(Warnings);
+        Assert.Contains(key, warning.Message, StringComparison.Ordinal);
+        Assert.Contains(stored.ToString(System.Globalization.CultureInfo.InvariantCulture), warning.Message, StringComparison.Ordinal);
+
+        // Written back: the next start reads the good value without a word.
+        lines.Clear();
+        var reopened = SettingsStore.Open(FilePath, log, Known);
+        Assert.Equal(expected, reopened.GetInt(key));
+        Assert.Empty(Warnings);
+        Assert.Equal(2, File.ReadAllText(FilePath).Count(c => c == ':'));
+    }
+
+    [Fact]
+    public void Unknown_keys_are_dropped_on_the_next_save_and_setting_one_is_an_error()
+    {
+        WriteFile("{ \"FirstLoad\": 1, \"Stray\": 4, \"\\u001b[31mred\": 5 }");
+        var store = SettingsStore.Open(FilePath, log, Known);
+        Assert.False(store.HasKey("Stray"));
+        Assert.Equal(1, store.GetInt("FirstLoad"));
+        Assert.Empty(Warnings);
+        Assert.DoesNotContain(lines, l => l.Message.Contains('\u001b', StringComparison.Ordinal));
+
+        store.SetInt("Graphics_Settings", 0);
+        Assert.DoesNotContain("Stray", File.ReadAllText(FilePath), StringComparison.Ordinal);
+        Assert.Equal(0, log.ErrorCount);
+
+        store.SetInt("NotRegistered", 1);
         Assert.Equal(1, log.ErrorCount);
+        Assert.DoesNotContain("NotRegistered", File.ReadAllText(FilePath), StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void Temporary_files_left_by_an_interrupted_save_are_removed_at_start_and_saves_leave_none()
+    {
+        WriteFile("{ \"FirstLoad\": 1 }");
+        string dir = Path.GetDirectoryName(FilePath)!;
+        File.WriteAllText(FilePath + ".tmp", "{");
+        File.WriteAllText(FilePath + ".0123456789abcdef.tmp", "{ \"FirstLo");
+        File.WriteAllText(Path.Combine(dir, "other.json.1.tmp"), "not ours");
+
+        var store = SettingsStore.Open(FilePath, log, Known);
+        for (int i = 0; i < 3; i++)
+        {
+            store.SetInt("Graphics_Settings", i);
+        }
+
+        Assert.Equal(new[] { "other.json.1.tmp", "settings.json" }, Directory.GetFiles(dir).Select(Path.GetFileName).Order(StringComparer.Ordinal));
+        Assert.Equal(2, SettingsStore.Open(FilePath, log, Known).GetInt("Graphics_Settings"));
+    }
+
+    [Fact]
+    public void A_save_that_cannot_be_written_is_one_error_and_the_values_stay_in_memory()
+    {
+        Directory.CreateDirectory(FilePath);
+        var store = SettingsStore.Open(FilePath, log, Known);
+        store.SetInt("FirstLoad", 1);
+        Assert.Equal(1, log.ErrorCount);
+        Assert.Equal(1, store.GetInt("FirstLoad"));
+        Assert.Empty(Directory.GetFiles(Path.GetDirectoryName(FilePath)!));
     }
 
     [Fact]

@@ -1,0 +1,103 @@
+namespace MaskBrawl.Desktop.Tests;
+
+/// <summary>Bad command lines end to end: exit code 2 and one line naming the problem, before anything is simulated or a window opens.</summary>
+public sealed class BadCommandLineTests : IDisposable
+{
+    private readonly string folder = Directory.CreateTempSubdirectory("maskbrawl-cli").FullName;
+
+    public void Dispose() => Directory.Delete(folder, recursive: true);
+
+    private (int Code, string Output, string Terminal) Run(params string[] args)
+    {
+        var output = new StringWriter();
+        var terminal = new StringWriter();
+        int code = Program.Run(args.Select(a => a.Replace("{dir}", folder, StringComparison.Ordinal)).ToArray(), output, terminal);
+        return (code, output.ToString(), terminal.ToString());
+    }
+
+    [Theory]
+    [InlineData("Unknown argument '--bogus'", "--bogus")]
+    [InlineData("Unknown argument 'play'", "play")]
+    [InlineData("--headless needs --seconds", "--headless")]
+    [InlineData("--seconds needs", "--headless", "--seconds")]
+    [InlineData("--seconds needs", "--headless", "--seconds", "--autoplay")]
+    [InlineData("--seconds needs", "--headless", "--seconds", "-3")]
+    [InlineData("--seconds needs", "--headless", "--seconds", "0")]
+    [InlineData("--seconds needs", "--headless", "--seconds", "1e400")]
+    [InlineData("--seconds needs", "--headless", "--seconds", "86401")]
+    [InlineData("--seconds needs", "--headless", "--seconds", "ten")]
+    [InlineData("--seconds needs", "--headless", "--seconds", "NaN")]
+    [InlineData("--seed needs", "--headless", "--seconds", "1", "--seed", "-1")]
+    [InlineData("--seed needs", "--headless", "--seconds", "1", "--seed", "99999999999999999999999")]
+    [InlineData("--frames needs", "--frames", "99999999999", "--screenshot", "a.png")]
+    [InlineData("--frames needs", "--frames", "-5", "--screenshot", "a.png")]
+    [InlineData("--scene needs", "--headless", "--seconds", "1", "--scene", "1.5")]
+    [InlineData("--scene 99: there is no scene", "--headless", "--seconds", "1", "--scene", "99")]
+    [InlineData("'--seed' is given twice", "--headless", "--seconds", "1", "--seed", "1", "--seed", "2")]
+    [InlineData("--report needs a file name", "--headless", "--seconds", "1", "--report", "")]
+    [InlineData("--report '/proc/maskbrawl/r.json' cannot be written", "--headless", "--seconds", "1", "--report", "/proc/maskbrawl/r.json")]
+    [InlineData("--log '/proc/maskbrawl/run.log' cannot be written", "--headless", "--seconds", "1", "--log", "/proc/maskbrawl/run.log")]
+    [InlineData("--screenshot '/proc/maskbrawl/shot.png' cannot be written", "--frames", "5", "--screenshot", "/proc/maskbrawl/shot.png")]
+    [InlineData("--settings '/proc/maskbrawl/s.json' cannot be written", "--headless", "--seconds", "1", "--settings", "/proc/maskbrawl/s.json")]
+    [InlineData("is a folder", "--headless", "--seconds", "1", "--report", "{dir}")]
+    [InlineData("is a folder", "--headless", "--seconds", "1", "--log", "{dir}")]
+    [InlineData("is a folder", "--frames", "5", "--screenshot", "{dir}")]
+    [InlineData("is a folder", "--headless", "--seconds", "1", "--settings", "{dir}")]
+    [InlineData("--input '{dir}/none.txt' cannot be read", "--headless", "--seconds", "1", "--input", "{dir}/none.txt")]
+    [InlineData("--input '{dir}' cannot be read", "--headless", "--seconds", "1", "--input", "{dir}")]
+    public void A_bad_command_line_is_one_line_and_exit_2_before_any_run(string said, params string[] args)
+    {
+        var (code, output, terminal) = Run(args);
+        Assert.Equal(2, code);
+        Assert.Equal(string.Empty, output);
+        string line = Assert.Single(terminal.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.Contains(said.Replace("{dir}", folder, StringComparison.Ordinal), line, StringComparison.Ordinal);
+        Assert.DoesNotContain("   at ", line, StringComparison.Ordinal);
+    }
+
+    [Theory]
+    [InlineData("--\u001b[2J\u0007")]
+    [InlineData("--headless --seconds 1 --input FILE_WITH_A_HUGE_LINE")]
+    public void Bad_input_is_quoted_short_with_its_control_bytes_escaped(string line)
+    {
+        string[] args = line.Split(' ');
+        if (args[^1] == "FILE_WITH_A_HUGE_LINE")
+        {
+            args[^1] = Path.Combine(folder, "huge.txt");
+            File.WriteAllText(args[^1], "0 " + new string('Q', 5_000_000) + "\u001b down\n");
+        }
+
+        var (code, _, terminal) = Run(args);
+        Assert.Equal(2, code);
+        Assert.True(terminal.Length < 400, $"{terminal.Length} characters of message");
+        Assert.DoesNotContain(terminal, c => char.IsControl(c) && c is not '\n' and not '\r');
+    }
+
+    [Fact]
+    public void A_report_that_cannot_be_written_at_the_end_is_one_line_and_exit_2_with_the_report_still_printed()
+    {
+        if (!File.Exists("/dev/full"))
+        {
+            return;
+        }
+
+        var (code, output, terminal) = Run("--headless", "--seconds", "0.1", "--report", "/dev/full");
+        Assert.Equal(2, code);
+        Assert.Contains("\"frames\": 6", output, StringComparison.Ordinal);
+        string line = Assert.Single(terminal.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.Contains("--report '/dev/full' could not be written", line, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void Output_files_in_new_folders_are_made_and_a_good_run_exits_0()
+    {
+        string report = Path.Combine(folder, "a", "b", "report.json");
+        string log = Path.Combine(folder, "c", "run.log");
+        var (code, output, terminal) = Run("--headless", "--seconds", "0.5", "--report", report, "--log", log);
+        Assert.True(code == 0, terminal);
+        Assert.Equal(string.Empty, terminal);
+        Assert.Contains("\"frames\": 30", File.ReadAllText(report), StringComparison.Ordinal);
+        Assert.Contains("INFO", File.ReadAllText(log), StringComparison.Ordinal);
+        Assert.Contains("\"frames\": 30", output, StringComparison.Ordinal);
+    }
+}
