@@ -23,7 +23,7 @@ internal sealed class RaylibAudioOutput : IAudioOutput, IDisposable
 
         // A machine without sound says so once, through the game's log, not raylib's.
         Raylib.SetTraceLogLevel(TraceLogLevel.None);
-        Raylib.InitAudioDevice();
+        AlsaMessages.Quietly(Raylib.InitAudioDevice);
         ready = Raylib.IsAudioDeviceReady();
         if (ready)
         {
