@@ -56,6 +56,8 @@ public sealed class GameContent
     /// <summary>Registers the scenes by build index with <paramref name="runtime"/>.</summary>
     public void RegisterScenes(Runtime runtime)
     {
+        // The player's bindings as saved, before the first scene reads a key.
+        Game.core.GameActions.Install(runtime.Input.Actions, runtime.Settings, runtime.Log);
         runtime.Scenes.Register(SceneIndex.MainMenu, SceneIndex.MainMenuName, MainMenuScene.Build);
         runtime.Scenes.Register(SceneIndex.Fight, SceneIndex.FightName, scene => FightScene.Build(scene, this));
         runtime.Scenes.Register(SceneIndex.UiSampler, UiSampler.UiSamplerScene.Name, UiSampler.UiSamplerScene.Build);

@@ -10,9 +10,11 @@ public sealed partial class Runtime
         current = this;
         Clock.BeginFrame(realDelta);
 
-        // 1. Input, then UI pointer events.
+        // 1. Input, then UI pointer events, then the keys and pad of the menus.
         Input.BeginFrame(Clock.UnscaledDeltaTime);
+        Recorder?.Capture(realDelta, Input.Snapshot, Systems.Ui.ScreenSize, DevelopmentMode);
         Systems.Ui.DispatchPointer();
+        Systems.Ui.Navigation.Dispatch(Clock.UnscaledDeltaTime);
 
         // 2. Physics steps of 0.02 scaled seconds; none at time scale 0.
         RunPendingStarts();

@@ -97,6 +97,23 @@ public static class ScreenUi
         return button;
     }
 
+    /// <summary>
+    /// Makes <paramref name="panel"/> worked by keys and pad: focus starts on <paramref name="first"/>,
+    /// and back presses <paramref name="back"/> (when given). Buttons added under the panel later join by themselves.
+    /// </summary>
+    public static FocusScope Focus(SceneObject panel, int priority, Selectable? first = null, Button? back = null)
+    {
+        var scope = panel.GetComponent<FocusScope>() ?? panel.AddComponent<FocusScope>();
+        scope.Priority = priority;
+        scope.FirstFocus = first;
+        if (back != null)
+        {
+            scope.OnBack.Bind(back, nameof(Engine.UI.Button.Press));
+        }
+
+        return scope;
+    }
+
     /// <summary>Adds a call by name to the button's clicks, as an authored binding.</summary>
     public static Button On(this Button button, Component target, string method, object? argument = null)
     {

@@ -13,18 +13,30 @@ public sealed partial class CharacterMover
     /// Collide-and-slide in short substeps: after each, a few passes push the capsule out of what it
     /// entered along the contact normal, which leaves the motion along the surface.
     /// </summary>
+    /// <remarks>
+    /// A step-up is tried only when something met from the side has its top within the step height
+    /// of the feet: a wall or a fighter's flank is slid along without the lift-across-settle probe.
+    /// Movers are never ledges: a mover meeting another mover slides around it and never climbs
+    /// onto it, however short the other one is.
+    /// </remarks>
     private struct Sweep
     {
         private readonly CharacterMover mover;
-        private readonly WorldShape shape;
+        private readonly WorldShape grown;
         private readonly Vector3 start;
         private readonly float minFloorY;
+        private readonly float skin;
+
+        /// <summary>Height of the feet above the object's position.</summary>
+        private readonly float feet;
 
         public Sweep(CharacterMover mover, WorldShape shape, Vector3 start)
         {
             this.mover = mover;
-            this.shape = shape;
             this.start = start;
+            skin = MathF.Max(mover.SkinWidth, 0f);
+            grown = shape.Grown(skin);
+            feet = shape.BoundsMin.Y - start.Y;
             minFloorY = MathF.Cos(Math.Clamp(mover.SlopeLimit, 0f, 89f) * (MathF.PI / 180f));
             Flags = CollisionFlags.None;
         }
@@ -33,17 +45,18 @@ public sealed partial class CharacterMover
 
         public Vector3 Run(Vector3 displacement, bool wasGrounded)
         {
-            float step = MathF.Max(shape.Radius * 0.5f, 0.05f);
+            float step = MathF.Max(grown.Radius * 0.5f, 0.05f);
             int count = Math.Clamp((int)MathF.Ceiling(displacement.Length() / step), 1, MaxSubsteps);
             Vector3 d = displacement / count;
             Vector3 flat = new(d.X, 0f, d.Z);
+            bool canStep = flat.LengthSquared() > 1e-12f && mover.StepOffset > 0f;
             Vector3 p = start;
             bool grounded = wasGrounded;
             for (int i = 0; i < count; i++)
             {
                 Vector3 before = p;
-                var flags = Resolve(ref p, p + d);
-                if (grounded && (flags & CollisionFlags.Sides) != 0 && flat.LengthSquared() > 1e-12f && mover.StepOffset > 0f)
+                var flags = Resolve(ref p, p + d, out bool ledge);
+                if (grounded && ledge && canStep)
                 {
                     TryStepUp(before, d, flat, ref p, ref flags);
                 }
@@ -56,14 +69,14 @@ public sealed partial class CharacterMover
         }
 
         /// <summary>Lift, move across, settle: taken only when it gets further and ends on ground no higher than the step.</summary>
-        private void TryStepUp(Vector3 before, Vector3 d, Vector3 flat, ref Vector3 p, ref CollisionFlags flags)
+        private readonly void TryStepUp(Vector3 before, Vector3 d, Vector3 flat, ref Vector3 p, ref CollisionFlags flags)
         {
             float lift = mover.StepOffset;
             Vector3 q = before;
-            var upFlags = Resolve(ref q, q + new Vector3(0f, lift, 0f));
+            var upFlags = Resolve(ref q, q + new Vector3(0f, lift, 0f), out _);
             float rose = q.Y - before.Y;
-            upFlags |= Resolve(ref q, q + flat);
-            var downFlags = Resolve(ref q, q + new Vector3(0f, -rose + MathF.Min(d.Y, 0f), 0f));
+            upFlags |= Resolve(ref q, q + flat, out _);
+            var downFlags = Resolve(ref q, q + new Vector3(0f, -rose + MathF.Min(d.Y, 0f), 0f), out _);
             Vector3 dir = Vector3.Normalize(flat);
             bool further = Vector3.Dot(q - before, dir) > Vector3.Dot(p - before, dir) + 1e-4f;
             if (further && (downFlags & CollisionFlags.Below) != 0 && q.Y - before.Y <= lift + 1e-4f)
@@ -73,37 +86,51 @@ public sealed partial class CharacterMover
             }
         }
 
-        /// <summary>Moves to <paramref name="target"/> and pushes out of the blockers there; returns what it touched.</summary>
-        private readonly CollisionFlags Resolve(ref Vector3 p, Vector3 target)
+        /// <summary>
+        /// Moves to <paramref name="target"/> and pushes out of the blockers there; returns what it
+        /// touched, and in <paramref name="ledge"/> whether a side contact was low enough to step onto.
+        /// </summary>
+        private readonly CollisionFlags Resolve(ref Vector3 p, Vector3 target, out bool ledge)
         {
             p = target;
+            ledge = false;
             var flags = CollisionFlags.None;
-            float skin = MathF.Max(mover.SkinWidth, 0f);
             var world = mover.World!;
             var list = mover.blockers;
+            var me = grown.Moved(p - start);
             for (int pass = 0; pass < PushOutPasses; pass++)
             {
                 bool pushed = false;
                 for (int i = 0; i < list.Count; i++)
                 {
                     ref readonly var e = ref world.Entry(list[i]);
-                    if (e.Collider is null)
-                    {
-                        continue;
-                    }
-
-                    var me = shape.Moved(p - start).Grown(skin);
-                    if (!me.BoundsOverlap(e.Shape.BoundsMin, e.Shape.BoundsMax)
+                    if (e.Collider is null
+                        || !me.BoundsOverlap(e.Shape.BoundsMin, e.Shape.BoundsMax)
                         || !ShapeContact.Test(me, e.Shape, out Vector3 n, out float depth))
                     {
                         continue;
                     }
 
-                    flags |= n.Y >= minFloorY ? CollisionFlags.Below : n.Y <= -0.7f ? CollisionFlags.Above : CollisionFlags.Sides;
+                    if (n.Y >= minFloorY)
+                    {
+                        flags |= CollisionFlags.Below;
+                    }
+                    else if (n.Y <= -0.7f)
+                    {
+                        flags |= CollisionFlags.Above;
+                    }
+                    else
+                    {
+                        flags |= CollisionFlags.Sides;
+                        ledge |= e.Shape.BoundsMax.Y <= p.Y + feet + mover.StepOffset + 1e-4f && e.Collider is not CharacterMover;
+                    }
+
                     float push = depth - skin;
                     if (push > 1e-5f)
                     {
-                        p += n * push;
+                        Vector3 by = n * push;
+                        p += by;
+                        me = me.Moved(by);
                         pushed = true;
                     }
                 }

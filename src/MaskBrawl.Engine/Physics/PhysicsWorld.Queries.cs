@@ -125,13 +125,45 @@ public sealed partial class PhysicsWorld
             return false;
         }
 
-        if (!ShapeRay.Cast(e.Shape, origin, dir, out float t, out Vector3 normal) || t > maxDistance + DistanceTolerance)
+        if (!RayMeetsBounds(origin, dir, maxDistance + DistanceTolerance, e.Shape.BoundsMin, e.Shape.BoundsMax)
+            || !ShapeRay.Cast(e.Shape, origin, dir, out float t, out Vector3 normal) || t > maxDistance + DistanceTolerance)
         {
             return false;
         }
 
         hit = new RaycastHit(c, t, origin + (dir * t), normal);
         return true;
+    }
+
+    /// <summary>The cheap test first: whether the ray comes within its reach of the shape's bounds at all.</summary>
+    private static bool RayMeetsBounds(Vector3 o, Vector3 d, float reach, Vector3 min, Vector3 max)
+    {
+        float near = 0f;
+        float far = reach;
+        return Slab(o.X, d.X, min.X, max.X, ref near, ref far)
+            && Slab(o.Y, d.Y, min.Y, max.Y, ref near, ref far)
+            && Slab(o.Z, d.Z, min.Z, max.Z, ref near, ref far);
+    }
+
+    private static bool Slab(float o, float d, float min, float max, ref float near, ref float far)
+    {
+        if (MathF.Abs(d) < 1e-12f)
+        {
+            return o >= min && o <= max;
+        }
+
+        float inv = 1f / d;
+        float t1 = (min - o) * inv;
+        float t2 = (max - o) * inv;
+        if (t1 > t2)
+        {
+            (t1, t2) = (t2, t1);
+        }
+
+        // A little slack, so that a ray grazing a face is left to the exact test.
+        near = MathF.Max(near, t1 - 1e-4f);
+        far = MathF.Min(far, t2 + 1e-4f);
+        return near <= far;
     }
 
     private WorldShape GatherSphere(Vector3 center, float radius)

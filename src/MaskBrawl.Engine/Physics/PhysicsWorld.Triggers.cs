@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace MaskBrawl.Engine.Physics;
 
 /// <summary>
@@ -9,17 +11,27 @@ namespace MaskBrawl.Engine.Physics;
 /// </summary>
 public sealed partial class PhysicsWorld
 {
-    private readonly List<TriggerEvent> events = new();
-    private Dictionary<long, TriggerPair> touching = new();
-    private Dictionary<long, TriggerPair> touchingBefore = new();
+    private readonly Dictionary<long, int> pairSlots = new();
+    private readonly Stack<int> freePairs = new();
+    private List<int> touchedNow = new();
     private readonly List<int> triggerScratch = new();
+    private List<int> touchedBefore = new();
+    private PairSlot[] pairs = new PairSlot[64];
+    private int pairCount;
+    private int triggerStep;
 
     /// <summary>Trigger pairs touching after the last step.</summary>
-    public int TriggerContactCount => touchingBefore.Count;
+    public int TriggerContactCount => pairSlots.Count;
 
+    /// <summary>
+    /// The pair table lives across steps: a pair found again is marked seen, a new one is added, and
+    /// only those not seen this step are taken out, so a quiet step costs no rebuild. Hooks run in
+    /// the order the pairs were found this step, then the exits in last step's order.
+    /// </summary>
     private void UpdateTriggers()
     {
-        touching.Clear();
+        triggerStep++;
+        touchedNow.Clear();
         for (int slot = 0; slot < slotCount; slot++)
         {
             var c = entries[slot].Collider;
@@ -29,33 +41,47 @@ public sealed partial class PhysicsWorld
             }
         }
 
-        events.Clear();
-        foreach (var kv in touching)
+        // Last step's list keeps only the pairs left behind, in their order.
+        var exits = touchedBefore;
+        int kept = 0;
+        for (int i = 0; i < exits.Count; i++)
         {
-            events.Add(new TriggerEvent(touchingBefore.ContainsKey(kv.Key) ? TriggerPhase.Stay : TriggerPhase.Enter, kv.Value));
-        }
-
-        foreach (var kv in touchingBefore)
-        {
-            if (!touching.ContainsKey(kv.Key))
+            int at = exits[i];
+            if (pairs[at].Seen != triggerStep)
             {
-                events.Add(new TriggerEvent(TriggerPhase.Exit, kv.Value));
+                pairSlots.Remove(pairs[at].Key);
+                exits[kept++] = at;
             }
         }
 
-        (touching, touchingBefore) = (touchingBefore, touching);
+        exits.RemoveRange(kept, exits.Count - kept);
+        (touchedBefore, touchedNow) = (touchedNow, exits);
 
-        for (int i = 0; i < events.Count; i++)
+        var now = touchedBefore;
+        for (int i = 0; i < now.Count; i++)
         {
-            var e = events[i];
-            var p = e.Pair;
-            Tell(p.A.SceneObject, e.Phase, p.B);
-            Tell(p.BodyOfA, e.Phase, p.B);
-            Tell(p.B.SceneObject, e.Phase, p.A);
-            Tell(p.BodyOfB, e.Phase, p.A);
+            var pair = pairs[now[i]];
+            TellPair(pair.Pair, pair.Since == triggerStep ? TriggerPhase.Enter : TriggerPhase.Stay);
         }
 
-        events.Clear();
+        for (int i = 0; i < exits.Count; i++)
+        {
+            int at = exits[i];
+            var p = pairs[at].Pair;
+            pairs[at] = default;
+            freePairs.Push(at);
+            TellPair(p, TriggerPhase.Exit);
+        }
+
+        exits.Clear();
+    }
+
+    private void TellPair(in TriggerPair p, TriggerPhase phase)
+    {
+        Tell(p.A.SceneObject, phase, p.B);
+        Tell(p.BodyOfA, phase, p.B);
+        Tell(p.B.SceneObject, phase, p.A);
+        Tell(p.BodyOfB, phase, p.A);
     }
 
     private void FindTouching(int slot)
@@ -81,8 +107,34 @@ public sealed partial class PhysicsWorld
             }
 
             long key = trigger.Id < c.Id ? ((long)trigger.Id << 32) | (uint)c.Id : ((long)c.Id << 32) | (uint)trigger.Id;
-            touching[key] = new TriggerPair(trigger, c, BodyObject(trigger, t.Body), BodyObject(c, e.Body));
+            var pair = new TriggerPair(trigger, c, BodyObject(trigger, t.Body), BodyObject(c, e.Body));
+            ref int at = ref CollectionsMarshal.GetValueRefOrAddDefault(pairSlots, key, out bool known);
+            if (!known)
+            {
+                at = NewPairSlot();
+                pairs[at].Key = key;
+                pairs[at].Since = triggerStep;
+            }
+
+            pairs[at].Pair = pair;
+            pairs[at].Seen = triggerStep;
+            touchedNow.Add(at);
         }
+    }
+
+    private int NewPairSlot()
+    {
+        if (freePairs.Count > 0)
+        {
+            return freePairs.Pop();
+        }
+
+        if (pairCount == pairs.Length)
+        {
+            Array.Resize(ref pairs, pairs.Length * 2);
+        }
+
+        return pairCount++;
     }
 
     private static SceneObject? BodyObject(Collider c, Component? body) =>

@@ -79,6 +79,28 @@ public sealed class MoverTests : IDisposable
         }
     }
 
+    [Theory]
+    [InlineData(0f, 1.5f, 1.6f)]
+    [InlineData(0.05f, 3f, 99f)]
+    public void A_mover_meeting_another_mover_slides_around_it_and_never_steps_onto_it(float sideways, float minX, float maxX)
+    {
+        PhysicsScene.Floor();
+        PhysicsScene.Mover("Enemy", new Vector3(2.5f, 0f, 0f));
+        var mover = PhysicsScene.Mover("Fighter", Vector3.Zero);
+
+        // A step higher than the other fighter's head still does not make it a ledge.
+        mover.StepOffset = 2.5f;
+        mover.Move(new Vector3(0f, -0.1f, 0f));
+        for (int i = 0; i < 40; i++)
+        {
+            mover.Move(new Vector3(0.15f, -0.05f, sideways));
+            Assert.Equal(0f, mover.Transform.Position.Y, 2);
+        }
+
+        Assert.InRange(mover.Transform.Position.X, minX, maxX);
+        Assert.True(mover.IsGrounded);
+    }
+
     [Fact]
     public void A_mover_ignores_triggers_and_its_own_colliders_but_blocks_other_movers()
     {

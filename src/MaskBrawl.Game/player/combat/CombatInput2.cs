@@ -140,6 +140,9 @@ public sealed partial class CombatInput2 : Component
 
     public List<UltimateAttackAnimationDataSO> AnimationAccordingToAttackCategory = new();
 
+    /// <summary>The special attack button that the special attack key presses (an index of the list above); −1 for none.</summary>
+    public int SpecialAttackKeyIndex = -1;
+
     public AnimationDataSO? DashAnimDataSO;
 
     public AnimationDataSO? EvadeForwardDataSO;

@@ -120,7 +120,7 @@ public sealed partial class MovementInput
                 ToggleCursor();
             }
 
-            if (PlayerBindings.JumpPressed(Jump))
+            if (PlayerBindings.JumpPressed())
             {
                 JumpProcessor();
             }

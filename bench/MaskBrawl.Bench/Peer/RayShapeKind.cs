@@ -1,0 +1,8 @@
+namespace MaskBrawl.Bench.Peer;
+
+public enum RayShapeKind
+{
+    Box,
+    Capsule,
+    Sphere,
+}

@@ -1,3 +1,0 @@
-namespace MaskBrawl.Engine.Physics;
-
-internal readonly record struct TriggerEvent(TriggerPhase Phase, TriggerPair Pair);
