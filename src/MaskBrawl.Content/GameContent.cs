@@ -26,6 +26,10 @@ public sealed class GameContent
         Combat = new Combat.CombatContent(Animations, Moves, assets);
         Encounter = new Encounter.EncounterContent(assets);
         Sounds = Audio.SoundContent.Load(assets);
+
+        // Read by the fight's build, but checked here: bad content stops start-up, never a scene half built.
+        assets.Load<Player.PlayerTuning>(Player.PlayerTuning.Path);
+        assets.Load<Player.CameraTuning>(Player.CameraTuning.Path);
     }
 
     public AssetLoader Assets { get; }

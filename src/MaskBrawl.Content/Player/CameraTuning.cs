@@ -21,7 +21,11 @@ public sealed class CameraTuning : ICheckedAsset
 
     public Vector3 LookAtOffset = new(0f, 1.2f, 0f);
 
+    [NotNegative]
+
     public float FollowDamping = 0.15f;
+
+    [NotNegative]
 
     public float NoiseFrequencyGain = 2.5f;
 
