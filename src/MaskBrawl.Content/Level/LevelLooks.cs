@@ -15,10 +15,12 @@ public sealed class LevelLooks : ICheckedAsset
 
     public Color FogColor = new(0.62f, 0.46f, 0.5f);
 
+    [NotNegative]
     public float FogStart = 14f;
 
     public float FogEnd = 55f;
 
+    [Between(0, 1)]
     public float FogDensity = 0.8f;
 
     public Color SunColor = new(1f, 0.92f, 0.8f);
@@ -29,14 +31,9 @@ public sealed class LevelLooks : ICheckedAsset
 
     public void Check(List<(string Field, string Problem)> problems)
     {
-        if (!(FogEnd > FogStart) || FogStart < 0f)
+        if (!(FogEnd > FogStart))
         {
-            problems.Add((nameof(FogEnd), "the fog must end farther than it starts, and start at 0 or more"));
-        }
-
-        if (FogDensity is < 0f or > 1f)
-        {
-            problems.Add((nameof(FogDensity), "must be between 0 and 1"));
+            problems.Add((nameof(FogEnd), "the fog must end farther than it starts"));
         }
     }
 

@@ -21,9 +21,12 @@ public sealed class CameraTuning : ICheckedAsset
 
     public Vector3 LookAtOffset = new(0f, 1.25f, 0f);
 
+    [NotNegative]
+
     public float FollowDamping = 0.15f;
 
     /// <summary>Share of a jump's height the cameras follow; the rest of the rise moves the fighter up the picture.</summary>
+    [Between(0, 1)]
     public float JumpFollow = 0.3f;
 
     /// <summary>How far the cameras draw back per unit of the fighter's rise, so a high jump keeps the floor in the picture.</summary>
@@ -35,6 +38,8 @@ public sealed class CameraTuning : ICheckedAsset
     /// <summary>Shake movement at gain 1, in world units along the camera's axes.</summary>
     public Vector3 ShakeMove = new(0.03f, 0.03f, 0f);
 
+    [NotNegative]
+
     public float NoiseFrequencyGain = 2.5f;
 
     public AllowedPauses AllowedPauses = AllowedPauses.Mid | AllowedPauses.Long;
@@ -44,11 +49,6 @@ public sealed class CameraTuning : ICheckedAsset
         if (FollowDamping < 0f)
         {
             problems.Add((nameof(FollowDamping), "must not be negative"));
-        }
-
-        if (JumpFollow is < 0f or > 1f)
-        {
-            problems.Add((nameof(JumpFollow), "must be between 0 and 1"));
         }
     }
 

@@ -58,5 +58,6 @@ public static class FightScene
         services.AddComponent<ElementDataProcessor>().AllElements = new List<ElementDataSO>(content.Elements);
         Enemies.EnemyEffects.Service(services, content.Elements);
         services.AddComponent<Game.feel.FXpool>();
+        services.AddComponent<Game.feel.MusicCue>().Track = Game.feel.GameSounds.FightMusic;
     }
 }
