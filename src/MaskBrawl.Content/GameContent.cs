@@ -28,6 +28,11 @@ public sealed class GameContent
         Difficulties = Enum.GetValues<Game.difficulty.DifficultyLevel>()
             .Select(level => assets.Load<Game.difficulty.DifficultySO>($"difficulty/{level.ToString().ToLowerInvariant()}.json"))
             .ToList();
+        Sounds = Audio.SoundContent.Load(assets);
+
+        // Read by the fight's build, but checked here: bad content stops start-up, never a scene half built.
+        assets.Load<Player.PlayerTuning>(Player.PlayerTuning.Path);
+        assets.Load<Player.CameraTuning>(Player.CameraTuning.Path);
     }
 
     public AssetLoader Assets { get; }
@@ -52,6 +57,9 @@ public sealed class GameContent
 
     /// <summary>The difficulties in level order: Story, Easy, Normal, Hard.</summary>
     public IReadOnlyList<Game.difficulty.DifficultySO> Difficulties { get; }
+
+    /// <summary>What every game event sounds like, and the music.</summary>
+    public Engine.Audio.SoundBank Sounds { get; }
 
     public static GameContent Load(string? contentFolder = null) => new(new AssetLoader(contentFolder ?? ContentInfo.ContentFolder));
 
