@@ -21,6 +21,10 @@ public static class GameSettingKeys
         new(FPS.PictureQualityKey, Min: 0, Max: 2, Default: 1),
         new(TutorialHandler.FirstLoadKey, Min: 0, Max: 1, Default: 0),
         new(modes.PlayModes.SettingsKey, Min: 0, Max: modes.PlayModes.Names.Length - 1, Default: (int)modes.PlayMode.Survival),
+        new(Engine.Audio.SoundVolumes.MasterKey, Min: 0, Max: 100, Default: Engine.Audio.SoundVolumes.DefaultMaster),
+        new(Engine.Audio.SoundVolumes.MusicKey, Min: 0, Max: 100, Default: Engine.Audio.SoundVolumes.DefaultMusic),
+        new(Engine.Audio.SoundVolumes.EffectsKey, Min: 0, Max: 100, Default: Engine.Audio.SoundVolumes.DefaultEffects),
+        new(Engine.Audio.SoundVolumes.MuteWithoutFocusKey, Min: 0, Max: 1, Default: 0),
     };
 
     /// <summary>The catalogue a settings file is opened with.</summary>
