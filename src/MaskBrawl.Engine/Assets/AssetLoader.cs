@@ -74,6 +74,10 @@ public sealed class AssetLoader
             {
                 throw new ContentException(key, string.Empty, FirstLine(ex.Message));
             }
+            catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+            {
+                throw new ContentException(key, string.Empty, $"cannot be read: {ex.GetType().Name}.");
+            }
 
             if (value is null)
             {
