@@ -25,6 +25,14 @@ public sealed class GameContent
         Enemies = EnemyContent.Load(assets.ContentRoot);
         Combat = new Combat.CombatContent(Animations, Moves, assets);
         Encounter = new Encounter.EncounterContent(assets);
+        Difficulties = Enum.GetValues<Game.difficulty.DifficultyLevel>()
+            .Select(level => assets.Load<Game.difficulty.DifficultySO>($"difficulty/{level.ToString().ToLowerInvariant()}.json"))
+            .ToList();
+        Sounds = Audio.SoundContent.Load(assets);
+
+        // Read by the fight's build, but checked here: bad content stops start-up, never a scene half built.
+        assets.Load<Player.PlayerTuning>(Player.PlayerTuning.Path);
+        assets.Load<Player.CameraTuning>(Player.CameraTuning.Path);
     }
 
     public AssetLoader Assets { get; }
@@ -47,11 +55,19 @@ public sealed class GameContent
     /// <summary>The ability pool of the offers between waves.</summary>
     public Encounter.EncounterContent Encounter { get; }
 
+    /// <summary>The difficulties in level order: Story, Easy, Normal, Hard.</summary>
+    public IReadOnlyList<Game.difficulty.DifficultySO> Difficulties { get; }
+
+    /// <summary>What every game event sounds like, and the music.</summary>
+    public Engine.Audio.SoundBank Sounds { get; }
+
     public static GameContent Load(string? contentFolder = null) => new(new AssetLoader(contentFolder ?? ContentInfo.ContentFolder));
 
     /// <summary>Registers the scenes by build index with <paramref name="runtime"/>.</summary>
     public void RegisterScenes(Runtime runtime)
     {
+        // The player's bindings as saved, before the first scene reads a key.
+        Game.core.GameActions.Install(runtime.Input.Actions, runtime.Settings, runtime.Log);
         runtime.Scenes.Register(SceneIndex.MainMenu, SceneIndex.MainMenuName, MainMenuScene.Build);
         runtime.Scenes.Register(SceneIndex.Fight, SceneIndex.FightName, scene => FightScene.Build(scene, this));
         runtime.Scenes.Register(SceneIndex.UiSampler, UiSampler.UiSamplerScene.Name, UiSampler.UiSamplerScene.Build);

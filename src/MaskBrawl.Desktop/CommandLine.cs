@@ -14,7 +14,11 @@ internal sealed record CommandLine
               [--autoplay]                  let the bot play the fight
               [--input FILE]                press keys from FILE: "FRAME KEY down|up" lines
           --autoplay, --input FILE          also in the window: the bot (or the script) plays while you watch
+          --record FILE                     also write the run's replay to FILE (headless or in the window)
+          --replay FILE                     play a recorded run back (in the window, or with --headless
+                                            as fast as possible) and check that it ends where it ended
           --mode survival|journey|practice  play that mode (kept as the menu's choice); the window starts in the fight
+          --audio-out FILE.wav              also write the game's sound mix to FILE.wav (window or headless)
           --scene N                         start on the scene with build index N (development)
           --verbose                         also show the game's informational log lines on the terminal
           --version                         print the version and the content fingerprint
@@ -54,8 +58,16 @@ internal sealed record CommandLine
     /// <summary>A scripted input file whose key events drive the run.</summary>
     public string? InputFile { get; init; }
 
+    /// <summary>Where to write the run's replay.</summary>
+    public string? RecordFile { get; init; }
+
+    /// <summary>A recorded run to play back instead of playing.</summary>
+    public string? ReplayFile { get; init; }
     /// <summary>The way to play chosen on the command line; none keeps the menu's choice.</summary>
     public Game.modes.PlayMode? Mode { get; init; }
+
+    /// <summary>A WAV file that receives the sound mix.</summary>
+    public string? AudioOut { get; init; }
 
     /// <summary>Build index to start on; the window starts on the menu, a headless run on the fight.</summary>
     public int? Scene { get; init; }
@@ -138,7 +150,7 @@ internal sealed record CommandLine
 
                     o = o with { Mode = mode };
                     break;
-                case "--screenshot" or "--log" or "--report" or "--settings" or "--input" or "--export-icon":
+                case "--screenshot" or "--log" or "--report" or "--settings" or "--input" or "--export-icon" or "--record" or "--replay" or "--audio-out":
                     string? path = Next();
                     if (string.IsNullOrWhiteSpace(path))
                     {
@@ -156,7 +168,10 @@ internal sealed record CommandLine
                         "--log" => o with { LogFile = path },
                         "--report" => o with { ReportFile = path },
                         "--input" => o with { InputFile = path },
+                        "--record" => o with { RecordFile = path },
+                        "--replay" => o with { ReplayFile = path },
                         "--export-icon" => o with { ExportIcon = path },
+                        "--audio-out" => o with { AudioOut = path },
                         _ => o with { SettingsFile = path },
                     };
                     break;
@@ -165,9 +180,17 @@ internal sealed record CommandLine
             }
         }
 
-        if (o.Headless && !seenSeconds)
+        if (o.ReplayFile is not null)
         {
-            return (null, "--headless needs --seconds N.");
+            if (o.Autoplay || o.InputFile is not null || seen.Contains("--seed") || seenSeconds || o.Scene.HasValue || o.SettingsFile is not null || o.RecordFile is not null || o.Mode.HasValue)
+            {
+                return (null, "--replay plays a recorded run as it was: it takes no --autoplay, --input, --seed, --seconds, --scene, --mode, --settings or --record.");
+            }
+        }
+
+        if (o.Headless && !seenSeconds && o.ReplayFile is null)
+        {
+            return (null, "--headless needs --seconds N (or --replay FILE).");
         }
 
         if (!o.Headless && (seenSeconds || o.ReportFile is not null))

@@ -30,7 +30,17 @@ internal sealed class GameWindow
 
     public int Run()
     {
-        // Output files were tried before content loaded; the input script is read before a window opens.
+        // Output files were tried before content loaded; the input script and a replay are read before a window opens.
+        Engine.Replays.ReplayPlayer? replay = null;
+        if (options.ReplayFile is not null)
+        {
+            replay = Replays.ReplayLoading.Open(options.ReplayFile, content, Console.Error);
+            if (replay is null)
+            {
+                return 2;
+            }
+        }
+
         // A bot or a script may play while the window shows it; they write the same input a player would.
         Autoplay.InputScript? script = null;
         if (options.InputFile is not null)
@@ -43,6 +53,18 @@ internal sealed class GameWindow
             }
         }
 
+        WavFileWriter? audioOut = null;
+        if (options.AudioOut is not null)
+        {
+            (audioOut, string? error) = WavFileWriter.Open(options.AudioOut);
+            if (audioOut is null)
+            {
+                Console.Error.WriteLine(error);
+                return 2;
+            }
+        }
+
+        using var audioFile = audioOut;
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
         Raylib.InitWindow(Width, Height, Title);
@@ -50,15 +72,20 @@ internal sealed class GameWindow
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(60);
         var scripted = options.Autoplay || script is not null ? new ScriptedInputDevice() : null;
-        using var audio = new RaylibAudioOutput();
+        using var audio = new RaylibAudioOutput(audioOut);
         sceneRenderer = new SceneRenderer();
         ui.Targets = sceneRenderer.Targets;
         try
         {
+            // The wall clock runs with the frame times, so a replay of this run sees the same clock.
+            var startedAt = DateTime.Now;
+            var played = replay?.RuntimeOptions();
             using var runtime = new Runtime(new RuntimeOptions
             {
-                Seed = options.Seed,
-                InputDevice = scripted ?? (IInputDevice)new RaylibInputDevice(),
+                Seed = played?.Seed ?? options.Seed,
+                InputDevice = played?.InputDevice ?? scripted ?? (IInputDevice)new RaylibInputDevice(),
+                SimulatedWallClockStart = played?.SimulatedWallClockStart ?? startedAt,
+                Settings = played?.Settings,
                 LogEcho = Console.Error,
                 DataFolder = AppFolders.Data,
             });
@@ -66,9 +93,18 @@ internal sealed class GameWindow
             runtime.Log.IsInformational = Game.core.InformationalLogLines.Matches;
             runtime.Scenes.ReportsBuildFailures = true;
             OpenLogFile(runtime);
-            runtime.Settings = SettingsStore.Open(options.SettingsFile ?? Path.Combine(AppFolders.Config, "settings.json"), runtime.Log, Game.core.GameSettingKeys.Catalog());
+            if (replay is null)
+            {
+                runtime.Settings = SettingsStore.Open(options.SettingsFile ?? Path.Combine(AppFolders.Config, "settings.json"), runtime.Log, Game.core.GameSettingKeys.Catalog());
+            }
+
             runtime.Draw = DrawFrame;
-            runtime.Systems.Audio.Output = audio;
+            SoundSetup.Attach(runtime, content, audio);
+            if (!audio.IsReady)
+            {
+                runtime.Log.Warning(audioOut is null ? "No sound device: the game plays silent." : "No sound device: the game plays silent; its mix still goes to the --audio-out file.");
+            }
+
             var bot = options.Autoplay ? new Autoplay.AutoplayBot(runtime, scripted!) : null;
             if (options.Mode is { } mode)
             {
@@ -76,12 +112,14 @@ internal sealed class GameWindow
             }
 
             content.RegisterScenes(runtime);
-            int start = options.Scene ?? (options.Mode is null ? 0 : Content.Scenes.SceneIndex.Fight);
+            int start = replay?.File.Header.StartScene ?? options.Scene ?? (options.Mode is null ? 0 : Content.Scenes.SceneIndex.Fight);
             if (!runtime.Scenes.IsRegistered(start))
             {
                 Console.Error.WriteLine($"--scene {start}: there is no scene with that build index.");
                 return 2;
             }
+
+            var recording = replay is null ? Replays.RunRecording.Begin(runtime, content, options.Seed, start, startedAt, startedAt) : null;
 
             runtime.Scenes.LoadSceneNow(start);
             int frame = 0;
@@ -92,16 +130,31 @@ internal sealed class GameWindow
                     Raylib.ToggleFullscreen();
                 }
 
-                if (Raylib.IsKeyPressed(KeyboardKey.F1))
+                if (replay is not null)
                 {
-                    runtime.DevelopmentMode = !runtime.DevelopmentMode;
-                    runtime.Log.Info(runtime.DevelopmentMode ? "Development mode on." : "Development mode off.");
+                    // The recording brings its own frame times, screen size and development mode.
+                    if (!replay.NextFrame(runtime))
+                    {
+                        break;
+                    }
+
+                    runtime.Step(replay.Frame.RealDelta);
+                }
+                else
+                {
+                    if (Raylib.IsKeyPressed(KeyboardKey.F1))
+                    {
+                        runtime.DevelopmentMode = !runtime.DevelopmentMode;
+                        runtime.Log.Info(runtime.DevelopmentMode ? "Development mode on." : "Development mode off.");
+                    }
+
+                    runtime.Systems.Ui.ScreenSize = new System.Numerics.Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+                    runtime.Systems.Audio.SetFocused(Raylib.IsWindowFocused());
+                    script?.Apply(frame, scripted!);
+                    bot?.Drive(frame);
+                    runtime.Step(Raylib.GetFrameTime());
                 }
 
-                runtime.Systems.Ui.ScreenSize = new System.Numerics.Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-                script?.Apply(frame, scripted!);
-                bot?.Drive(frame);
-                runtime.Step(Raylib.GetFrameTime());
                 frame++;
                 if (options.Frames is int frames && frame >= frames)
                 {
@@ -123,6 +176,16 @@ internal sealed class GameWindow
                 runtime.Log.Info(sceneRenderer.Stats.Summary());
             }
 
+            if (recording is not null)
+            {
+                SaveRecording(recording, runtime, startedAt);
+            }
+
+            if (replay is not null)
+            {
+                return ReportReplay(replay, runtime);
+            }
+
             return screenshotFailed ? 1 : 0;
         }
         finally
@@ -130,6 +193,44 @@ internal sealed class GameWindow
             sceneRenderer.Dispose();
             Raylib.CloseWindow();
         }
+    }
+
+    private void SaveRecording(Replays.RunRecording recording, Runtime runtime, DateTime startedAt)
+    {
+        var archive = new Replays.ReplayArchive(Path.Combine(runtime.DataFolder, "replays"));
+        string path = options.RecordFile ?? archive.RunPath(startedAt);
+        if (!Replays.ReplayLoading.TrySave(recording, runtime, path, Console.Error) || options.RecordFile is not null)
+        {
+            return;
+        }
+
+        try
+        {
+            archive.Prune();
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            runtime.Log.Warning($"Old replays in '{archive.Folder}' could not be removed: {ex.Message}");
+        }
+    }
+
+    private static int ReportReplay(Engine.Replays.ReplayPlayer replay, Runtime runtime)
+    {
+        if (replay.FramesPlayed < replay.FrameCount)
+        {
+            Console.WriteLine($"Replay stopped after {replay.FramesPlayed} of its {replay.FrameCount} frames; its end was not checked.");
+            return 0;
+        }
+
+        string? divergence = Replays.ReplayLoading.Verdict(replay, Engine.Replays.StateHash.Of(runtime));
+        if (divergence is not null)
+        {
+            Console.Error.WriteLine(divergence);
+            return 1;
+        }
+
+        Console.WriteLine($"Replay ended where its recording ended (state {replay.File.Header.EndHash}).");
+        return 0;
     }
 
     private void DrawFrame(Runtime runtime)

@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Text.Json;
 using MaskBrawl.Content;
 using MaskBrawl.Engine.Devices;
+using MaskBrawl.Engine.Replays;
 
 namespace MaskBrawl.Desktop;
 
@@ -52,13 +53,19 @@ internal static class HeadlessRunner
             return InterruptedExitCode;
         }
 
+        if (report.ReplayDivergence is not null)
+        {
+            terminal.WriteLine(report.ReplayDivergence);
+            return 1;
+        }
+
         return 0;
     }
 
     /// <summary>
     /// Runs the headless simulation and returns its report; null, with one line to
     /// <paramref name="faults"/>, when an output file cannot be written, the input file is bad, or
-    /// the start scene does not exist or fails to build. <paramref name="stopRequested"/> ends the
+    /// the replay cannot be played, or the start scene does not exist or fails to build. <paramref name="stopRequested"/> ends the
     /// run early, report and all.
     /// </summary>
     public static RunReport? Simulate(GameContent content, CommandLine options, TextWriter faults, Func<bool>? stopRequested = null)
@@ -81,9 +88,39 @@ internal static class HeadlessRunner
             }
         }
 
+        ReplayPlayer? replay = null;
+        if (options.ReplayFile is not null)
+        {
+            replay = Replays.ReplayLoading.Open(options.ReplayFile, content, faults);
+            if (replay is null)
+            {
+                return null;
+            }
+        }
+
+        Audio.WavFileWriter? audioOut = null;
+        if (options.AudioOut is not null)
+        {
+            (audioOut, string? error) = Audio.WavFileWriter.Open(options.AudioOut);
+            if (audioOut is null)
+            {
+                faults.WriteLine(error);
+                return null;
+            }
+        }
+
+        using var audioFile = audioOut;
         var simulated = RuntimeOptions.Simulated(options.Seed);
         var device = options.Autoplay || script is not null ? new ScriptedInputDevice() : null;
-        var runtimeOptions = new RuntimeOptions { Seed = simulated.Seed, SimulatedWallClockStart = simulated.SimulatedWallClockStart, InputDevice = device, LogEcho = faults };
+        var played = replay?.RuntimeOptions();
+        var runtimeOptions = new RuntimeOptions
+        {
+            Seed = played?.Seed ?? simulated.Seed,
+            SimulatedWallClockStart = played?.SimulatedWallClockStart ?? simulated.SimulatedWallClockStart,
+            InputDevice = played?.InputDevice ?? device,
+            Settings = played?.Settings,
+            LogEcho = faults,
+        };
         using var runtime = new Runtime(runtimeOptions);
         runtime.Log.Verbose = options.Verbose;
         runtime.Log.IsInformational = Game.core.InformationalLogLines.Matches;
@@ -104,15 +141,20 @@ internal static class HeadlessRunner
             Game.modes.PlayModes.Choose(runtime.Settings, mode);
         }
 
+        SoundSetup.Attach(runtime, content, audioOut);
         var bot = options.Autoplay ? new Autoplay.AutoplayBot(runtime, device!) : null;
         var stats = new RunStats();
         content.RegisterScenes(runtime);
-        int start = options.Scene ?? Content.Scenes.SceneIndex.Fight;
+        int start = replay?.File.Header.StartScene ?? options.Scene ?? Content.Scenes.SceneIndex.Fight;
         if (!runtime.Scenes.IsRegistered(start))
         {
             faults.WriteLine($"--scene {start}: there is no scene with that build index.");
             return null;
         }
+
+        var recording = options.RecordFile is not null
+            ? Replays.RunRecording.Begin(runtime, content, options.Seed, start, simulated.SimulatedWallClockStart!.Value, simulated.SimulatedWallClockStart.Value)
+            : null;
 
         runtime.Scenes.LoadSceneNow(start);
         if (runtime.Scenes.BuildFailure is string failed)
@@ -121,21 +163,30 @@ internal static class HeadlessRunner
             return null;
         }
 
-        int frames = (int)Math.Ceiling(options.Seconds / FrameDelta - 1e-9);
+        int frames = replay?.FrameCount ?? (int)Math.Ceiling(options.Seconds / FrameDelta - 1e-9);
         int warm = Math.Min(WarmUpFrames, frames / 2);
         var wall = Stopwatch.StartNew();
-        long allocatedAtWarm = 0;
+        long allocated = 0;
         int run = 0;
         for (int f = 0; f < frames && !runtime.QuitRequested && stopRequested?.Invoke() != true; f++)
         {
-            if (f == warm)
-            {
-                allocatedAtWarm = GC.GetAllocatedBytesForCurrentThread();
-            }
-
             script?.Apply(f, device!);
             bot?.Drive(f);
-            runtime.Step(FrameDelta);
+            if (replay is not null && !replay.NextFrame(runtime))
+            {
+                break;
+            }
+
+            // Only the frame itself is measured: the bot, a script and a replay's reader are the player, not the game,
+            // and the recording's buffer is left out, so that a run and its replay report the same.
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            long recordedBefore = recording?.Recorder.AllocatedBytes ?? 0;
+            runtime.Step(replay?.Frame.RealDelta ?? FrameDelta);
+            if (f >= warm)
+            {
+                allocated += GC.GetAllocatedBytesForCurrentThread() - before - ((recording?.Recorder.AllocatedBytes ?? 0) - recordedBefore);
+            }
+
             stats.Observe(runtime);
             run = f + 1;
             if (runtime.Scenes.BuildFailure is string failure)
@@ -147,7 +198,12 @@ internal static class HeadlessRunner
 
         wall.Stop();
         int measured = run > warm ? run - warm : 0;
-        long allocated = measured > 0 ? GC.GetAllocatedBytesForCurrentThread() - allocatedAtWarm : 0;
+        string? endHash = recording is not null || replay is not null ? StateHash.Of(runtime) : null;
+        if (recording is not null && !Replays.ReplayLoading.TrySave(recording, runtime, options.RecordFile!, faults))
+        {
+            return null;
+        }
+
         var report = new RunReport
         {
             Frames = runtime.Clock.FrameCount,
@@ -162,6 +218,8 @@ internal static class HeadlessRunner
             PeakObjects = runtime.PeakObjectCount,
             BytesPerFrame = measured > 0 ? Math.Round((double)allocated / measured, 1) : 0,
             WallSeconds = Math.Round(wall.Elapsed.TotalSeconds, 3),
+            EndHash = endHash,
+            ReplayDivergence = replay is null ? null : Replays.ReplayLoading.Verdict(replay, endHash!),
         };
 
         return report;

@@ -35,6 +35,16 @@ internal static partial class OutputFiles
         {
             yield return ("--export-icon", options.ExportIcon);
         }
+
+        if (options.AudioOut is not null)
+        {
+            yield return ("--audio-out", options.AudioOut);
+        }
+
+        if (options.RecordFile is not null)
+        {
+            yield return ("--record", options.RecordFile);
+        }
     }
 
     /// <summary>The first output file that cannot be written, as one line naming it; null when all can.</summary>

@@ -41,4 +41,13 @@ internal sealed record RunReport
 
     [JsonPropertyName("wall_seconds")]
     public double WallSeconds { get; init; }
+
+    /// <summary>The state hash after the last frame, reported when the run was recorded or replayed.</summary>
+    [JsonPropertyName("end_hash")]
+    [JsonIgnore(Condition = JsonIgnoreCondition.WhenWritingNull)]
+    public string? EndHash { get; init; }
+
+    /// <summary>Set when a replay did not end where its recording ended: what differed.</summary>
+    [JsonIgnore]
+    public string? ReplayDivergence { get; init; }
 }

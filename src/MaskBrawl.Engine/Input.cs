@@ -29,4 +29,17 @@ public static class Input
     public static IReadOnlyList<Touch> Touches => S.Touches;
 
     public static bool AnyKeyDown => S.AnyKeyDown;
+
+    /// <summary>Whether an action's key or pad button is held.</summary>
+    public static bool GetAction(InputAction action) => S.GetAction(action);
+
+    /// <summary>Whether an action went down this frame.</summary>
+    public static bool GetActionDown(InputAction action) => S.GetActionDown(action);
+
+    public static bool GetActionUp(InputAction action) => S.GetActionUp(action);
+
+    /// <summary>The device used last: what the prompts show.</summary>
+    public static InputDeviceKind LastDevice => S.LastDevice;
+
+    public static ActionBindings Actions => S.Actions;
 }

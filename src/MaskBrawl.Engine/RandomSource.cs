@@ -55,5 +55,8 @@ public sealed class RandomSource
     /// <summary>A float in [0, 1], both ends included.</summary>
     public float Value => (NextUInt() % ((1u << 24) + 1)) / (float)(1u << 24);
 
+    /// <summary>The generator's state folded into one number, for state hashes.</summary>
+    internal ulong StateFingerprint() => ((ulong)s0 << 32 | s1) ^ ((ulong)s2 << 48 | (ulong)s3 << 16 | s2 >> 16);
+
     private static uint RotateLeft(uint v, int k) => (v << k) | (v >> (32 - k));
 }

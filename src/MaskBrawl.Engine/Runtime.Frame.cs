@@ -10,9 +10,11 @@ public sealed partial class Runtime
         current = this;
         Clock.BeginFrame(realDelta);
 
-        // 1. Input, then UI pointer events.
+        // 1. Input, then UI pointer events, then the keys and pad of the menus.
         Input.BeginFrame(Clock.UnscaledDeltaTime);
+        Recorder?.Capture(realDelta, Input.Snapshot, Systems.Ui.ScreenSize, DevelopmentMode);
         Systems.Ui.DispatchPointer();
+        Systems.Ui.Navigation.Dispatch(Clock.UnscaledDeltaTime);
 
         // 2. Physics steps of 0.02 scaled seconds; none at time scale 0.
         RunPendingStarts();
@@ -43,6 +45,9 @@ public sealed partial class Runtime
         RunFrameHooks(lateUpdaters, Hook.LateUpdate);
         Systems.Cameras.Place(Clock.UnscaledDeltaTime);
         Draw?.Invoke(this);
+
+        // The sound mix moves on by the frame's real time, so hit-stop and pause do not stretch it.
+        Systems.Audio.Advance(Clock.UnscaledDeltaTime);
 
         // 8. Deferred destroys and a requested scene load.
         ApplyDueDestroys(endOfFrame: true);

@@ -40,6 +40,8 @@ public sealed partial class Runtime : IDisposable
     [ThreadStatic]
     private static Runtime? current;
 
+    private int nextNoiseSeed = 17;
+
     public Runtime(RuntimeOptions? options = null)
     {
         options ??= RuntimeOptions.Simulated();
@@ -90,11 +92,17 @@ public sealed partial class Runtime : IDisposable
     /// <summary>Drawing of the frame (stage 7), set by the window; headless runs leave it empty.</summary>
     public Action<Runtime>? Draw { get; set; }
 
+    /// <summary>When set, records what each frame consumed (frame time, screen size, development mode, input) for a replay.</summary>
+    public Replays.ReplayRecorder? Recorder { get; set; }
+
     public int LiveObjectCount { get; private set; }
 
     public int PeakObjectCount { get; private set; }
 
     public void MakeCurrent() => current = this;
+
+    /// <summary>The seed of the next camera noise stage made under this runtime.</summary>
+    internal int NextNoiseSeed() => nextNoiseSeed += 7919;
 
     public void Quit() => QuitRequested = true;
 

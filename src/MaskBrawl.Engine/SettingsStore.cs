@@ -33,6 +33,18 @@ public sealed class SettingsStore
 
     public static SettingsStore InMemory() => new(null, null, null);
 
+    /// <summary>An in-memory store holding <paramref name="values"/> (a replay starts from the settings it was recorded with).</summary>
+    public static SettingsStore InMemory(IEnumerable<KeyValuePair<string, int>> values)
+    {
+        var store = new SettingsStore(null, null, null);
+        foreach (var (k, v) in values)
+        {
+            store.values[k] = v;
+        }
+
+        return store;
+    }
+
     /// <summary>
     /// Opens the store at <paramref name="path"/>; a missing file is an empty store, a damaged one is
     /// logged and read as empty. With <paramref name="known"/>, values outside their choices read as
@@ -47,6 +59,9 @@ public sealed class SettingsStore
     }
 
     public string? FilePath => path;
+
+    /// <summary>Every key and its value.</summary>
+    public IReadOnlyDictionary<string, int> Values => values;
 
     public bool HasKey(string key) => values.ContainsKey(key);
 

@@ -36,6 +36,15 @@ public sealed class ModeRunTests : IDisposable
     }
 
     [Fact]
+    public void The_bot_practises_on_enemies_that_keep_coming_back()
+    {
+        var report = Run(new CommandLine { Headless = true, Seconds = 40, Seed = 1, Autoplay = true, Mode = PlayMode.Practice });
+        Assert.True(report.Kills >= 3, $"{report.Kills} kills");
+        Assert.Equal(0, report.PlayerDeaths);
+        Assert.Equal(1000, report.PlayerHp);
+    }
+
+    [Fact]
     public void Survival_stays_in_its_one_zone()
     {
         var report = Run(new CommandLine { Headless = true, Seconds = 90, Seed = 1, Autoplay = true, Mode = PlayMode.Survival });

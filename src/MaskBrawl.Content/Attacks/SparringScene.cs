@@ -40,16 +40,8 @@ public static class SparringScene
         var chart = content.Elements;
         Stage();
         var player = Player(content);
-        var services = new SceneObject("Managers");
-        services.AddComponent<Managers>();
-        services.AddComponent<ElementDataProcessor>().AllElements = new List<ElementDataSO>(chart);
-        services.AddComponent<UIAnimationManager>();
-        services.AddComponent<FXpool>();
-        EnemyEffects.Service(services, chart);
-        var roster = services.AddComponent<Combat_AI_Manager>();
-        roster.PlayerRef = player.SceneObject;
-        roster.ReorderListInterval = 0.5f;
-        var wave = services.AddComponent<EnemyTestWave>();
+        var wave = TestBed.Services(content, player.SceneObject);
+        var services = wave.SceneObject;
         var enemies = EnemyContent.Load(content.Assets.ContentRoot);
         foreach (var (kind, x, z, element) in Line)
         {
@@ -131,12 +123,6 @@ public static class SparringScene
     {
         Scenes.SceneStaging.MainCamera(new Vector3(2f, 3.2f, -12f), pitch: 10f, fieldOfView: 45f, sky: new Color(0.1f, 0.1f, 0.16f));
         Scenes.SceneStaging.Sun(new Vector3(45f, 30f, 0f), new Color(1f, 0.92f, 0.8f), 1f, ambient: new Color(0.38f, 0.36f, 0.5f));
-
-        var ground = new SceneObject("Ground") { Layer = GameLayers.Ground };
-        ground.Transform.Position = new Vector3(0f, -0.5f, 0f);
-        ground.AddComponent<BoxCollider>().Size = new Vector3(80f, 1f, 12f);
-        var mesh = ground.AddComponent<MeshRenderer>();
-        mesh.Size = new Vector3(80f, 1f, 12f);
-        mesh.SharedMaterial = new Material("Ground") { Color = new Color(0.3f, 0.3f, 0.32f) };
+        TestBed.Floor(new Color(0.3f, 0.3f, 0.32f));
     }
 }

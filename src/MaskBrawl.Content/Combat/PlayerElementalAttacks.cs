@@ -40,6 +40,7 @@ public static class PlayerElementalAttacks
         combat.AnimationAccordingToAttackCategory.Add(moves.BallThrow);
         combat.AnimationAccordingToAttackCategory.Add(moves.BallSpam1);
         Button(hud, combat, (int)AttackCategory.ElementalBall, new Vector2(-600f, 330f));
+        combat.SpecialAttackKeyIndex = (int)AttackCategory.ElementalBall;
     }
 
     private static void Button(Transform hud, CombatInput2 combat, int category, Vector2 offset)

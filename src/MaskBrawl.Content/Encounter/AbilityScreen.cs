@@ -22,6 +22,14 @@ public static class AbilityScreen
             manager.Ability_Selection_Template.Add(Card(screen.Transform, i, new Vector2(x, -40f)));
         }
 
+        // The cards by keys and pad: arrows between them, confirm, or the digit of the card.
+        var scope = ScreenUi.Focus(screen, FocusOrder.Ability);
+        Engine.Devices.Key[] digits = { Engine.Devices.Key.Alpha1, Engine.Devices.Key.Alpha2, Engine.Devices.Key.Alpha3 };
+        for (int i = 0; i < manager.Ability_Selection_Template.Count && i < digits.Length; i++)
+        {
+            scope.AddShortcut(digits[i], manager.Ability_Selection_Template[i].GetComponent<Button>()!);
+        }
+
         manager.Ability_Selection_Screen = screen;
         screen.SetActive(false);
     }
@@ -31,7 +39,7 @@ public static class AbilityScreen
         var face = ScreenUi.CardBox(parent, "AbilityCard" + index, at, new Vector2(CardWidth, CardHeight));
         var card = face.SceneObject.AddComponent<Ability_Selection_Helper>();
         var button = face.SceneObject.AddComponent<Button>();
-        button.ClickSound = "ui_click";
+        button.ClickSound = Game.feel.GameSounds.UiConfirm;
         button.OnClick.Bind(card, nameof(Ability_Selection_Helper.ApplyAbility));
 
         var t = face.Transform;
@@ -43,7 +51,7 @@ public static class AbilityScreen
         card.AbilityName = Passive(ScreenUi.Text(t, "AbilityName", string.Empty, 46f, new Vector2(0f, -40f), new Vector2(CardWidth - 30f, 70f), ScreenUi.Ink));
         card.AbilityDescription = Passive(ScreenUi.Text(t, "AbilityDescription", string.Empty, 32f, new Vector2(0f, -130f), new Vector2(CardWidth - 40f, 110f), ScreenUi.Muted));
         card.AbilityCost = Passive(ScreenUi.Text(t, "AbilityCost", string.Empty, 28f, new Vector2(0f, -200f), new Vector2(CardWidth - 40f, 40f), ScreenUi.Muted));
-        Passive(ScreenUi.Text(t, "Hint", "TAP TO CHOOSE", 28f, new Vector2(0f, -240f), new Vector2(CardWidth - 40f, 40f), ScreenUi.Accent));
+        Passive(ScreenUi.Text(t, "Hint", $"PRESS {index + 1} OR CLICK", 28f, new Vector2(0f, -240f), new Vector2(CardWidth - 40f, 40f), ScreenUi.Accent));
         return card;
     }
 

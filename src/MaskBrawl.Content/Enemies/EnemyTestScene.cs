@@ -1,10 +1,5 @@
-using MaskBrawl.Engine.Physics;
 using MaskBrawl.Engine.Rendering;
 using MaskBrawl.Game.core;
-using MaskBrawl.Game.elements;
-using MaskBrawl.Game.encounter;
-using MaskBrawl.Game.feel;
-using MaskBrawl.Game.ui;
 
 namespace MaskBrawl.Content.Enemies;
 
@@ -40,16 +35,8 @@ public static class EnemyTestScene
 
         // The real player, with its movement, combat, HUD, cameras and feel services.
         var target = Combat.PlayerCombat.PlaceInScene(game);
-        var services = new SceneObject("Managers");
-        services.AddComponent<Managers>();
-        services.AddComponent<ElementDataProcessor>().AllElements = new List<ElementDataSO>(game.Elements);
-        services.AddComponent<UIAnimationManager>();
-        EnemyEffects.Service(services, game.Elements);
-        services.AddComponent<FXpool>();
-        var roster = services.AddComponent<Combat_AI_Manager>();
-        roster.PlayerRef = target;
-        roster.ReorderListInterval = 0.5f;
-        var wave = services.AddComponent<EnemyTestWave>();
+        var wave = TestBed.Services(game, target);
+        var services = wave.SceneObject;
         if (crowd <= 0)
         {
             services.AddComponent<EnemySparring>();
@@ -82,12 +69,6 @@ public static class EnemyTestScene
     {
         Scenes.SceneStaging.MainCamera(new Vector3(-0.5f, 3f, -14f), pitch: 8f, fieldOfView: 45f, sky: new Color(0.14f, 0.11f, 0.2f));
         Scenes.SceneStaging.Sun(new Vector3(45f, 30f, 0f), new Color(1f, 0.92f, 0.8f), 1f, ambient: new Color(0.38f, 0.36f, 0.5f));
-
-        var ground = new SceneObject("Ground") { Layer = GameLayers.Ground };
-        ground.Transform.Position = new Vector3(0f, -0.5f, 0f);
-        ground.AddComponent<BoxCollider>().Size = new Vector3(80f, 1f, 12f);
-        var mesh = ground.AddComponent<MeshRenderer>();
-        mesh.Size = new Vector3(80f, 1f, 12f);
-        mesh.SharedMaterial = new Material("Ground") { Color = new Color(0.34f, 0.31f, 0.3f) };
+        TestBed.Floor(new Color(0.34f, 0.31f, 0.3f));
     }
 }

@@ -5,7 +5,7 @@ using MaskBrawl.Game.enemy;
 namespace MaskBrawl.Content.Enemies;
 
 /// <summary>
-/// The development scene's one wave: on the first frame it creates an enemy from each template at its
+/// A test bed's wave: on the first frame (and again when asked) it creates an enemy from each template at its
 /// spot, puts them in the roster, tells them who the player is and gives each its element, in one
 /// frame and before their own start-up, as the wave manager does.
 /// </summary>
@@ -17,7 +17,19 @@ public sealed class EnemyTestWave : Component
 
     public List<Element> Elements = new();
 
+    /// <summary>Off when something else decides when the enemies come (practice).</summary>
+    public bool SpawnOnStart = true;
+
     protected override void Start()
+    {
+        if (SpawnOnStart)
+        {
+            Spawn();
+        }
+    }
+
+    /// <summary>Puts an enemy of each template at its spot into the roster, with its element, and points them all at the player.</summary>
+    public void Spawn()
     {
         var roster = Combat_AI_Manager.Instance;
         for (int i = 0; i < Templates.Count && i < SpawnPoints.Count; i++)

@@ -28,6 +28,7 @@ public static class MainMenuScene
         settings.PPref = postProcessing;
         settings.FPStext = FightScreens.Counter(t, new Vector2(1f, 1f), new Vector2(-160f, -50f));
 
+        host.AddComponent<Game.feel.MusicCue>().Track = Game.feel.GameSounds.MenuMusic;
         var scenes = host.AddComponent<SceneChangeSystem>();
         scenes.MainMenuScene_Index = SceneIndex.MainMenu;
         scenes.Level1Scene_Index = SceneIndex.Fight;
@@ -37,7 +38,8 @@ public static class MainMenuScene
         pops.closeStyle = PopStyle.center;
         var buttons = ScreenUi.Element(t, "MenuButtons", new Vector2(0.5f, 0.42f), Vector2.Zero, new Vector2(440f, 300f)).Transform;
         var size = new Vector2(420f, 84f);
-        ScreenUi.Button(buttons, "Play", "Play", new Vector2(0f, 100f), size, new Color(0.2f, 0.55f, 0.35f), 42f).On(scenes, nameof(SceneChangeSystem.LoadLevel1));
+        var play = ScreenUi.Button(buttons, "Play", "Play", new Vector2(0f, 100f), size, new Color(0.2f, 0.55f, 0.35f), 42f).On(scenes, nameof(SceneChangeSystem.LoadLevel1));
+        ScreenUi.Focus(buttons.SceneObject, FocusOrder.Menu, play);
         var openSettings = ScreenUi.Button(buttons, "Settings", "Settings", Vector2.Zero, size, ScreenUi.ButtonFace, 42f);
         ScreenUi.Button(buttons, "Quit", "Quit", new Vector2(0f, -100f), size, ScreenUi.Danger, 42f).On(scenes, nameof(SceneChangeSystem.QuitGame));
         ScreenUi.Text(t, "Version", $"v{GameVersion.Number}", 30f, Vector2.Zero, new Vector2(170f, 40f), new Vector2(300f, 50f), ScreenUi.Muted, TextAlignment.Left);
@@ -46,7 +48,8 @@ public static class MainMenuScene
         // Built after the buttons, so that it draws over them.
         var page = SettingsPage.Build(t, new Vector2(0f, -40f), settings);
         page.Transform.LocalScale = Vector3.Zero;
-        SettingsPage.BackButton(page).On(pops, nameof(HUD.Close), page);
+        var back = SettingsPage.BackButton(page).On(pops, nameof(HUD.Close), page);
+        ScreenUi.Focus(page, FocusOrder.MenuPage, back: back);
         openSettings.On(pops, nameof(HUD.Open), page);
         scenes.Blocker = LoadingCover.Build(t);
 

@@ -15,7 +15,8 @@ public static class DeathScreen
         var t = screen.Transform;
         ScreenUi.Text(t, "Title", "YOU DIED", 160f, new Vector2(0f, 150f), new Vector2(1600f, 200f), ScreenUi.Danger);
         ScreenUi.Text(t, "Subtitle", "The masks fall silent. Try again?", 44f, new Vector2(0f, 10f), new Vector2(1600f, 70f), ScreenUi.Ink);
-        ScreenUi.Button(t, "DeathRestart", "Restart", new Vector2(-230f, -160f), new Vector2(380f, 90f), new Color(0.2f, 0.55f, 0.35f)).On(pause, nameof(PauseMenu.RestartScene));
+        var restart = ScreenUi.Button(t, "DeathRestart", "Restart", new Vector2(-230f, -160f), new Vector2(380f, 90f), new Color(0.2f, 0.55f, 0.35f)).On(pause, nameof(PauseMenu.RestartScene));
+        ScreenUi.Focus(screen, FocusOrder.Death, restart);
         ScreenUi.Button(t, "DeathMainMenu", "Main Menu", new Vector2(230f, -160f), new Vector2(380f, 90f), ScreenUi.ButtonFace).On(scenes, nameof(SceneChangeSystem.LoadMainMenu));
         manager.DeathScreen_CG = group;
         screen.SetActive(false);

@@ -28,13 +28,16 @@ public static class PausePages
         pops.closeStyle = PopStyle.center;
         settingsPage.Transform.LocalScale = Vector3.Zero;
         statsPage.Transform.LocalScale = Vector3.Zero;
-        SettingsPage.BackButton(settingsPage).On(pops, nameof(HUD.Close), settingsPage);
-        ScreenUi.Button(statsPage.Transform, "Back", "Back", new Vector2(0f, -220f), new Vector2(260f, 76f), ScreenUi.ButtonFace).On(pops, nameof(HUD.Close), statsPage);
+        var settingsBack = SettingsPage.BackButton(settingsPage).On(pops, nameof(HUD.Close), settingsPage);
+        ScreenUi.Focus(settingsPage, FocusOrder.PausePage, back: settingsBack);
+        var statsBack = ScreenUi.Button(statsPage.Transform, "Back", "Back", new Vector2(0f, -220f), new Vector2(260f, 76f), ScreenUi.ButtonFace).On(pops, nameof(HUD.Close), statsPage);
+        ScreenUi.Focus(statsPage, FocusOrder.PausePage, back: statsBack);
 
         var card = ScreenUi.CardBox(panel.Transform, "PauseCard", new Vector2(-560f, 0f), new Vector2(520f, 820f)).Transform;
         ScreenUi.Text(card, "Title", "PAUSED", 72f, new Vector2(0f, 320f), new Vector2(480f, 100f), ScreenUi.Accent);
         float y = 200f;
-        MenuButtonAt(card, "Resume", ref y).On(pause, nameof(PauseMenu.TogglePauseMenu));
+        var resume = MenuButtonAt(card, "Resume", ref y).On(pause, nameof(PauseMenu.TogglePauseMenu));
+        ScreenUi.Focus(card.SceneObject, FocusOrder.Pause, resume, back: resume);
         MenuButtonAt(card, "Settings", ref y).On(pause, nameof(PauseMenu.OpenSettingsMenu)).On(pops, nameof(HUD.Open), settingsPage);
         MenuButtonAt(card, "Stats", ref y).On(pause, nameof(PauseMenu.OpenStatsMenu)).On(pops, nameof(HUD.Open), statsPage);
         MenuButtonAt(card, "Restart", ref y).On(pause, nameof(PauseMenu.RestartScene));

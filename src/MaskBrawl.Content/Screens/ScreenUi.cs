@@ -89,12 +89,31 @@ public static class ScreenUi
         image.Sprite = new Sprite { Name = "ButtonFace", Shape = SpriteShape.RoundedRectangle, Fill = Color.White, Roundness = 0.35f };
         image.Color = face;
         var button = image.SceneObject.AddComponent<Button>();
-        button.ClickSound = "ui_click";
+
+        // A button that leaves a page sounds like going back; every other one confirms.
+        button.ClickSound = caption is "Back" or "Resume" ? Game.feel.GameSounds.UiBack : Game.feel.GameSounds.UiConfirm;
         var label = Fill(image.Transform, "Caption").AddComponent<TextLabel>();
         label.Text = caption;
         label.FontSize = fontSize;
         label.Color = Color.White;
         return button;
+    }
+
+    /// <summary>
+    /// Makes <paramref name="panel"/> worked by keys and pad: focus starts on <paramref name="first"/>,
+    /// and back presses <paramref name="back"/> (when given). Buttons added under the panel later join by themselves.
+    /// </summary>
+    public static FocusScope Focus(SceneObject panel, int priority, Selectable? first = null, Button? back = null)
+    {
+        var scope = panel.GetComponent<FocusScope>() ?? panel.AddComponent<FocusScope>();
+        scope.Priority = priority;
+        scope.FirstFocus = first;
+        if (back != null)
+        {
+            scope.OnBack.Bind(back, nameof(Engine.UI.Button.Press));
+        }
+
+        return scope;
     }
 
     /// <summary>Adds a call by name to the button's clicks, as an authored binding.</summary>

@@ -1,32 +1,43 @@
 using MaskBrawl.Engine.UI;
+using MaskBrawl.Game.comfort;
 using MaskBrawl.Game.ui;
 
 namespace MaskBrawl.Content.Screens;
 
 /// <summary>
-/// The display settings page: frame rate, graphics and picture quality rows, driven by an
-/// <see cref="FPS"/> on an object that stays active (it also runs the counter).
+/// The settings page, one builder for the main menu's and the pause menu's: a row of tabs over
+/// their sections, and Back. <see cref="FillTabs"/> is the one place that says which tabs and rows
+/// there are: to add a row, call a row builder of <see cref="SettingsSection"/> on the tab it belongs
+/// to there; to add a tab, call <see cref="AddTab"/> there. Keys and pad reach every row by themselves.
 /// </summary>
 public static class SettingsPage
 {
-    public static readonly Vector2 Size = new(1000f, 640f);
+    public static readonly Vector2 Size = new(1100f, 840f);
 
-    private const float RowLabelX = -330f;
-    private const float FirstButtonX = -70f;
-    private const float ButtonStep = 220f;
-    private static readonly Vector2 OptionSize = new(200f, 72f);
+    private const float TabsY = 275f;
+    private static readonly Vector2 TabSize = new(200f, 64f);
+    private const float TabGap = 14f;
 
     /// <summary>Builds the page (hidden) under <paramref name="parent"/> and wires <paramref name="settings"/> to it.</summary>
     public static SceneObject Build(Transform parent, Vector2 offset, FPS settings)
     {
         var page = ScreenUi.CardBox(parent, "SettingsMenu", offset, Size).SceneObject;
-        var t = page.Transform;
-        ScreenUi.Text(t, "Title", "SETTINGS", 64f, new Vector2(0f, 245f), new Vector2(900f, 90f), ScreenUi.Accent);
+        ScreenUi.Text(page.Transform, "Title", "SETTINGS", 64f, new Vector2(0f, 360f), new Vector2(900f, 90f), ScreenUi.Accent);
+        var tabs = page.AddComponent<SettingsTabs>();
+        FillTabs(page, tabs, settings);
+        LayTabs(tabs);
+        tabs.ShowTab(0);
+        page.SetActive(false);
+        return page;
+    }
 
-        settings.TargetFPSButtons = Row(t, "Frame rate", 120f, new[] { "30", "60" });
-        settings.GraphicSettingsButtons = Row(t, "Graphics", 10f, new[] { "Low", "Medium", "High" });
-        settings.PictureQualitySettingsButtons = Row(t, "Picture", -100f, new[] { "Chunky", "Medium", "Sharp" });
-
+    /// <summary>Every tab and its rows, in order.</summary>
+    private static void FillTabs(SceneObject page, SettingsTabs tabs, FPS settings)
+    {
+        var display = AddTab(page, tabs, "Display");
+        settings.TargetFPSButtons = display.Choice("Frame rate", "30", "60");
+        settings.GraphicSettingsButtons = display.Choice("Graphics", "Low", "Medium", "High");
+        settings.PictureQualitySettingsButtons = display.Choice("Picture", "Chunky", "Medium", "Sharp");
         settings.TargetFPSButtons[0].On(settings, nameof(FPS.SetFrameRate), 1);
         settings.TargetFPSButtons[1].On(settings, nameof(FPS.SetFrameRate), 2);
         settings.GraphicSettingsButtons[0].On(settings, nameof(FPS.LowQuality));
@@ -35,26 +46,40 @@ public static class SettingsPage
         settings.PictureQualitySettingsButtons[0].On(settings, nameof(FPS.PictureQuality_Low));
         settings.PictureQualitySettingsButtons[1].On(settings, nameof(FPS.PictureQuality_Med));
         settings.PictureQualitySettingsButtons[2].On(settings, nameof(FPS.PictureQuality_High));
+        display.Note("Choices are kept for the next time you play.");
 
-        ScreenUi.Text(t, "Hint", "Choices are kept for the next time you play.", 28f, new Vector2(0f, -180f), new Vector2(900f, 40f), ScreenUi.Muted);
-        page.SetActive(false);
-        return page;
+        var comfort = AddTab(page, tabs, "Comfort");
+        comfort.StoredChoice("Screen shake", ComfortOptions.ShakeKey, ComfortOptions.FullShake, ComfortOptions.ShakeSteps);
+        comfort.StoredChoice("Reduce flashing", ComfortOptions.ReduceFlashingKey, 0, "Off", "On");
+        comfort.StoredChoice("Hit-stop", ComfortOptions.HitStopKey, 1, "Off", "On");
+        comfort.StoredChoice("Telegraphs", ComfortOptions.HighContrastKey, 0, "Standard", "High contrast");
+        comfort.Note("Reduced flashing keeps a fifth of every flash; hit-stop briefly slows time on a hit.");
+    }
+
+    /// <summary>A new tab at the end of the row; its rows start under the tabs.</summary>
+    public static SettingsSection AddTab(SceneObject page, SettingsTabs tabs, string caption)
+    {
+        var section = ScreenUi.Element(page.Transform, caption + " Tab", Vector2.Zero, Size);
+        var tab = ScreenUi.Button(page.Transform, caption + " TabButton", caption, new Vector2(0f, TabsY), TabSize, ScreenUi.ButtonFace, 32f);
+        tab.On(tabs, nameof(SettingsTabs.ShowTab), tabs.Sections.Count);
+        tabs.Sections.Add(section);
+        tabs.TabButtons.Add(tab);
+        return new SettingsSection(section);
     }
 
     /// <summary>The page's close button, at its foot.</summary>
     public static Button BackButton(SceneObject page) =>
-        ScreenUi.Button(page.Transform, "Back", "Back", new Vector2(0f, -255f), new Vector2(260f, 76f), ScreenUi.ButtonFace);
+        ScreenUi.Button(page.Transform, "Back", "Back", new Vector2(0f, -355f), new Vector2(260f, 76f), ScreenUi.ButtonFace);
 
-    private static List<Button> Row(Transform page, string caption, float y, string[] options)
+    // The tab row is centred once every tab is known.
+    private static void LayTabs(SettingsTabs tabs)
     {
-        ScreenUi.Text(page, caption, caption, 40f, new Vector2(RowLabelX, y), new Vector2(300f, 72f), ScreenUi.Ink, TextAlignment.Left);
-        var buttons = new List<Button>(options.Length);
-        for (int i = 0; i < options.Length; i++)
+        int n = tabs.TabButtons.Count;
+        float width = (n * TabSize.X) + ((n - 1) * TabGap);
+        for (int i = 0; i < n; i++)
         {
-            var b = ScreenUi.Button(page, $"{caption} {options[i]}", options[i], new Vector2(FirstButtonX + (i * ButtonStep), y), OptionSize, ScreenUi.ButtonFace, 34f);
-            buttons.Add(b);
+            float x = (-width * 0.5f) + (TabSize.X * 0.5f) + (i * (TabSize.X + TabGap));
+            tabs.TabButtons[i].Transform.LocalPosition = new Vector3(x, TabsY, 0f);
         }
-
-        return buttons;
     }
 }

@@ -27,7 +27,8 @@ public static class TutorialPages
             tutorial.TutorialObjects.Add(Page(card, i, Pages[i].Title, Pages[i].Body));
         }
 
-        ScreenUi.Button(card, "Next", "Next", new Vector2(180f, -350f), new Vector2(300f, 84f), new Color(0.2f, 0.55f, 0.35f)).On(tutorial, nameof(TutorialHandler.NextTut));
+        var next = ScreenUi.Button(card, "Next", "Next", new Vector2(180f, -350f), new Vector2(300f, 84f), new Color(0.2f, 0.55f, 0.35f)).On(tutorial, nameof(TutorialHandler.NextTut));
+        ScreenUi.Focus(holder, FocusOrder.Tutorial, next);
         ScreenUi.Button(card, "Skip", "Skip", new Vector2(-180f, -350f), new Vector2(300f, 84f), ScreenUi.ButtonFace).On(tutorial, nameof(TutorialHandler.SkipTut));
 
         tutorial.TutorialHolder = holder;

@@ -16,9 +16,6 @@ namespace MaskBrawl.Desktop.Autoplay;
 /// </summary>
 internal sealed partial class AutoplayBot
 {
-    // The player's keys, as the bindings and the README list them.
-    private static readonly Key[] SkillKeys = { Key.L, Key.I, Key.P };
-    private static readonly Key[] MaskKeys = { Key.Z, Key.X, Key.C };
 
     // How close counts as in reach of the combo, along the play line and across it.
     private const float ReachX = 1.3f;
@@ -142,7 +139,7 @@ internal sealed partial class AutoplayBot
         {
             hitsSeen = health.HitsReceived;
             nextDodge = frame + DodgeEvery;
-            device.Tap(Key.Q);
+            device.Tap(KeyOf(GameActions.DodgeBack));
             DodgePresses++;
             return;
         }
@@ -157,7 +154,7 @@ internal sealed partial class AutoplayBot
         if (inReach && facing && frame >= nextCombo)
         {
             nextCombo = frame + ComboEvery;
-            device.Tap(CombatBindings.ComboKey);
+            device.Tap(KeyOf(GameActions.Combo));
             ComboPresses++;
         }
     }
@@ -196,12 +193,12 @@ internal sealed partial class AutoplayBot
             return false;
         }
 
-        for (int k = 0; k < SkillKeys.Length && k < mask.Skills.Count; k++)
+        for (int k = 0; k < GameActions.Skills.Length && k < mask.Skills.Count; k++)
         {
             if (!mask.SkillOnCooldown(k))
             {
                 nextSkill = frame + SkillEvery;
-                device.Tap(SkillKeys[k]);
+                device.Tap(KeyOf(GameActions.Skills[k]));
                 SkillPresses++;
                 return true;
             }
@@ -211,7 +208,7 @@ internal sealed partial class AutoplayBot
         {
             nextMask = frame + MaskEvery;
             nextSkill = frame + ComboEvery;
-            device.Tap(MaskKeys[(worn + 1) % Math.Min(masks.Count, MaskKeys.Length)]);
+            device.Tap(KeyOf(GameActions.Masks[(worn + 1) % Math.Min(masks.Count, GameActions.Masks.Length)]));
             return true;
         }
 
@@ -248,12 +245,15 @@ internal sealed partial class AutoplayBot
         return best < float.MaxValue;
     }
 
+    // The player's keys as bound now, so that the bot plays on whatever the Controls page set.
+    private Key KeyOf(Engine.Devices.InputAction action) => runtime.Input.Actions.KeyOf(action);
+
     private void HoldMove(int x, int z)
     {
-        Set(Key.D, x > 0);
-        Set(Key.A, x < 0);
-        Set(Key.W, z > 0);
-        Set(Key.S, z < 0);
+        Set(KeyOf(CoreActions.MoveRight), x > 0);
+        Set(KeyOf(CoreActions.MoveLeft), x < 0);
+        Set(KeyOf(CoreActions.MoveUp), z > 0);
+        Set(KeyOf(CoreActions.MoveDown), z < 0);
     }
 
     private void Set(Key key, bool down)

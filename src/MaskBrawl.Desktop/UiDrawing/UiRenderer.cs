@@ -143,6 +143,11 @@ internal sealed class UiRenderer
         {
             DropdownDrawer.DrawArrow(dropdown, rect, alpha);
         }
+
+        if (o.GetComponent<Selectable>() is { IsFocused: true, Enabled: true })
+        {
+            FocusRing.Draw(rect, pixelsPerUnit, alpha);
+        }
     }
 
     private void DrawRaw(RawImage raw, ScreenRect r, float alpha)

@@ -9,15 +9,14 @@ namespace MaskBrawl.Engine.Cameras;
 /// </summary>
 public sealed class NoiseStage : ICopiedWithComponent
 {
-    private static int nextSeed = 17;
-
     public NoiseProfile Profile = NoiseProfile.Handheld;
 
     public float AmplitudeGain;
 
     public float FrequencyGain = 1f;
 
-    private readonly int seed = Interlocked.Add(ref nextSeed, 7919);
+    // Seeds count per runtime, so that a run repeats however many runs came before it in the process.
+    private readonly int seed = Runtime.HasCurrent ? Runtime.Current.NextNoiseSeed() : 17;
     private float time;
 
     /// <summary>Advances the noise by <paramref name="deltaTime"/> seconds and gives this frame's offsets.</summary>

@@ -20,6 +20,12 @@ public sealed class InputSource
     private const float StickDeadZone = 0.19f;
     private const float MouseSensitivity = 0.1f;
 
+    // The right stick turns the look axes as a rate: full tilt is 90 mouse-axis units a second.
+    private const float StickLookRate = 90f;
+
+    // A stick counts as used (for the prompts) once it is tilted this far.
+    private const float StickUsed = 0.5f;
+
     private InputSnapshot now = new();
     private InputSnapshot before = new();
     private float horizontal;
@@ -27,11 +33,15 @@ public sealed class InputSource
     private Vector2 pointerDelta;
     private bool cursorLocked;
     private bool cursorVisible = true;
+    private float lastDelta;
 
     public InputSource(IInputDevice device) => Device = device;
 
     /// <summary>The device read each frame; replace it to script input.</summary>
     public IInputDevice Device { get; set; }
+
+    /// <summary>The raw state sampled this frame (what a replay records).</summary>
+    internal InputSnapshot Snapshot => now;
 
     public Vector2 PointerPosition => now.Pointer;
 
@@ -44,6 +54,23 @@ public sealed class InputSource
     public int TouchCount => now.Touches.Count;
 
     public bool PadConnected => now.PadConnected;
+
+    /// <summary>The pad was unplugged (or lost) this frame.</summary>
+    public bool PadDisconnectedThisFrame => before.PadConnected && !now.PadConnected;
+
+    /// <summary>A pad was plugged in this frame.</summary>
+    public bool PadConnectedThisFrame => now.PadConnected && !before.PadConnected;
+
+    /// <summary>The left stick with its dead zone, x right and y up.</summary>
+    public Vector2 LeftStick => new(DeadZone(now.LeftStick.X), DeadZone(now.LeftStick.Y));
+
+    public Vector2 RightStick => new(DeadZone(now.RightStick.X), DeadZone(now.RightStick.Y));
+
+    /// <summary>The current key and pad button of every action.</summary>
+    public ActionBindings Actions { get; } = new();
+
+    /// <summary>The device of the last key, button, tilt or press: what the prompts show.</summary>
+    public InputDeviceKind LastDevice { get; set; } = InputDeviceKind.Keyboard;
 
     public bool CursorLocked
     {
@@ -74,24 +101,124 @@ public sealed class InputSource
         before.CopyTo(now);
         now.Scroll = 0f;
         Device.Poll(now);
+        lastDelta = unscaledDelta;
         pointerDelta = now.Pointer - before.Pointer;
-        horizontal = Smooth(horizontal, KeyAxis(Key.D, Key.RightArrow, Key.A, Key.LeftArrow), unscaledDelta);
-        vertical = Smooth(vertical, KeyAxis(Key.W, Key.UpArrow, Key.S, Key.DownArrow), unscaledDelta);
-        AnyKeyDown = AnyWentDown(now.Keys, before.Keys) || AnyWentDown(now.PointerButtons, before.PointerButtons)
-            || AnyWentDown(now.PadButtons, before.PadButtons);
+        horizontal = Smooth(horizontal, KeyAxis(CoreActions.MoveRight, CoreActions.MoveLeft), unscaledDelta);
+        vertical = Smooth(vertical, KeyAxis(CoreActions.MoveUp, CoreActions.MoveDown), unscaledDelta);
+        bool keys = AnyWentDown(now.Keys, before.Keys);
+        bool pointer = AnyWentDown(now.PointerButtons, before.PointerButtons) || TouchBegan();
+        bool pad = AnyWentDown(now.PadButtons, before.PadButtons);
+        AnyKeyDown = keys || pad || AnyWentDown(now.PointerButtons, before.PointerButtons);
+        NoteDevice(keys, pad || StickTilted(now.LeftStick, before.LeftStick) || StickTilted(now.RightStick, before.RightStick), pointer);
     }
 
-    public bool GetKey(Key key) => now.Keys[(int)key];
+    public bool GetAction(InputAction action) =>
+        GetKey(Actions.KeyOf(action)) || AnyKey(action.AlsoKeys) || GetPadButton(Actions.PadOf(action)) || AnyPad(action.AlsoPad);
 
-    public bool GetKeyDown(Key key) => now.Keys[(int)key] && !before.Keys[(int)key];
+    /// <summary>Whether the action went down this frame: one of its keys or buttons did while none was held before.</summary>
+    public bool GetActionDown(InputAction action) => GetAction(action) && !Held(before, action);
 
-    public bool GetKeyUp(Key key) => !now.Keys[(int)key] && before.Keys[(int)key];
+    public bool GetActionUp(InputAction action) => !GetAction(action) && Held(before, action);
 
-    public bool GetPadButton(PadButton b) => now.PadButtons[(int)b];
+    private bool Held(InputSnapshot s, InputAction action)
+    {
+        if (IsDown(s, Actions.KeyOf(action)) || IsDown(s, Actions.PadOf(action)))
+        {
+            return true;
+        }
 
-    public bool GetPadButtonDown(PadButton b) => now.PadButtons[(int)b] && !before.PadButtons[(int)b];
+        for (int i = 0; i < action.AlsoKeys.Count; i++)
+        {
+            if (IsDown(s, action.AlsoKeys[i]))
+            {
+                return true;
+            }
+        }
 
-    public bool GetPadButtonUp(PadButton b) => !now.PadButtons[(int)b] && before.PadButtons[(int)b];
+        for (int i = 0; i < action.AlsoPad.Count; i++)
+        {
+            if (IsDown(s, action.AlsoPad[i]))
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    private static bool IsDown(InputSnapshot s, Key k) => k > Key.None && k < Key.Count && s.Keys[(int)k];
+
+    private static bool IsDown(InputSnapshot s, PadButton b) => b > PadButton.None && b < PadButton.Count && s.PadButtons[(int)b];
+
+    private bool AnyKey(IReadOnlyList<Key> list)
+    {
+        for (int i = 0; i < list.Count; i++)
+        {
+            if (GetKey(list[i]))
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    private bool AnyPad(IReadOnlyList<PadButton> list)
+    {
+        for (int i = 0; i < list.Count; i++)
+        {
+            if (GetPadButton(list[i]))
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    private void NoteDevice(bool keys, bool pad, bool pointer)
+    {
+        // When several devices act in one frame, the pointer wins over the pad, the pad over the keys.
+        if (pointer)
+        {
+            LastDevice = InputDeviceKind.Pointer;
+        }
+        else if (pad)
+        {
+            LastDevice = InputDeviceKind.Gamepad;
+        }
+        else if (keys)
+        {
+            LastDevice = InputDeviceKind.Keyboard;
+        }
+    }
+
+    private bool TouchBegan()
+    {
+        for (int i = 0; i < now.Touches.Count; i++)
+        {
+            if (now.Touches[i].Phase == TouchPhase.Began)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    private static bool StickTilted(Vector2 now, Vector2 before) => now.Length() >= StickUsed && before.Length() < StickUsed;
+
+    public bool GetKey(Key key) => IsDown(now, key);
+
+    public bool GetKeyDown(Key key) => IsDown(now, key) && !IsDown(before, key);
+
+    public bool GetKeyUp(Key key) => !IsDown(now, key) && IsDown(before, key);
+
+    public bool GetPadButton(PadButton b) => IsDown(now, b);
+
+    public bool GetPadButtonDown(PadButton b) => IsDown(now, b) && !IsDown(before, b);
+
+    public bool GetPadButtonUp(PadButton b) => !IsDown(now, b) && IsDown(before, b);
 
     public bool GetPointerButton(int button) => now.PointerButtons[button];
 
@@ -104,16 +231,16 @@ public sealed class InputSource
     {
         Horizontal => Combine(horizontal, StickX()),
         Vertical => Combine(vertical, StickY()),
-        MouseX => pointerDelta.X * MouseSensitivity,
-        MouseY => -pointerDelta.Y * MouseSensitivity,
+        MouseX => (pointerDelta.X * MouseSensitivity) + (RightStick.X * StickLookRate * lastDelta),
+        MouseY => (-pointerDelta.Y * MouseSensitivity) + (RightStick.Y * StickLookRate * lastDelta),
         _ => 0f,
     };
 
     /// <summary>A named axis without smoothing: -1, 0 or 1 from keys, the stick as it is.</summary>
     public float GetAxisRaw(string name) => name switch
     {
-        Horizontal => Combine(KeyAxis(Key.D, Key.RightArrow, Key.A, Key.LeftArrow), StickX()),
-        Vertical => Combine(KeyAxis(Key.W, Key.UpArrow, Key.S, Key.DownArrow), StickY()),
+        Horizontal => Combine(KeyAxis(CoreActions.MoveRight, CoreActions.MoveLeft), StickX()),
+        Vertical => Combine(KeyAxis(CoreActions.MoveUp, CoreActions.MoveDown), StickY()),
         _ => GetAxis(name),
     };
 
@@ -123,15 +250,16 @@ public sealed class InputSource
 
     private float PadAxis(PadButton plus, PadButton minus) => (GetPadButton(plus) ? 1f : 0f) - (GetPadButton(minus) ? 1f : 0f);
 
-    private float KeyAxis(Key plus, Key plusAlt, Key minus, Key minusAlt)
+    // The keys of the two steering actions; their pad directions feed the stick part.
+    private float KeyAxis(InputAction plus, InputAction minus)
     {
         float v = 0f;
-        if (GetKey(plus) || GetKey(plusAlt))
+        if (GetKey(Actions.KeyOf(plus)) || AnyKey(plus.AlsoKeys))
         {
             v += 1f;
         }
 
-        if (GetKey(minus) || GetKey(minusAlt))
+        if (GetKey(Actions.KeyOf(minus)) || AnyKey(minus.AlsoKeys))
         {
             v -= 1f;
         }

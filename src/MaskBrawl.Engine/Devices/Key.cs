@@ -16,6 +16,8 @@ public enum Key
 /// <summary>Gamepad buttons, named by position (south = A on most pads).</summary>
 public enum PadButton
 {
+    /// <summary>No button: an action without a pad binding.</summary>
+    None = -1,
     South = 0,
     East,
     West,

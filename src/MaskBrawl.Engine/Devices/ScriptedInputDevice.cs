@@ -23,6 +23,7 @@ public sealed class ScriptedInputDevice : IInputDevice
         Array.Clear(state.PadButtons);
         Array.Clear(state.PointerButtons);
         state.LeftStick = Vector2.Zero;
+        state.RightStick = Vector2.Zero;
     }
 
     public void Tap(Key key)
@@ -45,6 +46,19 @@ public sealed class ScriptedInputDevice : IInputDevice
     {
         get => state.LeftStick;
         set => state.LeftStick = value;
+    }
+
+    public Vector2 RightStick
+    {
+        get => state.RightStick;
+        set => state.RightStick = value;
+    }
+
+    /// <summary>Whether a pad reads as plugged in.</summary>
+    public bool PadConnected
+    {
+        get => state.PadConnected;
+        set => state.PadConnected = value;
     }
 
     public Vector2 Pointer

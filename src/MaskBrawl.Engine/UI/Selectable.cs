@@ -20,10 +20,16 @@ public abstract class Selectable : Component, IPointerEnterHandler, IPointerExit
 
     public bool IsPressed { get; private set; }
 
+    /// <summary>Whether the keyboard and pad focus is on this control (it shows the focus ring).</summary>
+    public bool IsFocused { get; internal set; }
+
+    /// <summary>Whether keys and the pad can move the focus here (a health bar shown as a slider cannot).</summary>
+    public bool Navigable = true;
+
     /// <summary>Interactable itself and under no group that forbids it.</summary>
     public bool IsInteractable => Interactable && CanvasGroup.InteractableAt(Transform);
 
-    public Color CurrentTint => !IsInteractable ? DisabledColor : IsPressed ? PressedColor : IsHovered ? HighlightedColor : NormalColor;
+    public Color CurrentTint => !IsInteractable ? DisabledColor : IsPressed ? PressedColor : IsHovered || IsFocused ? HighlightedColor : NormalColor;
 
     protected internal override void Awake()
     {
@@ -40,7 +46,11 @@ public abstract class Selectable : Component, IPointerEnterHandler, IPointerExit
         IsPressed = false;
     }
 
-    public virtual void OnPointerEnter(PointerEventData eventData) => IsHovered = true;
+    public virtual void OnPointerEnter(PointerEventData eventData)
+    {
+        IsHovered = true;
+        Runtime.Systems.Ui.Navigation.PointerEntered(this);
+    }
 
     public virtual void OnPointerExit(PointerEventData eventData) => IsHovered = false;
 

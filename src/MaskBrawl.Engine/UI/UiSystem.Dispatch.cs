@@ -117,7 +117,13 @@ public sealed partial class UiSystem
         float k = ScreenScale;
         bool overList = d.ListRect(own, k).Contains(p);
         int item = d.ItemAt(own, k, p);
-        d.HoveredItem = item;
+
+        // A still pointer leaves the highlight to the keys.
+        if (pointer.Delta != Vector2.Zero || down)
+        {
+            d.HoveredItem = item;
+        }
+
         if (overList && scroll != 0f)
         {
             d.Scroll(scroll > 0f ? -1 : 1);

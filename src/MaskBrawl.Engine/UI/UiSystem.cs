@@ -14,7 +14,14 @@ public sealed partial class UiSystem
     private readonly Runtime runtime;
     private Vector2 screenSize = new(Canvas.ReferenceWidth, Canvas.ReferenceHeight);
 
-    public UiSystem(Runtime runtime) => this.runtime = runtime;
+    public UiSystem(Runtime runtime)
+    {
+        this.runtime = runtime;
+        Navigation = new UiNavigation(runtime, this);
+    }
+
+    /// <summary>Keyboard and pad focus over the screens' controls.</summary>
+    public UiNavigation Navigation { get; }
 
     /// <summary>The window's size in pixels.</summary>
     public Vector2 ScreenSize

@@ -68,6 +68,28 @@ public sealed class ElementDataProcessor : GenericSingletonClass<ElementDataProc
         return Contains(row.NoEffect, Type2) ? 0f : 1f;
     }
 
+    /// <summary>The chart's verdict on <paramref name="attack"/> against <paramref name="defender"/>, without a log line; no row is neutral.</summary>
+    public ElementRelation RelationOf(Element attack, Element defender)
+    {
+        var row = Row(attack);
+        if (row is null)
+        {
+            return ElementRelation.Neutral;
+        }
+
+        if (Contains(row.SuperEffective, defender))
+        {
+            return ElementRelation.Strong;
+        }
+
+        if (Contains(row.NotVeryEffective, defender))
+        {
+            return ElementRelation.Weak;
+        }
+
+        return Contains(row.NoEffect, defender) ? ElementRelation.Useless : ElementRelation.Neutral;
+    }
+
     /// <summary>The plain chart multiplier, with a diagnostic line for each call.</summary>
     public float DMGMultiplier(Element Type1, Element Type2)
     {

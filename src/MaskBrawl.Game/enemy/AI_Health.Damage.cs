@@ -11,6 +11,12 @@ public sealed partial class AI_Health
     /// <summary>Seconds between two damage-over-time ticks.</summary>
     private const float DpsTickInterval = 1f;
 
+    /// <summary>Player hits taken while alive, the killing one included; a readout notices new hits by it.</summary>
+    public int HitsLanded { get; private set; }
+
+    /// <summary>The element of the last such hit and the chart's multiplier it met.</summary>
+    public (Element Element, float Multiplier) LastHit { get; private set; }
+
     /// <summary>
     /// A player hit: counts on the hit counter, scales the rolled damage by the element chart, lowers
     /// the hit points and, if the enemy survives, shows the number, flashes the body and records the
@@ -25,6 +31,8 @@ public sealed partial class AI_Health
         }
 
         float m = ElementDataProcessor.Instance.DMGMultiplier2(ElementType, MyElement, AdditionalDamageMultiplier, AdditionalDMGResistance);
+        LastHit = (ElementType, m);
+        HitsLanded++;
         int dealt = (int)(m * damage);
         HP = Math.Max(HP - dealt, 0);
         UpdateHPSlider();
@@ -36,6 +44,11 @@ public sealed partial class AI_Health
 
         ShowDamagePopUp(dealt.ToString(CultureInfo.InvariantCulture));
         StartRoutine(ShowDamagedMatFX(ElementType));
+        if (statusEffect == StatusEffect.Stun && MyStatusEffect != StatusEffect.Stun)
+        {
+            feel.GameSounds.Raise(feel.GameSounds.EnemyStunned);
+        }
+
         MyStatusEffect = statusEffect;
         if (statusEffect == StatusEffect.DPS)
         {

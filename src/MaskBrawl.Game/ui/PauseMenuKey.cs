@@ -3,14 +3,13 @@ using MaskBrawl.Engine.Devices;
 namespace MaskBrawl.Game.ui;
 
 /// <summary>
-/// Escape opens and closes the pause menu on the desktop, except while another screen holds the
-/// game (the tutorial, the death screen). The menu is worked with the mouse, so while it is open the
-/// cursor is shown and free, whatever the fighter's own Escape cursor toggle did this frame.
+/// The pause action (Escape, the pad's Start) opens and closes the pause menu on the desktop, except
+/// while another screen holds the game (the tutorial, the death screen), and except when back
+/// (also Escape) just closed one of the menu's pages. While the menu is open the cursor is shown and
+/// free for the mouse, whatever the fighter's own Escape cursor toggle did this frame.
 /// </summary>
 public sealed class PauseMenuKey : Component
 {
-    public const Key PauseKey = Key.Escape;
-
     public PauseMenu? pauseMenu;
 
     /// <summary>While any of these is shown, the key does nothing.</summary>
@@ -20,7 +19,7 @@ public sealed class PauseMenuKey : Component
 
     protected override void Update()
     {
-        if (pauseMenu == null || !Input.GetKeyDown(PauseKey) || Blocked())
+        if (pauseMenu == null || !Input.GetActionDown(CoreActions.Pause) || Blocked() || Runtime.Systems.Ui.Navigation.BackUsedThisFrame)
         {
             return;
         }

@@ -3,8 +3,9 @@ using MaskBrawl.Engine.Devices;
 namespace MaskBrawl.Game.ui;
 
 /// <summary>
-/// The main menu's "Press any key": any key but the window and development keys starts the fight.
-/// Mouse clicks belong to the menu's buttons, and keys do nothing while a menu page is open.
+/// The main menu's "Press any key": any key but the window and development keys and the menu's
+/// own keys (arrows, Tab, Enter, Space, Escape and their pad buttons, which work the focused button)
+/// starts the fight. Mouse clicks belong to the menu's buttons, and keys do nothing while a menu page is open.
 /// </summary>
 public sealed class TitleScreen : Component
 {
@@ -22,7 +23,7 @@ public sealed class TitleScreen : Component
     protected override void Update()
     {
         if (loading || !Input.AnyKeyDown || Input.GetKeyDown(Key.F1) || Input.GetKeyDown(Key.F11)
-            || PointerPressed() || Blocked()
+            || PointerPressed() || Blocked() || MenuKey()
             || GetComponent<DevelopmentSceneMenu>()?.WantsKeyThisFrame() == true)
         {
             return;
@@ -37,6 +38,26 @@ public sealed class TitleScreen : Component
         {
             Runtime.Scenes.LoadScene(FightSceneIndex);
         }
+    }
+
+    /// <summary>The menu's own keys (arrows, Tab, confirm, back) work its buttons instead.</summary>
+    private static bool MenuKey()
+    {
+        if (Runtime.Current.Systems.Ui.Navigation.ConsumedThisFrame || Input.GetActionDown(Engine.Devices.CoreActions.Pause))
+        {
+            return true;
+        }
+
+        var menu = core.GameActions.MenuTable;
+        for (int i = 0; i < menu.Length; i++)
+        {
+            if (Input.GetActionDown(menu[i]))
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 
     private static bool PointerPressed() =>

@@ -75,7 +75,7 @@ public sealed class PlayerCombatSceneTests : IDisposable
 
         for (int i = 0; i < 4; i++)
         {
-            keys.Tap(CombatBindings.ComboKey);
+            keys.Tap(GameActions.Combo.DefaultKey);
             rt.StepFrames(40);
         }
 

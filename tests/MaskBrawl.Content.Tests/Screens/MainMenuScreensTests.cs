@@ -54,7 +54,9 @@ public sealed class MainMenuScreensTests : IDisposable
         ButtonNamed("Back").Press();
         rt.StepFrames(15);
         Assert.False(page.ActiveSelf);
-        keys.Tap(Key.Space);
+
+        // Space is the menu's confirm now (it works the focused button); any other key still plays.
+        keys.Tap(Key.K);
         rt.StepFrames(2);
         Assert.Equal(SceneIndex.FightName, rt.Scenes.ActiveSceneName);
     }

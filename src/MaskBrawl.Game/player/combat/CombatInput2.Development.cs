@@ -77,6 +77,11 @@ public sealed partial class CombatInput2
         {
             EvadeBackwardBtn();
         }
+
+        if (CombatBindings.SpecialPressed() && SpecialAttackKeyIndex >= 0)
+        {
+            AttackDataProcessor(SpecialAttackKeyIndex);
+        }
     }
 
     private void ReadDevelopmentKeys()

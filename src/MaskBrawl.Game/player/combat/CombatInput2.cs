@@ -64,6 +64,9 @@ public sealed partial class CombatInput2 : Component
 
     public bool ChangeDemon_Accessory_Color;
 
+    /// <summary>The mask plate and trim that take the worn mask's element colour.</summary>
+    public elements.ElementWear? WearRef;
+
     public string comboString = string.Empty;
 
     public float comboResetTime = 1f;
@@ -139,6 +142,9 @@ public sealed partial class CombatInput2 : Component
     public List<AnimationDataSO> SingleUltimateAttacksSOs = new();
 
     public List<UltimateAttackAnimationDataSO> AnimationAccordingToAttackCategory = new();
+
+    /// <summary>The special attack button that the special attack key presses (an index of the list above); −1 for none.</summary>
+    public int SpecialAttackKeyIndex = -1;
 
     public AnimationDataSO? DashAnimDataSO;
 

@@ -92,12 +92,14 @@ public sealed partial class PlayerHealth : Component
             return;
         }
 
+        Damage = difficulty.DifficultyManager.Current.ScaleDamageTaken(Damage);
         HitsReceived++;
         LastHit = (Damage, hurtAnimType, DamageElement);
         if (HP > Damage)
         {
             HP -= Damage;
             ShowDamageEffect();
+            feel.GameSounds.Raise(feel.GameSounds.PlayerHurt);
         }
         else
         {
@@ -124,6 +126,7 @@ public sealed partial class PlayerHealth : Component
         }
 
         dead = true;
+        feel.GameSounds.Raise(feel.GameSounds.PlayerDying);
         CombatInput2Ref?.AnimHandler?.PlayAnimationByName(DeadAnimation);
         if (CombatInput2Ref?.MovementInputRef is { } movement && movement != null)
         {

@@ -44,6 +44,7 @@ public sealed partial class MovementInput : Component
 
     public bool MoveWithJoystick;
 
+    /// <summary>The jump key as authored: the default of the jump action, which the Controls page may rebind.</summary>
     public Key Jump = Key.Space;
 
     /// <summary>Last direction code seen by the dash detector: 1 up, 2 left, 3 down, 4 right, 0 none.</summary>

@@ -1,0 +1,117 @@
+using System.IO.Compression;
+using System.Text.Json;
+
+namespace MaskBrawl.Engine.Replays;
+
+/// <summary>
+/// A recorded run on disk: a compressed file holding a small JSON header and the frames as changes.
+/// Written atomically (temporary file, then rename).
+/// </summary>
+public sealed class ReplayFile
+{
+    public const int CurrentFormat = 1;
+    public const string Extension = ".mbreplay";
+
+    private static readonly byte[] Magic = "MBRP"u8.ToArray();
+
+    private ReplayFile(ReplayHeader header, byte[] frames)
+    {
+        Header = header;
+        Frames = frames;
+    }
+
+    public ReplayHeader Header { get; }
+
+    /// <summary>The encoded frames, read by a <see cref="ReplayPlayer"/>.</summary>
+    internal byte[] Frames { get; }
+
+    /// <summary>Writes <paramref name="header"/> and the recorded frames to <paramref name="path"/>.</summary>
+    public static void Save(string path, ReplayHeader header, ReplayRecorder recorder)
+    {
+        string? dir = Path.GetDirectoryName(Path.GetFullPath(path));
+        if (!string.IsNullOrEmpty(dir))
+        {
+            Directory.CreateDirectory(dir);
+        }
+
+        string temp = path + ".tmp";
+        using (var file = File.Create(temp))
+        using (var zip = new GZipStream(file, CompressionLevel.Optimal))
+        {
+            byte[] json = JsonSerializer.SerializeToUtf8Bytes(header);
+            zip.Write(Magic);
+            Span<byte> length = stackalloc byte[4];
+            System.Buffers.Binary.BinaryPrimitives.WriteInt32LittleEndian(length, json.Length);
+            zip.Write(length);
+            zip.Write(json);
+            recorder.Frames.CopyTo(zip);
+        }
+
+        File.Move(temp, path, overwrite: true);
+    }
+
+    /// <summary>Reads the replay at <paramref name="path"/>; a file that is not one is a <see cref="ReplayException"/>.</summary>
+    public static ReplayFile Load(string path)
+    {
+        byte[] raw;
+        try
+        {
+            using var file = File.OpenRead(path);
+            using var zip = new GZipStream(file, CompressionMode.Decompress);
+            using var all = new MemoryStream();
+            zip.CopyTo(all);
+            raw = all.ToArray();
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or InvalidDataException)
+        {
+            throw new ReplayException($"'{path}' cannot be read as a replay: {ex.Message}", ex);
+        }
+
+        if (raw.Length < 8 || !raw.AsSpan(0, 4).SequenceEqual(Magic))
+        {
+            throw new ReplayException($"'{path}' is not a Mask Brawl replay.");
+        }
+
+        int length = System.Buffers.Binary.BinaryPrimitives.ReadInt32LittleEndian(raw.AsSpan(4, 4));
+        if (length <= 0 || length > raw.Length - 8)
+        {
+            throw new ReplayException($"'{path}' is a damaged replay (its header is cut short).");
+        }
+
+        ReplayHeader? header;
+        try
+        {
+            header = JsonSerializer.Deserialize<ReplayHeader>(raw.AsSpan(8, length));
+        }
+        catch (JsonException ex)
+        {
+            throw new ReplayException($"'{path}' is a damaged replay (its header does not read: {ex.Message}).", ex);
+        }
+
+        if (header is null)
+        {
+            throw new ReplayException($"'{path}' is a damaged replay (it has no header).");
+        }
+
+        if (header.Format != CurrentFormat)
+        {
+            throw new ReplayException($"'{path}' is a replay of format {header.Format}; this game plays format {CurrentFormat}.");
+        }
+
+        return new ReplayFile(header, raw.AsSpan(8 + length).ToArray());
+    }
+
+    /// <summary>Refuses a replay recorded with another build of the game or other content, naming which.</summary>
+    public void CheckMatches(string gameBuild, string contentFingerprint)
+    {
+        if (!string.Equals(Header.GameBuild, gameBuild, StringComparison.Ordinal))
+        {
+            throw new ReplayException($"This replay was recorded with another version of the game ({Header.GameBuild}; this is {gameBuild}) and cannot be played back.");
+        }
+
+        if (!string.Equals(Header.ContentFingerprint, contentFingerprint, StringComparison.Ordinal))
+        {
+            throw new ReplayException($"This replay was recorded with other game content (fingerprint {Header.ContentFingerprint}; this content is {contentFingerprint}) and cannot be played back.");
+        }
+    }
+}
