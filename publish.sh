@@ -1,5 +1,5 @@
 #!/usr/bin/env bash
-# Builds the release archives into dist/: one self-contained, trimmed, ReadyToRun build per platform,
+# Builds the release archives into dist/: one self-contained, trimmed, composite ReadyToRun build per platform,
 # with its content, the player's README, the licence notices, and (Linux) the desktop entry and icon.
 #   ./publish.sh [VERSION] [--rid RID]...
 # VERSION, when given, must be the one set in Directory.Build.props (the only place it is set).
@@ -58,7 +58,7 @@ for rid in "${rids[@]}"; do
   echo "== $name"
   out="$stage/$rid/publish"
   dotnet publish src/MaskBrawl.Desktop -c Release -r "$rid" --self-contained -nologo -v quiet \
-    -p:PublishTrimmed=true -p:PublishReadyToRun=true -p:DebugType=none -p:SatelliteResourceLanguages=en \
+    -p:PublishTrimmed=true -p:PublishReadyToRun=true -p:PublishReadyToRunComposite=true -p:DebugType=none -p:SatelliteResourceLanguages=en \
     -o "$out" | { grep -E "error|warn" || true; }
   root="$stage/$rid/$name"
   mkdir -p "$root/licenses"

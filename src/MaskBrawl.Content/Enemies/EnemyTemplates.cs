@@ -44,6 +44,12 @@ public static class EnemyTemplates
         var skin = root.AddComponent<SkinnedMesh>();
         skin.Parts.AddRange(torso);
 
+        // The enemy wears its element: clothes in a shade of it, mask, trim and gear in the colour itself.
+        var wear = root.AddComponent<Game.elements.ElementWear>();
+        FighterRig.FindWear(root, wear.Accents);
+        wear.Body.AddRange(torso);
+        EnemyOutfits.Dress(root, kind, wear.Accents, wear.Body);
+
         var movement = root.AddComponent<AI_Movement>();
         var combat = root.AddComponent<AI_Combat>();
         var misc = root.AddComponent<AI_Misc>();
@@ -77,6 +83,7 @@ public static class EnemyTemplates
         health.DeadAnimationClip = content.DeadClip;
         health.AnimHandler = handler;
         health.MySMR = skin;
+        health.WearRef = wear;
         health.DefaultMat = torsoMaterial;
         health.FresnelMat = new Material(kind.Name + "Rim") { Color = kind.Colors.Torso };
         health.DamagedMat = new Material(kind.Name + "Damaged") { Color = Color.White };
