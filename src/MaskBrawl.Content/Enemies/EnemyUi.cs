@@ -52,8 +52,12 @@ public static class EnemyUi
     }
 
     /// <summary>A red "!" over the head while a short attack winds up.</summary>
-    public static SceneObject WarningSign(Transform parent, float height) =>
-        Sign(parent, "WarningSign", "WarningCanvas", "Mark", height, new Vector2(80f, 90f), "!", 84f, new Color(1f, 0.25f, 0.2f));
+    public static SceneObject WarningSign(Transform parent, float height)
+    {
+        var sign = Sign(parent, "WarningSign", "WarningCanvas", "Mark", height, new Vector2(80f, 90f), "!", 84f, new Color(1f, 0.25f, 0.2f));
+        sign.AddComponent<Game.comfort.TelegraphContrast>();
+        return sign;
+    }
 
     /// <summary>A gold label over the bar while knockbacks are ignored.</summary>
     public static SceneObject SuperArmorSign(Transform parent, float height) =>
@@ -89,6 +93,7 @@ public static class EnemyUi
         fillMesh.Offset = new Vector3(0f, 0.03f, 0f);
         fillMesh.SharedMaterial = new Material("TelegraphFill") { Color = new Color(1f, 0.2f, 0.15f, 0.6f), Blend = BlendMode.Alpha };
         var range = marker.AddComponent<Game.enemy.TelegraphRange>();
+        marker.AddComponent<Game.comfort.TelegraphContrast>();
         range.ScalableRange = fill;
         fill.SetActive(false);
         marker.SetActive(false);

@@ -1,4 +1,5 @@
 using MaskBrawl.Engine.UI;
+using MaskBrawl.Game.comfort;
 using MaskBrawl.Game.ui;
 
 namespace MaskBrawl.Content.Screens;
@@ -46,6 +47,13 @@ public static class SettingsPage
         settings.PictureQualitySettingsButtons[1].On(settings, nameof(FPS.PictureQuality_Med));
         settings.PictureQualitySettingsButtons[2].On(settings, nameof(FPS.PictureQuality_High));
         display.Note("Choices are kept for the next time you play.");
+
+        var comfort = AddTab(page, tabs, "Comfort");
+        comfort.StoredChoice("Screen shake", ComfortOptions.ShakeKey, ComfortOptions.FullShake, ComfortOptions.ShakeSteps);
+        comfort.StoredChoice("Reduce flashing", ComfortOptions.ReduceFlashingKey, 0, "Off", "On");
+        comfort.StoredChoice("Hit-stop", ComfortOptions.HitStopKey, 1, "Off", "On");
+        comfort.StoredChoice("Telegraphs", ComfortOptions.HighContrastKey, 0, "Standard", "High contrast");
+        comfort.Note("Reduced flashing keeps a fifth of every flash; hit-stop briefly slows time on a hit.");
     }
 
     /// <summary>A new tab at the end of the row; its rows start under the tabs.</summary>

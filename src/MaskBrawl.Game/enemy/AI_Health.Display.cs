@@ -124,9 +124,7 @@ public sealed partial class AI_Health
         var c = ElementDataProcessor.Instance.GetElementHitFxColor(DamageTakenElement);
         float k = MathF.Pow(2f, intensity);
         var hdr = new Color(c.R * k, c.G * k, c.B * k, 1f);
-        mat.SetColor("_EmissionColor", hdr);
-        mat.SetColor("_TintColor", hdr);
-        mat.SetColor("_FresnelColor", hdr);
+        comfort.FlashPaint.Paint(mat, hdr);
         return mat;
     }
 

@@ -157,7 +157,7 @@ public sealed partial class AI_Health : Component
     /// <summary>The wave's difficulty bonus: a higher maximum and full health, whatever was lost before.</summary>
     public void BoostHealthToIncreaseDifficulty(int hp)
     {
-        MaxHP += hp;
+        MaxHP = difficulty.DifficultyManager.Current.ScaleEnemyHealth(MaxHP + hp);
         HP = MaxHP;
         if (HPSlider != null)
         {

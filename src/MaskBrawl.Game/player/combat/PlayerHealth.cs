@@ -92,6 +92,7 @@ public sealed partial class PlayerHealth : Component
             return;
         }
 
+        Damage = difficulty.DifficultyManager.Current.ScaleDamageTaken(Damage);
         HitsReceived++;
         LastHit = (Damage, hurtAnimType, DamageElement);
         if (HP > Damage)
