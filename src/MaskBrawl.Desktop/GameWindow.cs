@@ -101,7 +101,7 @@ internal sealed class GameWindow
             OpenLogFile(runtime);
             if (replay is null)
             {
-                runtime.Settings = SettingsStore.Open(options.SettingsFile ?? Path.Combine(AppFolders.Config, "settings.json"), runtime.Log, Game.core.GameSettingKeys.Catalog());
+                runtime.Settings = SettingsStore.Open(options.SettingsFile ?? Path.Combine(AppFolders.Config, "settings.json"), runtime.Log, ContentSettingKeys.Catalog());
             }
 
             runtime.Draw = DrawFrame;
