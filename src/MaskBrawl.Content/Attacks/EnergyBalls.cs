@@ -50,6 +50,7 @@ public static class EnergyBalls
         ball.MovementSpeedRange = homing ? new Vector2(8f, 12f) : new Vector2(10f, 16f);
         ball.HomingAttackStartDelay = new Vector2(0f, 0.15f);
         ball.StartLifetime = 2f;
+        AttackLooks.Paintable(t);
         return t;
     }
 
