@@ -61,6 +61,23 @@ public static class SettingsPage
         comfort.StoredChoice("Hit-stop", ComfortOptions.HitStopKey, 1, "Off", "On");
         comfort.StoredChoice("Telegraphs", ComfortOptions.HighContrastKey, 0, "Standard", "High contrast");
         comfort.Note("Reduced flashing keeps a fifth of every flash; hit-stop briefly slows time on a hit.");
+
+        var sound = AddTab(page, tabs, "Sound");
+        var volumes = sound.Root.AddComponent<SoundSettings>();
+        volumes.MasterSlider = Volume(sound, "Master", volumes, nameof(SoundSettings.SetMasterVolume));
+        volumes.MusicSlider = Volume(sound, "Music", volumes, nameof(SoundSettings.SetMusicVolume));
+        volumes.EffectsSlider = Volume(sound, "Effects", volumes, nameof(SoundSettings.SetEffectsVolume));
+        var mute = sound.StoredChoice("Mute when away", Engine.Audio.SoundVolumes.MuteWithoutFocusKey, 0, "Off", "On");
+        mute.Buttons[0].On(volumes, nameof(SoundSettings.SetMuteWithoutFocus), 0);
+        mute.Buttons[1].On(volumes, nameof(SoundSettings.SetMuteWithoutFocus), 1);
+        sound.Note("Left and right step a volume by 10; the mute applies while the window is in the background.");
+    }
+
+    private static Slider Volume(SettingsSection section, string caption, SoundSettings target, string method)
+    {
+        var slider = section.Slider(caption, 0f, 100f);
+        slider.OnValueChanged.Bind(target, method);
+        return slider;
     }
 
     /// <summary>A new tab at the end of the row; its rows start under the tabs.</summary>

@@ -9,7 +9,8 @@ namespace MaskBrawl.Game.core;
 /// setting it logs an error), so a new setting must be listed: add one line to <see cref="Keys"/>
 /// — <c>new("MyKey", Min: 0, Max: 2, Default: 1)</c>, for a settings row made with
 /// <c>StoredChoice</c> Max is its option count − 1 — or, for a family of keys built from a table
-/// (like the key bindings below), add that table's own list in <see cref="Catalog"/>.
+/// (like the key bindings below), add that table's own list in <see cref="Catalog"/>. Keys of content
+/// code (which this project cannot see) join in <c>MaskBrawl.Content.ContentSettingKeys</c>.
 /// </summary>
 public static class GameSettingKeys
 {
