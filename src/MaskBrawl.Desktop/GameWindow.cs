@@ -131,11 +131,6 @@ internal sealed class GameWindow
             int frame = 0;
             while (runtime.Scenes.BuildFailure is null && !Raylib.WindowShouldClose() && !runtime.QuitRequested)
             {
-                if (Raylib.IsKeyPressed(KeyboardKey.F11))
-                {
-                    Raylib.ToggleFullscreen();
-                }
-
                 if (replay is not null)
                 {
                     // The recording brings its own frame times, screen size and development mode.
@@ -148,17 +143,16 @@ internal sealed class GameWindow
                 }
                 else
                 {
-                    if (Raylib.IsKeyPressed(KeyboardKey.F1))
-                    {
-                        runtime.DevelopmentMode = !runtime.DevelopmentMode;
-                        runtime.Log.Info(runtime.DevelopmentMode ? "Development mode on." : "Development mode off.");
-                    }
-
                     runtime.Systems.Ui.ScreenSize = new System.Numerics.Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
                     runtime.Systems.Audio.SetFocused(Raylib.IsWindowFocused());
-                    script?.Apply(frame, scripted!);
+                    script?.Apply(frame, scripted!, runtime.Systems.Ui.ScreenSize);
                     bot?.Drive(frame);
                     runtime.Step(Raylib.GetFrameTime());
+                }
+
+                if (WindowKeys.Apply(runtime, developmentKey: replay is null))
+                {
+                    Raylib.ToggleFullscreen();
                 }
 
                 frame++;
