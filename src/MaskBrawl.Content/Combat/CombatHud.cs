@@ -25,6 +25,10 @@ public static class CombatHud
         health.DamageOverlayRef.RaycastTarget = false;
         health.DamageOverlayRef.Color = health.DefaultColor;
 
+        // A hit darkens the screen's edges in red; the middle, where the fight is, stays clear.
+        health.DamageOverlayRef.Sprite = new Sprite { Name = "Damage Vignette", Shape = SpriteShape.Vignette, Fill = Color.White, Roundness = 0.22f };
+        health.DamageColor = new Color(0.85f, 0.05f, 0.05f, 0.75f);
+
         var combo = RoundButton(canvas, "Combo Button", new Vector2(1f, 0f), new Vector2(-190f, 190f), 220f, "K", out _);
         combo.OnClick.Bind(combat, nameof(CombatInput2.ComboAttackButton));
 
