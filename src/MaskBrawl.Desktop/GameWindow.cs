@@ -30,6 +30,12 @@ internal sealed class GameWindow
 
     public int Run()
     {
+        if (!DisplayCheck.Available())
+        {
+            Console.Error.WriteLine(DisplayCheck.Missing);
+            return 2;
+        }
+
         // Output files were tried before content loaded; the input script and a replay are read before a window opens.
         Engine.Replays.ReplayPlayer? replay = null;
         if (options.ReplayFile is not null)
@@ -65,7 +71,7 @@ internal sealed class GameWindow
         }
 
         using var audioFile = audioOut;
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
         Raylib.InitWindow(Width, Height, Title);
         SetWindowIcon();
@@ -96,7 +102,7 @@ internal sealed class GameWindow
             runtime.UserFiles = replay?.UserFiles() ?? UserFiles.InFolder(AppFolders.Data, runtime.Log);
             if (replay is null)
             {
-                runtime.Settings = SettingsStore.Open(options.SettingsFile ?? Path.Combine(AppFolders.Config, "settings.json"), runtime.Log, Game.core.GameSettingKeys.Catalog());
+                runtime.Settings = SettingsStore.Open(options.SettingsFile ?? Path.Combine(AppFolders.Config, "settings.json"), runtime.Log, ContentSettingKeys.Catalog());
             }
 
             runtime.Draw = DrawFrame;

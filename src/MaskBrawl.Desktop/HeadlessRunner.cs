@@ -138,7 +138,7 @@ internal static class HeadlessRunner
         // After the log is listening: a damaged settings file must be heard.
         if (options.SettingsFile is not null)
         {
-            runtime.Settings = SettingsStore.Open(options.SettingsFile, runtime.Log, Game.core.GameSettingKeys.Catalog());
+            runtime.Settings = SettingsStore.Open(options.SettingsFile, runtime.Log, ContentSettingKeys.Catalog());
         }
 
         if (options.Mode is { } mode)

@@ -9,7 +9,8 @@ namespace MaskBrawl.Game.core;
 /// setting it logs an error), so a new setting must be listed: add one line to <see cref="Keys"/>
 /// — <c>new("MyKey", Min: 0, Max: 2, Default: 1)</c>, for a settings row made with
 /// <c>StoredChoice</c> Max is its option count − 1 — or, for a family of keys built from a table
-/// (like the key bindings below), add that table's own list in <see cref="Catalog"/>.
+/// (like the key bindings below), add that table's own list in <see cref="Catalog"/>. Keys of content
+/// code (which this project cannot see) join in <c>MaskBrawl.Content.ContentSettingKeys</c>.
 /// </summary>
 public static class GameSettingKeys
 {
@@ -30,6 +31,10 @@ public static class GameSettingKeys
         new(Engine.Audio.SoundVolumes.MusicKey, Min: 0, Max: 100, Default: Engine.Audio.SoundVolumes.DefaultMusic),
         new(Engine.Audio.SoundVolumes.EffectsKey, Min: 0, Max: 100, Default: Engine.Audio.SoundVolumes.DefaultEffects),
         new(Engine.Audio.SoundVolumes.MuteWithoutFocusKey, Min: 0, Max: 1, Default: 0),
+        new(DesktopSettings.ShowFpsKey, Min: 0, Max: DesktopSettings.ShowFpsOptions.Length - 1, Default: DesktopSettings.ShowFpsDefault),
+        new(DesktopSettings.OnScreenControlsKey, Min: 0, Max: DesktopSettings.OnScreenControlsOptions.Length - 1, Default: DesktopSettings.OnScreenControlsDefault),
+        new(DesktopSettings.PauseOnFocusLossKey, Min: 0, Max: DesktopSettings.PauseOnFocusLossOptions.Length - 1, Default: DesktopSettings.PauseOnFocusLossDefault),
+        new(DesktopSettings.InputBufferKey, Min: 0, Max: DesktopSettings.InputBufferOptions.Length - 1, Default: DesktopSettings.InputBufferDefault),
     };
 
     /// <summary>The catalogue a settings file is opened with.</summary>
