@@ -30,6 +30,12 @@ internal sealed class GameWindow
 
     public int Run()
     {
+        if (!DisplayCheck.Available())
+        {
+            Console.Error.WriteLine(DisplayCheck.Missing);
+            return 2;
+        }
+
         // Output files were tried before content loaded; the input script and a replay are read before a window opens.
         Engine.Replays.ReplayPlayer? replay = null;
         if (options.ReplayFile is not null)
