@@ -11,6 +11,8 @@ namespace MaskBrawl.Desktop.Autoplay;
 /// </summary>
 internal sealed class InputScript
 {
+    private const int MaxLineLength = 200;
+
     private readonly List<ScriptedKeyEvent> events;
     private int next;
 
@@ -21,10 +23,14 @@ internal sealed class InputScript
     /// <summary>Reads <paramref name="path"/>; the error names the file, line and problem.</summary>
     public static (InputScript? Script, string? Error) Load(string path)
     {
-        string[] lines;
+        List<string> lines;
         try
         {
-            lines = File.ReadAllLines(path);
+            (lines, string? tooLong) = ReadBoundedLines(path);
+            if (tooLong is not null)
+            {
+                return (null, $"--input {Quote.Of(path)} {tooLong}");
+            }
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
@@ -42,6 +48,12 @@ internal sealed class InputScript
         int lastFrame = 0;
         for (int i = 0; i < lines.Count; i++)
         {
+            // An event line is a few words; a huge one is refused before it is copied about.
+            if (lines[i].Length > MaxLineLength)
+            {
+                return (null, $"line {i + 1} ({Quote.Of(lines[i])}): an event line is FRAME KEY down|up, at most {MaxLineLength} characters.");
+            }
+
             string line = lines[i].Trim();
             if (line.Length == 0 || line[0] == '#')
             {
@@ -89,6 +101,48 @@ internal sealed class InputScript
         }
 
         return (new InputScript(events), null);
+    }
+
+    /// <summary>The file's lines; a line too long to be an event stops the reading, so a huge one is never held whole.</summary>
+    private static (List<string> Lines, string? TooLong) ReadBoundedLines(string path)
+    {
+        var lines = new List<string>();
+        var line = new System.Text.StringBuilder();
+        long length = 0;
+        using var reader = new StreamReader(path);
+        int c;
+        do
+        {
+            c = reader.Read();
+            if (c is -1 or '\n')
+            {
+                if (length > MaxLineLength)
+                {
+                    string shown = Quote.Of(line.ToString(0, Quote.MaxShown));
+                    return (lines, $"line {lines.Count + 1} ({shown}… ({length} characters)): an event line is FRAME KEY down|up, at most {MaxLineLength} characters.");
+                }
+
+                if (c == -1 && length == 0)
+                {
+                    break;
+                }
+
+                lines.Add(line.ToString().TrimEnd('\r'));
+                line.Clear();
+                length = 0;
+            }
+            else
+            {
+                length++;
+                if (length <= MaxLineLength)
+                {
+                    line.Append((char)c);
+                }
+            }
+        }
+        while (c != -1);
+
+        return (lines, null);
     }
 
     // Only a plain name: the enum parser would also take numbers and comma lists.
