@@ -62,6 +62,13 @@ public static class EncounterSetup
             key.Blockers.Add(abilities.Ability_Selection_Screen!);
         }
 
+        var aways = new List<AwayPause>(1);
+        scene.FindAll(aways, includeInactive: true);
+        foreach (var away in aways)
+        {
+            away.Blockers.Add(abilities.Ability_Selection_Screen!);
+        }
+
         if (level.InvisibleWall_Player_Detector != null)
         {
             level.InvisibleWall_Player_Detector.AddComponent<Resume_Enemy_Spawning>();

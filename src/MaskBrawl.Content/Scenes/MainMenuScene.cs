@@ -27,6 +27,7 @@ public static class MainMenuScene
         settings.pixelatedCamera = PixelView.Build(camera, out var postProcessing);
         settings.PPref = postProcessing;
         settings.FPStext = FightScreens.Counter(t, new Vector2(1f, 1f), new Vector2(-160f, -50f));
+        host.AddComponent<FpsCounterSwitch>().Counter = settings.FPStext;
 
         host.AddComponent<Game.feel.MusicCue>().Track = Game.feel.GameSounds.MenuMusic;
         var scenes = host.AddComponent<SceneChangeSystem>();

@@ -151,7 +151,8 @@ internal sealed partial class AutoplayBot
             return;
         }
 
-        if (inReach && facing && frame >= nextCombo)
+        // Only into an open combo window: a press buffered while it is closed would take the window a skill wants.
+        if (inReach && facing && frame >= nextCombo && combat.DetectNextHit)
         {
             nextCombo = frame + ComboEvery;
             device.Tap(KeyOf(GameActions.Combo));
