@@ -99,6 +99,7 @@ internal sealed class GameWindow
             runtime.Log.IsInformational = Game.core.InformationalLogLines.Matches;
             runtime.Scenes.ReportsBuildFailures = true;
             OpenLogFile(runtime);
+            runtime.UserFiles = replay?.UserFiles() ?? UserFiles.InFolder(AppFolders.Data, runtime.Log);
             if (replay is null)
             {
                 runtime.Settings = SettingsStore.Open(options.SettingsFile ?? Path.Combine(AppFolders.Config, "settings.json"), runtime.Log, ContentSettingKeys.Catalog());
@@ -126,6 +127,13 @@ internal sealed class GameWindow
             }
 
             var recording = replay is null ? Replays.RunRecording.Begin(runtime, content, options.Seed, start, startedAt, startedAt) : null;
+            var archive = new Replays.ReplayArchive(Path.Combine(runtime.DataFolder, "replays"));
+            string? namedSave = null;
+            if (recording is not null)
+            {
+                // Asked for in the middle of a frame (a button); saved once the frame is whole, so its end state matches.
+                runtime.SaveReplayAs = name => namedSave = archive.NamedPath(name);
+            }
 
             runtime.Scenes.LoadSceneNow(start);
             int frame = 0;
@@ -148,6 +156,11 @@ internal sealed class GameWindow
                     script?.Apply(frame, scripted!, runtime.Systems.Ui.ScreenSize);
                     bot?.Drive(frame);
                     runtime.Step(Raylib.GetFrameTime());
+                    if (namedSave is not null && recording is not null)
+                    {
+                        Replays.ReplayLoading.TrySave(recording, runtime, namedSave, Console.Error);
+                        namedSave = null;
+                    }
                 }
 
                 if (WindowKeys.Apply(runtime, developmentKey: replay is null))
@@ -178,7 +191,7 @@ internal sealed class GameWindow
 
             if (recording is not null)
             {
-                SaveRecording(recording, runtime, startedAt);
+                SaveRecording(recording, runtime, archive, startedAt);
             }
 
             if (replay is not null)
@@ -195,9 +208,8 @@ internal sealed class GameWindow
         }
     }
 
-    private void SaveRecording(Replays.RunRecording recording, Runtime runtime, DateTime startedAt)
+    private void SaveRecording(Replays.RunRecording recording, Runtime runtime, Replays.ReplayArchive archive, DateTime startedAt)
     {
-        var archive = new Replays.ReplayArchive(Path.Combine(runtime.DataFolder, "replays"));
         string path = options.RecordFile ?? archive.RunPath(startedAt);
         if (!Replays.ReplayLoading.TrySave(recording, runtime, path, Console.Error) || options.RecordFile is not null)
         {

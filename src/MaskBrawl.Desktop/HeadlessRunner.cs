@@ -122,6 +122,11 @@ internal static class HeadlessRunner
             LogEcho = faults,
         };
         using var runtime = new Runtime(runtimeOptions);
+        if (replay is not null)
+        {
+            runtime.UserFiles = replay.UserFiles();
+        }
+
         runtime.Log.Verbose = options.Verbose;
         runtime.Log.IsInformational = Game.core.InformationalLogLines.Matches;
         runtime.Scenes.ReportsBuildFailures = true;

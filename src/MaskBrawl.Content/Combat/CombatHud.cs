@@ -76,6 +76,10 @@ public static class CombatHud
         health.DamageOverlayRef.RaycastTarget = false;
         health.DamageOverlayRef.Color = health.DefaultColor;
 
+        // A hit darkens the screen's edges in red; the middle, where the fight is, stays clear.
+        health.DamageOverlayRef.Sprite = new Sprite { Name = "Damage Vignette", Shape = SpriteShape.Vignette, Fill = Color.White, Roundness = 0.22f };
+        health.DamageColor = new Color(0.85f, 0.05f, 0.05f, 0.75f);
+
         var layout = combat.MovementInputRef?.Joystick_Scr_Ref?.Transform.Root.SceneObject.GetComponent<OnScreenControls>()
             ?? canvas.SceneObject.AddComponent<OnScreenControls>();
         var combo = RoundButton(canvas, "Combo Button", BottomRight, new Vector2(-190f, 190f), 220f, string.Empty, out _);
