@@ -102,7 +102,12 @@ public sealed partial class PlayerHealth : Component
         {
             HP -= Damage;
             ShowDamageEffect();
-            feel.GameSounds.Raise(feel.GameSounds.PlayerHurt);
+
+            // Blows on a fighter already down are not cried out again.
+            if (!dead)
+            {
+                feel.GameSounds.Raise(feel.GameSounds.PlayerHurt);
+            }
         }
         else
         {
