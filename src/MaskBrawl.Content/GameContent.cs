@@ -72,7 +72,7 @@ public sealed class GameContent
     {
         // The player's bindings as saved, before the first scene reads a key.
         Game.core.GameActions.Install(runtime.Input.Actions, runtime.Settings, runtime.Log);
-        runtime.Scenes.Register(SceneIndex.MainMenu, SceneIndex.MainMenuName, MainMenuScene.Build);
+        runtime.Scenes.Register(SceneIndex.MainMenu, SceneIndex.MainMenuName, scene => MainMenuScene.Build(scene, this));
         runtime.Scenes.Register(SceneIndex.Fight, SceneIndex.FightName, scene => FightScene.Build(scene, this));
         runtime.Scenes.Register(SceneIndex.UiSampler, UiSampler.UiSamplerScene.Name, UiSampler.UiSamplerScene.Build);
         runtime.Scenes.Register(SceneIndex.Showcase, SceneIndex.ShowcaseName, scene => Showcase.ShowcaseScene.Build(scene, this));

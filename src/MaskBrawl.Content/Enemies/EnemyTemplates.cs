@@ -95,6 +95,13 @@ public static class EnemyTemplates
         health.MyElementSprite = badge;
         health.DamageTextTemplate = EnemyUi.DamagePopUpTemplate();
 
+        var tell = root.AddComponent<TelegraphTell>();
+        tell.AI_CombatRef = combat;
+        tell.AI_HealthRef = health;
+        root.GetComponentsInChildren(tell.Body, includeInactive: true);
+        tell.Chest = FighterRig.Find(root.Transform, FighterBones.Chest);
+        tell.StrikingArm = FighterRig.Find(root.Transform, FighterBones.RightUpperArm);
+
         combat.WarningSign = EnemyUi.WarningSign(root.Transform, HeadTop + 0.85f);
         combat.SuperArmorStatusSign = EnemyUi.SuperArmorSign(root.Transform, HeadTop + 0.75f);
         combat.SuperArmorDuration = kind.SuperArmorSeconds;

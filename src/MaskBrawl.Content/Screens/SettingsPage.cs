@@ -48,6 +48,13 @@ public static class SettingsPage
         settings.PictureQualitySettingsButtons[2].On(settings, nameof(FPS.PictureQuality_High));
         display.Note("Choices are kept for the next time you play.");
 
+        var game = AddTab(page, tabs, "Game");
+        game.StoredChoice("Frame counter", DesktopSettings.ShowFpsKey, DesktopSettings.ShowFpsDefault, DesktopSettings.ShowFpsOptions);
+        game.StoredChoice("On-screen controls", DesktopSettings.OnScreenControlsKey, DesktopSettings.OnScreenControlsDefault, DesktopSettings.OnScreenControlsOptions);
+        game.StoredChoice("Pause when away", DesktopSettings.PauseOnFocusLossKey, DesktopSettings.PauseOnFocusLossDefault, DesktopSettings.PauseOnFocusLossOptions);
+        game.StoredChoice("Input buffer", DesktopSettings.InputBufferKey, DesktopSettings.InputBufferDefault, DesktopSettings.InputBufferOptions);
+        game.Note("Auto shows the touch controls only while the mouse or a finger works them.");
+
         var comfort = AddTab(page, tabs, "Comfort");
         comfort.StoredChoice("Screen shake", ComfortOptions.ShakeKey, ComfortOptions.FullShake, ComfortOptions.ShakeSteps);
         comfort.StoredChoice("Reduce flashing", ComfortOptions.ReduceFlashingKey, 0, "Off", "On");

@@ -31,6 +31,10 @@ public static class GameSettingKeys
         new(Engine.Audio.SoundVolumes.MusicKey, Min: 0, Max: 100, Default: Engine.Audio.SoundVolumes.DefaultMusic),
         new(Engine.Audio.SoundVolumes.EffectsKey, Min: 0, Max: 100, Default: Engine.Audio.SoundVolumes.DefaultEffects),
         new(Engine.Audio.SoundVolumes.MuteWithoutFocusKey, Min: 0, Max: 1, Default: 0),
+        new(DesktopSettings.ShowFpsKey, Min: 0, Max: DesktopSettings.ShowFpsOptions.Length - 1, Default: DesktopSettings.ShowFpsDefault),
+        new(DesktopSettings.OnScreenControlsKey, Min: 0, Max: DesktopSettings.OnScreenControlsOptions.Length - 1, Default: DesktopSettings.OnScreenControlsDefault),
+        new(DesktopSettings.PauseOnFocusLossKey, Min: 0, Max: DesktopSettings.PauseOnFocusLossOptions.Length - 1, Default: DesktopSettings.PauseOnFocusLossDefault),
+        new(DesktopSettings.InputBufferKey, Min: 0, Max: DesktopSettings.InputBufferOptions.Length - 1, Default: DesktopSettings.InputBufferDefault),
     };
 
     /// <summary>The catalogue a settings file is opened with.</summary>

@@ -168,7 +168,8 @@ public sealed partial class Combat_AI_Manager
     {
         if (WaveCounterText != null)
         {
-            WaveCounterText.Text = (CurrentWave + 1).ToString(CultureInfo.InvariantCulture);
+            // The counter is already 1 when the first wave comes: shown as it is, the first wave reads 1.
+            WaveCounterText.Text = CurrentWave.ToString(CultureInfo.InvariantCulture);
         }
 
         Pulse(WaveCounterHolder, setInactive: true);
