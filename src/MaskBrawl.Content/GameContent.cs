@@ -25,6 +25,11 @@ public sealed class GameContent
         Enemies = EnemyContent.Load(assets.ContentRoot);
         Combat = new Combat.CombatContent(Animations, Moves, assets);
         Encounter = new Encounter.EncounterContent(assets);
+        Sounds = Audio.SoundContent.Load(assets);
+
+        // Read by the fight's build, but checked here: bad content stops start-up, never a scene half built.
+        assets.Load<Player.PlayerTuning>(Player.PlayerTuning.Path);
+        assets.Load<Player.CameraTuning>(Player.CameraTuning.Path);
     }
 
     public AssetLoader Assets { get; }
@@ -46,6 +51,9 @@ public sealed class GameContent
 
     /// <summary>The ability pool of the offers between waves.</summary>
     public Encounter.EncounterContent Encounter { get; }
+
+    /// <summary>What every game event sounds like, and the music.</summary>
+    public Engine.Audio.SoundBank Sounds { get; }
 
     public static GameContent Load(string? contentFolder = null) => new(new AssetLoader(contentFolder ?? ContentInfo.ContentFolder));
 

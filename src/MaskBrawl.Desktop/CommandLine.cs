@@ -18,6 +18,7 @@ internal sealed record CommandLine
           --replay FILE                     play a recorded run back (in the window, or with --headless
                                             as fast as possible) and check that it ends where it ended
           --mode survival|journey|practice  play that mode (kept as the menu's choice); the window starts in the fight
+          --audio-out FILE.wav              also write the game's sound mix to FILE.wav (window or headless)
           --scene N                         start on the scene with build index N (development)
           --verbose                         also show the game's informational log lines on the terminal
           --version                         print the version and the content fingerprint
@@ -64,6 +65,9 @@ internal sealed record CommandLine
     public string? ReplayFile { get; init; }
     /// <summary>The way to play chosen on the command line; none keeps the menu's choice.</summary>
     public Game.modes.PlayMode? Mode { get; init; }
+
+    /// <summary>A WAV file that receives the sound mix.</summary>
+    public string? AudioOut { get; init; }
 
     /// <summary>Build index to start on; the window starts on the menu, a headless run on the fight.</summary>
     public int? Scene { get; init; }
@@ -146,7 +150,7 @@ internal sealed record CommandLine
 
                     o = o with { Mode = mode };
                     break;
-                case "--screenshot" or "--log" or "--report" or "--settings" or "--input" or "--export-icon" or "--record" or "--replay":
+                case "--screenshot" or "--log" or "--report" or "--settings" or "--input" or "--export-icon" or "--record" or "--replay" or "--audio-out":
                     string? path = Next();
                     if (string.IsNullOrWhiteSpace(path))
                     {
@@ -167,6 +171,7 @@ internal sealed record CommandLine
                         "--record" => o with { RecordFile = path },
                         "--replay" => o with { ReplayFile = path },
                         "--export-icon" => o with { ExportIcon = path },
+                        "--audio-out" => o with { AudioOut = path },
                         _ => o with { SettingsFile = path },
                     };
                     break;

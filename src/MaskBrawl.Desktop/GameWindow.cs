@@ -53,6 +53,18 @@ internal sealed class GameWindow
             }
         }
 
+        WavFileWriter? audioOut = null;
+        if (options.AudioOut is not null)
+        {
+            (audioOut, string? error) = WavFileWriter.Open(options.AudioOut);
+            if (audioOut is null)
+            {
+                Console.Error.WriteLine(error);
+                return 2;
+            }
+        }
+
+        using var audioFile = audioOut;
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
         Raylib.InitWindow(Width, Height, Title);
@@ -60,7 +72,7 @@ internal sealed class GameWindow
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(60);
         var scripted = options.Autoplay || script is not null ? new ScriptedInputDevice() : null;
-        using var audio = new RaylibAudioOutput();
+        using var audio = new RaylibAudioOutput(audioOut);
         sceneRenderer = new SceneRenderer();
         ui.Targets = sceneRenderer.Targets;
         try
@@ -87,7 +99,12 @@ internal sealed class GameWindow
             }
 
             runtime.Draw = DrawFrame;
-            runtime.Systems.Audio.Output = audio;
+            SoundSetup.Attach(runtime, content, audio);
+            if (!audio.IsReady)
+            {
+                runtime.Log.Warning(audioOut is null ? "No sound device: the game plays silent." : "No sound device: the game plays silent; its mix still goes to the --audio-out file.");
+            }
+
             var bot = options.Autoplay ? new Autoplay.AutoplayBot(runtime, scripted!) : null;
             if (options.Mode is { } mode)
             {
@@ -132,6 +149,7 @@ internal sealed class GameWindow
                     }
 
                     runtime.Systems.Ui.ScreenSize = new System.Numerics.Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+                    runtime.Systems.Audio.SetFocused(Raylib.IsWindowFocused());
                     script?.Apply(frame, scripted!);
                     bot?.Drive(frame);
                     runtime.Step(Raylib.GetFrameTime());

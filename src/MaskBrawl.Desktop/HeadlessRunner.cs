@@ -98,6 +98,18 @@ internal static class HeadlessRunner
             }
         }
 
+        Audio.WavFileWriter? audioOut = null;
+        if (options.AudioOut is not null)
+        {
+            (audioOut, string? error) = Audio.WavFileWriter.Open(options.AudioOut);
+            if (audioOut is null)
+            {
+                faults.WriteLine(error);
+                return null;
+            }
+        }
+
+        using var audioFile = audioOut;
         var simulated = RuntimeOptions.Simulated(options.Seed);
         var device = options.Autoplay || script is not null ? new ScriptedInputDevice() : null;
         var played = replay?.RuntimeOptions();
@@ -129,6 +141,7 @@ internal static class HeadlessRunner
             Game.modes.PlayModes.Choose(runtime.Settings, mode);
         }
 
+        SoundSetup.Attach(runtime, content, audioOut);
         var bot = options.Autoplay ? new Autoplay.AutoplayBot(runtime, device!) : null;
         var stats = new RunStats();
         content.RegisterScenes(runtime);

@@ -36,6 +36,11 @@ internal static partial class OutputFiles
             yield return ("--export-icon", options.ExportIcon);
         }
 
+        if (options.AudioOut is not null)
+        {
+            yield return ("--audio-out", options.AudioOut);
+        }
+
         if (options.RecordFile is not null)
         {
             yield return ("--record", options.RecordFile);

@@ -46,6 +46,9 @@ public sealed partial class Runtime
         Systems.Cameras.Place(Clock.UnscaledDeltaTime);
         Draw?.Invoke(this);
 
+        // The sound mix moves on by the frame's real time, so hit-stop and pause do not stretch it.
+        Systems.Audio.Advance(Clock.UnscaledDeltaTime);
+
         // 8. Deferred destroys and a requested scene load.
         ApplyDueDestroys(endOfFrame: true);
         CompactHookLists();

@@ -34,4 +34,26 @@ public sealed class FightSceneLevelTests : IDisposable
         Assert.Equal(blocks[2].Transform.Position.X, generator.MiddleBlockPositionX, 3);
         Assert.Equal(0, rt.Log.FaultErrorCount);
     }
+
+    [Fact]
+    public void Every_block_kind_is_a_dressed_place_with_a_patterned_ground_and_a_backdrop_under_the_fight_sky()
+    {
+        var templates = Level.LevelBlocks.CreateTemplates();
+        Assert.Equal(templates.Count, templates.Select(t => t.BlockType).Distinct().Count());
+        var renderers = new List<Engine.Rendering.MeshRenderer>();
+        foreach (var block in templates)
+        {
+            renderers.Clear();
+            block.SceneObject.GetComponentsInChildren(renderers, includeInactive: true);
+            var ground = block.SceneObject.Transform.Children.First(c => c.SceneObject.Name == "Ground").SceneObject.GetComponent<Engine.Rendering.MeshRenderer>()!;
+            Assert.NotEqual(Engine.Rendering.SurfacePattern.None, ground.Look.Pattern);
+            Assert.True(renderers.Count >= 12, $"{block.SceneObject.Name} has {renderers.Count} shapes");
+
+            // Blocks are authored with their back along local -x: the backdrop stands far out that way.
+            Assert.Contains(renderers, r => r.Transform.Position.X < -15f);
+            Assert.All(renderers, r => Assert.True(r.Transform.Position.X < Level.LevelBlocks.Depth + 1f, $"{r.SceneObject.Name} stands between the camera and the fight"));
+        }
+
+        Assert.NotNull(rt.Systems.Rendering.Atmosphere);
+    }
 }

@@ -43,6 +43,10 @@ public sealed class BadCommandLineTests : IDisposable
     [InlineData("is a folder", "--headless", "--seconds", "1", "--log", "{dir}")]
     [InlineData("is a folder", "--frames", "5", "--screenshot", "{dir}")]
     [InlineData("is a folder", "--headless", "--seconds", "1", "--settings", "{dir}")]
+    [InlineData("--audio-out needs a file name", "--headless", "--seconds", "1", "--audio-out")]
+    [InlineData("--audio-out '/proc/maskbrawl/mix.wav' cannot be written", "--headless", "--seconds", "1", "--audio-out", "/proc/maskbrawl/mix.wav")]
+    [InlineData("--audio-out '/proc/maskbrawl/mix.wav' cannot be written", "--frames", "5", "--audio-out", "/proc/maskbrawl/mix.wav")]
+    [InlineData("is a folder", "--headless", "--seconds", "1", "--audio-out", "{dir}")]
     [InlineData("--input '{dir}/none.txt' cannot be read", "--headless", "--seconds", "1", "--input", "{dir}/none.txt")]
     [InlineData("--input '{dir}' cannot be read", "--headless", "--seconds", "1", "--input", "{dir}")]
     public void A_bad_command_line_is_one_line_and_exit_2_before_any_run(string said, params string[] args)

@@ -34,6 +34,15 @@ internal static class AttackLooks
         return mesh;
     }
 
+    /// <summary>A ground shadow under a thrown effect, so its height reads.</summary>
+    public static GroundShadow Shadow(SceneObject o, float radius)
+    {
+        var shadow = o.AddComponent<GroundShadow>();
+        shadow.Radius = radius;
+        shadow.Strength = 0.45f;
+        return shadow;
+    }
+
     /// <summary>A burst of sparks that plays when asked.</summary>
     public static ParticleEffect Sparks(SceneObject o, Color color, float rate = 40f, float radius = 0.3f)
     {

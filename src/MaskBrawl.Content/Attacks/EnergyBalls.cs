@@ -38,6 +38,7 @@ public static class EnergyBalls
         t.AddComponent<SphereCollider>().IsTrigger = true;
         t.GetComponent<SphereCollider>()!.Radius = 0.3f;
         AttackLooks.Mesh(t, PrimitiveShape.Sphere, new Vector3(0.5f), AttackLooks.Glow("EnergyBall", color));
+        AttackLooks.Shadow(t, 0.28f);
         var ball = t.AddComponent<EnergyBallAttack>();
         ball.RB = body;
         ball.PS = AttackLooks.Sparks(t, color, rate: 60f, radius: 0.2f);
@@ -55,6 +56,7 @@ public static class EnergyBalls
         o.AddComponent<PhysicsBody>().UseGravity = false;
         var color = AttackLooks.ElementColor(chart, element);
         AttackLooks.Mesh(o, PrimitiveShape.Sphere, new Vector3(0.35f), AttackLooks.Glow("ElementalMover", color));
+        AttackLooks.Shadow(o, 0.2f);
         AttackLooks.Sparks(o, color);
         var m = o.AddComponent<ElementalMovement>();
         m.ParentCharacterRef = player;

@@ -39,7 +39,7 @@ public static class AbilityScreen
         var face = ScreenUi.CardBox(parent, "AbilityCard" + index, at, new Vector2(CardWidth, CardHeight));
         var card = face.SceneObject.AddComponent<Ability_Selection_Helper>();
         var button = face.SceneObject.AddComponent<Button>();
-        button.ClickSound = "ui_click";
+        button.ClickSound = Game.feel.GameSounds.UiConfirm;
         button.OnClick.Bind(card, nameof(Ability_Selection_Helper.ApplyAbility));
 
         var t = face.Transform;

@@ -7,10 +7,15 @@ namespace MaskBrawl.Content.Level;
 internal static class Props
 {
     /// <summary>A shape under <paramref name="parent"/>, or at the scene's root when there is none.</summary>
-    public static MeshRenderer Shape(Transform? parent, string name, PrimitiveShape shape, Vector3 localPosition, Vector3 size, Material material)
+    public static MeshRenderer Shape(Transform? parent, string name, PrimitiveShape shape, Vector3 localPosition, Vector3 size, Material material, Vector3? euler = null)
     {
         var o = parent is null ? new SceneObject(name) : new SceneObject(name, parent);
         o.Transform.LocalPosition = localPosition;
+        if (euler is Vector3 turn)
+        {
+            o.Transform.LocalEulerAngles = turn;
+        }
+
         var mesh = o.AddComponent<MeshRenderer>();
         mesh.Shape = shape;
         mesh.Size = size;
@@ -27,6 +32,16 @@ internal static class Props
             m.SetColor("_EmissionColor", e);
         }
 
+        return m;
+    }
+
+    /// <summary>A ground material with a world-space <paramref name="pattern"/> of <paramref name="scale"/> units, its joints in <paramref name="joints"/>.</summary>
+    public static Material Ground(string name, Color color, SurfacePattern pattern, float scale, Color joints)
+    {
+        var m = Flat(name, color);
+        m.SetFloat(MaterialProperties.Pattern, (float)pattern);
+        m.SetFloat(MaterialProperties.PatternScale, scale);
+        m.SetColor(MaterialProperties.PatternColor, joints);
         return m;
     }
 

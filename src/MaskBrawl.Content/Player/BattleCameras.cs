@@ -23,6 +23,8 @@ public static class BattleCameras
             cam.FollowDamping = tuning.FollowDamping;
             cam.LookAt = player;
             cam.LookAtOffset = tuning.LookAtOffset;
+            cam.HeightFollow = tuning.JumpFollow;
+            cam.RiseOffset = tuning.JumpPullBack;
             cam.FieldOfView = 40f;
             cam.Noise = Quiet(tuning);
             cam.SceneObject.SetActive(type == BattleCameraType.Normal);
@@ -50,5 +52,10 @@ public static class BattleCameras
         manager.virtualCameraZoomOut = cams[(int)BattleCameraType.BasicPunchZoomOut];
     }
 
-    private static NoiseStage Quiet(CameraTuning tuning) => new() { AmplitudeGain = 0f, FrequencyGain = tuning.NoiseFrequencyGain };
+    private static NoiseStage Quiet(CameraTuning tuning) => new()
+    {
+        AmplitudeGain = 0f,
+        FrequencyGain = tuning.NoiseFrequencyGain,
+        Profile = new NoiseProfile { RotationAmplitude = tuning.ShakeTurn, PositionAmplitude = tuning.ShakeMove },
+    };
 }

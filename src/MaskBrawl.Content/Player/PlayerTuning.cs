@@ -11,6 +11,7 @@ public sealed class PlayerTuning : ICheckedAsset
     public Vector3 SpawnPoint;
 
     /// <summary>Base horizontal speed factor.</summary>
+    [NotNegative]
     public float Velocity = 5f;
 
     public float stopFallingVerticalVel;
@@ -19,9 +20,14 @@ public sealed class PlayerTuning : ICheckedAsset
     public bool MobileInput;
 
     /// <summary>Height of the ground test's centre above the feet.</summary>
+    [NotNegative]
     public float GroundPointHeight = 0.5f;
 
+    [NotNegative]
+
     public float MoverRadius = 0.35f;
+
+    [NotNegative]
 
     public float MoverHeight = 1.9f;
 

@@ -26,6 +26,7 @@ public static class FighterFactory
     {
         // Bones first and the controller before the handler: the handler lists the controller's clips when it is created.
         FighterRig.Build(root, colors);
+        root.AddComponent<Engine.Rendering.GroundShadow>().Radius = 0.42f;
         var anim = root.AddComponent<AnimationController>();
         anim.Controller = controller;
         var handler = root.AddComponent<AnimationHandler>();

@@ -23,7 +23,7 @@ public static class FightScene
 
         BuildServices(content);
         var level = Level.LevelSetup.Build();
-        BuildView();
+        BuildView(content.Assets.Load<Level.LevelLooks>(Level.LevelLooks.Path));
 
         // The player, its touch controls, cameras and feel services, then its combat and HUD.
         var player = Combat.PlayerCombat.PlaceInScene(content);
@@ -42,11 +42,12 @@ public static class FightScene
         Screens.FightDevelopmentPanel.Build(scene);
     }
 
-    /// <summary>The side view across the play line from −z, a little above the fighters, and the sun.</summary>
-    private static void BuildView()
+    /// <summary>The side view across the play line from −z, a little above the fighters, the sun, the sky and the fog.</summary>
+    private static void BuildView(Level.LevelLooks looks)
     {
-        SceneStaging.MainCamera(new Vector3(0f, 3.2f, -11f), pitch: 12f, fieldOfView: 40f, sky: new Color(0.13f, 0.1f, 0.2f));
-        SceneStaging.Sun(new Vector3(50f, 30f, 0f), new Color(1f, 0.95f, 0.85f), 0.9f, ambient: new Color(0.34f, 0.32f, 0.46f));
+        var camera = SceneStaging.MainCamera(new Vector3(0f, 3.2f, -11f), pitch: 12f, fieldOfView: 40f, sky: looks.SkyHorizon);
+        looks.AddTo(camera.SceneObject);
+        SceneStaging.Sun(new Vector3(50f, 30f, 0f), looks.SunColor, looks.SunIntensity, ambient: looks.Ambient);
     }
 
     /// <summary>The scene-wide services, placed with their authored data.</summary>
@@ -57,5 +58,6 @@ public static class FightScene
         services.AddComponent<ElementDataProcessor>().AllElements = new List<ElementDataSO>(content.Elements);
         Enemies.EnemyEffects.Service(services, content.Elements);
         services.AddComponent<Game.feel.FXpool>();
+        services.AddComponent<Game.feel.MusicCue>().Track = Game.feel.GameSounds.FightMusic;
     }
 }

@@ -28,6 +28,7 @@ public static class MainMenuScene
         settings.PPref = postProcessing;
         settings.FPStext = FightScreens.Counter(t, new Vector2(1f, 1f), new Vector2(-160f, -50f));
 
+        host.AddComponent<Game.feel.MusicCue>().Track = Game.feel.GameSounds.MenuMusic;
         var scenes = host.AddComponent<SceneChangeSystem>();
         scenes.MainMenuScene_Index = SceneIndex.MainMenu;
         scenes.Level1Scene_Index = SceneIndex.Fight;

@@ -89,7 +89,9 @@ public static class ScreenUi
         image.Sprite = new Sprite { Name = "ButtonFace", Shape = SpriteShape.RoundedRectangle, Fill = Color.White, Roundness = 0.35f };
         image.Color = face;
         var button = image.SceneObject.AddComponent<Button>();
-        button.ClickSound = "ui_click";
+
+        // A button that leaves a page sounds like going back; every other one confirms.
+        button.ClickSound = caption is "Back" or "Resume" ? Game.feel.GameSounds.UiBack : Game.feel.GameSounds.UiConfirm;
         var label = Fill(image.Transform, "Caption").AddComponent<TextLabel>();
         label.Text = caption;
         label.FontSize = fontSize;

@@ -60,7 +60,7 @@ public static class SamplerWidgets
     {
         var image = Box(parent, name, x, y, w, h, color, Sprite.Solid("ButtonFace", SpriteShape.RoundedRectangle, Color.White));
         var button = image.SceneObject.AddComponent<Button>();
-        button.ClickSound = "ui_click";
+        button.ClickSound = Game.feel.GameSounds.UiConfirm;
         FillText(image.Transform, "Caption", caption, 36f, Color.White);
         return button;
     }

@@ -4,61 +4,62 @@ using Raylib_cs;
 namespace MaskBrawl.Desktop.Audio;
 
 /// <summary>
-/// Plays the synthesized clips through raylib. Each clip gets a few aliases so that quick repeats
-/// overlap instead of cutting each other. Where there is no sound device it stays silent, without
-/// errors.
+/// Streams the game's mix to the sound device through one raylib audio stream, refilling a buffer
+/// whenever the device has played one. The same samples go to the <c>--audio-out</c> file when there
+/// is one. Without a sound device it stays silent (or writes the file at the frames' pace).
 /// </summary>
 internal sealed class RaylibAudioOutput : IAudioOutput, IDisposable
 {
-    private const int Voices = 4;
+    // Two buffers of this many samples: about 46 ms each, enough to ride out a slow frame.
+    private const int BufferSamples = 2048;
 
-    private readonly Dictionary<AudioClip, Voice> voices = new(ReferenceEqualityComparer.Instance);
+    private readonly WavFileWriter? file;
     private readonly bool ready;
+    private AudioStream stream;
 
-    public RaylibAudioOutput()
+    public RaylibAudioOutput(WavFileWriter? file)
     {
-        Raylib.InitAudioDevice();
+        this.file = file;
+
+        // A machine without sound says so once, through the game's log, not raylib's.
+        Raylib.SetTraceLogLevel(TraceLogLevel.None);
+        AlsaMessages.Quietly(Raylib.InitAudioDevice);
         ready = Raylib.IsAudioDeviceReady();
+        if (ready)
+        {
+            Raylib.SetAudioStreamBufferSizeDefault(BufferSamples);
+            stream = Raylib.LoadAudioStream(SoundSynth.SampleRate, 32, 1);
+            Raylib.PlayAudioStream(stream);
+        }
+
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
     }
 
     public bool IsReady => ready;
 
-    public void Load(AudioClip clip)
-    {
-        if (!ready || voices.ContainsKey(clip))
-        {
-            return;
-        }
+    public bool TakesSamples => ready || file is not null;
 
-        var wave = Raylib.LoadWaveFromMemory(".wav", WavFile.Encode(clip));
-        var sound = Raylib.LoadSoundFromWave(wave);
-        Raylib.UnloadWave(wave);
-        var v = new Voice(sound);
-        for (int i = 1; i < Voices; i++)
-        {
-            v.Sounds[i] = Raylib.LoadSoundAlias(sound);
-        }
-
-        voices[clip] = v;
-    }
-
-    public void Play(AudioClip clip, float volume)
+    public int Wanted(int clockSamples)
     {
         if (!ready)
         {
-            return;
+            return clockSamples;
         }
 
-        if (!voices.TryGetValue(clip, out var v))
+        return Raylib.IsAudioStreamProcessed(stream) ? BufferSamples : 0;
+    }
+
+    public unsafe void Write(ReadOnlySpan<float> block)
+    {
+        if (ready)
         {
-            Load(clip);
-            v = voices[clip];
+            fixed (float* p = block)
+            {
+                Raylib.UpdateAudioStream(stream, p, block.Length);
+            }
         }
 
-        var sound = v.Sounds[v.Next];
-        v.Next = (v.Next + 1) % Voices;
-        Raylib.SetSoundVolume(sound, volume);
-        Raylib.PlaySound(sound);
+        file?.Write(block);
     }
 
     public void Dispose()
@@ -68,26 +69,7 @@ internal sealed class RaylibAudioOutput : IAudioOutput, IDisposable
             return;
         }
 
-        foreach (var v in voices.Values)
-        {
-            for (int i = 1; i < Voices; i++)
-            {
-                Raylib.UnloadSoundAlias(v.Sounds[i]);
-            }
-
-            Raylib.UnloadSound(v.Sounds[0]);
-        }
-
-        voices.Clear();
+        Raylib.UnloadAudioStream(stream);
         Raylib.CloseAudioDevice();
-    }
-
-    private sealed class Voice
-    {
-        public Voice(Sound first) => Sounds[0] = first;
-
-        public Sound[] Sounds { get; } = new Sound[Voices];
-
-        public int Next { get; set; }
     }
 }

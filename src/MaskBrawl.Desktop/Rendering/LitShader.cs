@@ -6,7 +6,7 @@ namespace MaskBrawl.Desktop.Rendering;
 /// <summary>
 /// The fighters' and props' shader: flat-shaded facets lit by the sun, ambient fill and up to four
 /// point lights, with a rim ("RimColor", "RimPower", "RimSize"), a fresnel glow ("_FresnelColor")
-/// and emission on top. Positions and directions are in raylib's (mirrored) world.
+/// and emission on top, an optional world-space surface pattern ("_Pattern") and the scene's fog. Positions and directions are in raylib's (mirrored) world.
 /// </summary>
 internal sealed class LitShader : IDisposable
 {
@@ -45,7 +45,57 @@ internal sealed class LitShader : IDisposable
         uniform int pointCount;
         uniform vec4 pointLights[4];
         uniform vec3 pointColors[4];
+        uniform vec3 patternColor;
+        uniform vec2 patternShape;
+        uniform vec4 fogColor;
+        uniform vec2 fogRange;
         out vec4 finalColor;
+
+        // A hash without sines: the software renderer pays dearly for each one.
+        float hash(vec2 c)
+        {
+            vec3 p = fract(vec3(c.xyx) * 0.1031);
+            p += dot(p, p.yzx + 33.33);
+            return fract((p.x + p.y) * p.z);
+        }
+
+        // Patterns live in world space, on the plane the facet faces, so that a moving fighter passes over them.
+        vec3 pattern(vec3 base, vec3 p, vec3 n)
+        {
+            int kind = int(patternShape.x + 0.5);
+            if (kind == 0) return base;
+            vec2 uv = (abs(n.y) > 0.5 ? p.xz : (abs(n.z) > 0.5 ? p.xy : p.zy)) / patternShape.y;
+            vec3 joint = patternColor;
+            if (kind == 1)
+            {
+                vec2 f = fract(uv);
+                vec2 c = floor(uv);
+                float shade = mod(c.x + c.y, 2.0) * 0.5 + hash(c) * 0.5;
+                vec3 tile = mix(base, mix(base, joint, 0.35), shade * 0.6);
+                return (f.x < 0.07 || f.y < 0.07) ? joint : tile;
+            }
+            if (kind == 2)
+            {
+                vec2 q = vec2(uv.x * 0.25, uv.y);
+                float row = floor(q.y);
+                q.x += hash(vec2(row, 3.0)) * 0.9;
+                vec2 f = fract(q);
+                vec3 plank = mix(base, joint, hash(vec2(floor(q.x), row)) * 0.3);
+                return (f.y < 0.1 || f.x < 0.025) ? joint : plank;
+            }
+            if (kind == 3)
+            {
+                float row = floor(uv.y * 1.6);
+                vec2 q = vec2(uv.x + mod(row, 2.0) * 0.5, uv.y * 1.6);
+                vec2 f = fract(q);
+                vec3 stone = mix(base, joint, hash(floor(q)) * 0.45);
+                return (f.x < 0.1 || f.y < 0.14) ? joint : stone;
+            }
+            vec2 c = floor(uv * 2.0);
+            float patch = hash(c) * 0.5 + hash(floor(uv * 0.5)) * 0.5;
+            return mix(base, joint, patch * 0.45);
+        }
+
         void main()
         {
             // Facet normals from the surface itself give every shape the flat low-poly look.
@@ -64,18 +114,20 @@ internal sealed class LitShader : IDisposable
                 light += pointColors[i] * fade * fade * max(dot(n, d / max(dist, 1e-4)), 0.0);
             }
 
-            vec3 color = baseColor.rgb * light;
+            vec3 color = pattern(baseColor.rgb, fragPosition, n) * light;
             float edge = 1.0 - clamp(dot(n, v), 0.0, 1.0);
             // RimSize tightens the band towards the outline, RimPower sets its strength.
             color += rimColor * clamp(pow(edge, max(rimShape.y * 0.5, 0.5)) * rimShape.x, 0.0, 1.5);
             color += fresnelColor * pow(edge, 2.0);
             color += emissionColor;
-            finalColor = vec4(color, baseColor.a);
+            float fog = clamp((length(viewPos - fragPosition) - fogRange.x) / max(fogRange.y - fogRange.x, 0.001), 0.0, 1.0) * fogColor.a;
+            finalColor = vec4(mix(color, fogColor.rgb, fog), baseColor.a);
         }
         """;
 
     private readonly int baseColor, emission, fresnel, rim, rimShape;
     private readonly int viewPos, sunDirection, sunColor, ambient, pointCount, pointLights, pointColors;
+    private readonly int patternColor, patternShape, fogColor, fogRange;
     private readonly Vector4[] pointLightData = new Vector4[MaxPointLights];
     private readonly Vector3[] pointColorData = new Vector3[MaxPointLights];
 
@@ -95,6 +147,10 @@ internal sealed class LitShader : IDisposable
         pointCount = Location("pointCount");
         pointLights = Location("pointLights");
         pointColors = Location("pointColors");
+        patternColor = Location("patternColor");
+        patternShape = Location("patternShape");
+        fogColor = Location("fogColor");
+        fogRange = Location("fogRange");
         var material = Raylib.LoadMaterialDefault();
         material.Shader = Shader;
         Material = material;
@@ -117,6 +173,10 @@ internal sealed class LitShader : IDisposable
         Set(sunDirection, Vector3.Normalize(Handedness.ToRaylib(dir)));
         Set(sunColor, sun is null ? new Vector3(0.75f) : Handedness.Rgb(sun.Color) * sun.Intensity);
         Set(ambient, Handedness.Rgb(world.AmbientColor));
+        var air = world.Atmosphere;
+        var fog = air is null ? Vector4.Zero : new Vector4(Handedness.Rgb(air.FogColor), Math.Clamp(air.FogDensity, 0f, 1f));
+        Raylib.SetShaderValue(Shader, fogColor, fog, ShaderUniformDataType.Vec4);
+        Raylib.SetShaderValue(Shader, fogRange, air is null ? new Vector2(1e6f, 2e6f) : new Vector2(air.FogStart, air.FogEnd), ShaderUniformDataType.Vec2);
 
         int count = 0;
         var lights = world.Lights;
@@ -148,6 +208,8 @@ internal sealed class LitShader : IDisposable
         Set(fresnel, Handedness.Rgb(look.Fresnel));
         Set(rim, Handedness.Rgb(look.Rim));
         Raylib.SetShaderValue(Shader, rimShape, new Vector2(look.RimPower, look.RimSize), ShaderUniformDataType.Vec2);
+        Set(patternColor, Handedness.Rgb(look.PatternColor));
+        Raylib.SetShaderValue(Shader, patternShape, new Vector2((float)look.Pattern, look.PatternScale), ShaderUniformDataType.Vec2);
     }
 
     public void Dispose()

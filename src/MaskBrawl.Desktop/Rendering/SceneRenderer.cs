@@ -30,6 +30,8 @@ internal sealed class SceneRenderer : IDisposable
 
     public int DrawnParticles { get; private set; }
 
+    public int DrawnShadows { get; private set; }
+
     /// <summary>Draws the scene; call between BeginDrawing and the UI.</summary>
     public void DrawFrame(Runtime runtime)
     {
@@ -58,6 +60,12 @@ internal sealed class SceneRenderer : IDisposable
 
         Raylib.BeginTextureMode(target);
         Raylib.ClearBackground(Handedness.ToBytes(camera.ClearColor with { A = 1f }));
+        if (world.Atmosphere is { } air)
+        {
+            // The sky: darker overhead, lighter towards the horizon, behind everything.
+            Raylib.DrawRectangleGradientV(0, 0, target.Texture.Width, target.Texture.Height, Handedness.ToBytes(air.SkyTop with { A = 1f }), Handedness.ToBytes(air.SkyHorizon with { A = 1f }));
+        }
+
         Draw3D(world, camera, development ? lines : null);
         Raylib.EndTextureMode();
         lines.Expire();
@@ -106,7 +114,10 @@ internal sealed class SceneRenderer : IDisposable
         Rlgl.DisableBackfaceCulling();
         shader.SetScene(world, position, world.QualityLevel > RenderWorld.QualityLow);
 
-        DrawnMeshes = DrawMeshes(world, opaque: true) + DrawMeshes(world, opaque: false);
+        var culling = ViewCulling.For(camera, camera.Aspect);
+        DrawnMeshes = DrawMeshes(world, culling, opaque: true);
+        DrawnShadows = ShadowDrawing.Draw(world);
+        DrawnMeshes += DrawMeshes(world, culling, opaque: false);
         Vector3 eye = Handedness.ToRaylib(position);
         effects.DrawTrails(world, eye);
         DrawnParticles = effects.DrawParticles(world, eye, Handedness.ToRaylib(t.Right), Handedness.ToRaylib(t.Up));
@@ -119,7 +130,7 @@ internal sealed class SceneRenderer : IDisposable
         Raylib.EndMode3D();
     }
 
-    private int DrawMeshes(RenderWorld world, bool opaque)
+    private int DrawMeshes(RenderWorld world, in ViewCulling culling, bool opaque)
     {
         int drawn = 0;
         var renderers = world.MeshRenderers;
@@ -131,14 +142,14 @@ internal sealed class SceneRenderer : IDisposable
         for (int i = 0; i < renderers.Count; i++)
         {
             var r = renderers[i];
-            if (!r.Visible)
+            if (!r.Visible || !culling.InView(r))
             {
                 continue;
             }
 
             var look = r.Look;
             bool isOpaque = look.Blend == EngineBlend.Opaque && look.Base.A >= 0.999f;
-            if (isOpaque != opaque)
+            if (isOpaque != opaque || (!opaque && Invisible(look)))
             {
                 continue;
             }
@@ -161,6 +172,16 @@ internal sealed class SceneRenderer : IDisposable
         }
 
         return drawn;
+    }
+
+    /// <summary>A see-through look that would leave every pixel as it was: not worth a draw call.</summary>
+    private static bool Invisible(in MaterialLook look)
+    {
+        var b = look.Base;
+        var e = look.Emission;
+        return look.Blend == EngineBlend.Additive
+            ? (MathF.Max(b.R, MathF.Max(b.G, b.B)) + MathF.Max(e.R, MathF.Max(e.G, e.B))) * b.A < 0.004f
+            : b.A < 0.004f;
     }
 
     private static void DrawDebugLines(DebugLines lines)

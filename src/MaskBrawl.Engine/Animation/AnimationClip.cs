@@ -12,6 +12,7 @@ public sealed class AnimationClip : ICheckedAsset
     public string Name = string.Empty;
 
     /// <summary>Length in seconds at speed 1.</summary>
+    [NotNegative]
     public float Length = 1f;
 
     public bool Loop;

@@ -1,3 +1,4 @@
+using MaskBrawl.Engine.Assets;
 namespace MaskBrawl.Engine.Animation;
 
 /// <summary>
@@ -7,6 +8,7 @@ namespace MaskBrawl.Engine.Animation;
 public sealed class AnimationEvent
 {
     /// <summary>Normalized time in the clip, 0 to 1.</summary>
+    [Between(0, 1)]
     public float Time;
 
     public string Function = string.Empty;

@@ -1,3 +1,4 @@
+using MaskBrawl.Engine.Assets;
 namespace MaskBrawl.Engine.Animation;
 
 /// <summary>
@@ -15,6 +16,7 @@ public sealed class AnimationStateAsset
     public LocomotionBlendAsset? Locomotion;
 
     /// <summary>Playback speed of this state, times the controller's speed.</summary>
+    [NotNegative]
     public float Speed = 1f;
 
     public List<StateTransitionAsset>? Transitions;

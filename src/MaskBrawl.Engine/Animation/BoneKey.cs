@@ -1,4 +1,5 @@
 using System.Numerics;
+using MaskBrawl.Engine.Assets;
 
 namespace MaskBrawl.Engine.Animation;
 
@@ -6,6 +7,7 @@ namespace MaskBrawl.Engine.Animation;
 public sealed class BoneKey
 {
     /// <summary>Normalized time in the clip, 0 to 1.</summary>
+    [Between(0, 1)]
     public float Time;
 
     /// <summary>Local Euler angles in degrees, applied z, x, y. Not wrapped, so a key may swing past 180.</summary>

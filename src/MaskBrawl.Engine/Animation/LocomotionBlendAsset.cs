@@ -1,3 +1,4 @@
+using MaskBrawl.Engine.Assets;
 namespace MaskBrawl.Engine.Animation;
 
 /// <summary>
@@ -17,5 +18,6 @@ public sealed class LocomotionBlendAsset
     public string GroundedParameter = "isGrounded";
 
     /// <summary>Seconds the fade between ground blend and air clip takes.</summary>
+    [NotNegative]
     public float AirFade = 0.15f;
 }

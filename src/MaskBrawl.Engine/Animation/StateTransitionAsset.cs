@@ -1,3 +1,4 @@
+using MaskBrawl.Engine.Assets;
 namespace MaskBrawl.Engine.Animation;
 
 /// <summary>
@@ -9,12 +10,15 @@ public sealed class StateTransitionAsset
     public string To = string.Empty;
 
     /// <summary>Normalized time of the state from which the transition may fire; absent fires at any time.</summary>
+    [NotNegative]
     public float? ExitTime = 1f;
 
     /// <summary>Cross-fade duration in seconds.</summary>
+    [NotNegative]
     public float Duration = 0.1f;
 
     /// <summary>Normalized time at which the next state starts.</summary>
+    [NotNegative]
     public float Offset;
 
     public List<TransitionCondition> Conditions = new();

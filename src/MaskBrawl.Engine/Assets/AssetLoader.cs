@@ -70,20 +70,27 @@ public sealed class AssetLoader
             {
                 throw new ContentException(key, ex.Path ?? string.Empty, FirstLine(ex.Message));
             }
+            catch (Exception ex) when (ex is FormatException or InvalidOperationException or OverflowException)
+            {
+                throw new ContentException(key, string.Empty, FirstLine(ex.Message));
+            }
 
             if (value is null)
             {
                 throw new ContentException(key, string.Empty, "holds null.");
             }
 
-            if (value is ICheckedAsset checkedAsset)
+            // Numbers first, whatever the asset checks of itself: its own checks may rely on them.
+            var problems = new List<(string Field, string Problem)>();
+            ContentValues.Check(value, problems);
+            if (problems.Count == 0 && value is ICheckedAsset checkedAsset)
             {
-                var problems = new List<(string Field, string Problem)>();
                 checkedAsset.Check(problems);
-                if (problems.Count > 0)
-                {
-                    throw new ContentException(key, problems[0].Field, problems[0].Problem);
-                }
+            }
+
+            if (problems.Count > 0)
+            {
+                throw new ContentException(key, problems[0].Field, problems[0].Problem);
             }
 
             loaded[key] = value;
@@ -193,9 +200,24 @@ public sealed class AssetLoader
         {
             return Load(type, path);
         }
-        catch (ContentException ex)
+        catch (ContentException ex) when (!ReferencedFileExists(path))
         {
-            throw new JsonException($"broken reference '{path}': {ex.Message}");
+            // A missing file is the holder's fault: name the holder's field.
+            throw new JsonException($"broken reference {Quote.Of(path)}: {ex.Message}");
+        }
+
+        // A problem inside a referenced file that exists goes up as that file's own message.
+    }
+
+    private bool ReferencedFileExists(string path)
+    {
+        try
+        {
+            return File.Exists(Path.Combine(ContentRoot, Normalize(path)));
+        }
+        catch (ContentException)
+        {
+            return false;
         }
     }
 }

@@ -42,13 +42,13 @@ internal sealed class StrictEnumConverter<T> : JsonConverter<T>
             {
                 if (!IsFlags && text.Contains(',', StringComparison.Ordinal))
                 {
-                    throw new JsonException($"'{text}' is not one {typeof(T).Name} value.");
+                    throw new JsonException($"{Quote.Of(text)} is not one {typeof(T).Name} value.");
                 }
 
                 return parsed;
             }
 
-            throw new JsonException($"'{text}' is not a {typeof(T).Name} name.");
+            throw new JsonException($"{Quote.Of(text)} is not a {typeof(T).Name} name.");
         }
 
         throw new JsonException($"{typeof(T).Name} needs a name or a number.");

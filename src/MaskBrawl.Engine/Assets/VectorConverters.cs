@@ -37,7 +37,7 @@ internal sealed class ColorConverter : JsonConverter<Color>
         if (reader.TokenType == JsonTokenType.String)
         {
             string text = reader.GetString()!;
-            return Color.TryParseHex(text, out var c) ? c : throw new JsonException($"'{text}' is not a colour (#RRGGBB or #RRGGBBAA).");
+            return Color.TryParseHex(text, out var c) ? c : throw new JsonException($"{Quote.Of(text)} is not a colour (#RRGGBB or #RRGGBBAA).");
         }
 
         var v = Numbers.ReadArray(ref reader, 4, "a colour [r, g, b, a]");

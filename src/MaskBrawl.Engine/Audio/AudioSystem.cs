@@ -1,82 +1,173 @@
 namespace MaskBrawl.Engine.Audio;
 
 /// <summary>
-/// The game's sounds by name, played through one output. The built-in clips are made on first use;
-/// an unknown name is logged once and otherwise ignored, so a missing sound never stops play.
+/// The game's sound service: components raise events by name, the bank says what each sounds like,
+/// and the mix advances with every frame's real time into the output. An event the bank does not know
+/// is logged once; without a bank (tests, bare scenes) events are ignored. Raising a sound never
+/// touches game state or the game's random source.
 /// </summary>
 public sealed class AudioSystem
 {
+    private const int BlockSamples = 4096;
+
     private readonly Runtime runtime;
-    private readonly Dictionary<string, AudioClip> clips = new(StringComparer.Ordinal);
     private readonly HashSet<string> reportedMissing = new(StringComparer.Ordinal);
+    private readonly float[] block = new float[BlockSamples];
     private IAudioOutput output = new SilentAudioOutput();
-    private bool defaultsAdded;
+    private SoundBank? bank;
+    private double clockCarry;
+    private uint pitchState = 0x9E3779B9u;
+    private bool focused = true;
+    private bool muteWithoutFocus;
 
     public AudioSystem(Runtime runtime) => this.runtime = runtime;
 
-    /// <summary>Master volume from 0 to 1.</summary>
-    public float Volume { get; set; } = 1f;
+    public AudioMixer Mixer { get; } = new();
+
+    public SoundBank? Bank
+    {
+        get => bank;
+        set
+        {
+            bank = value;
+            if (value is not null)
+            {
+                var a = value.Asset;
+                Mixer.Ceiling = a.Ceiling;
+                Mixer.PausedMusic = a.PausedMusic;
+                Mixer.PausedLowPass = a.PausedLowPass;
+                Mixer.MusicFadeSeconds = a.MusicFade;
+            }
+        }
+    }
 
     public IAudioOutput Output
     {
         get => output;
+        set => output = value ?? new SilentAudioOutput();
+    }
+
+    /// <summary>Master, music and effects volumes from 0 to 1.</summary>
+    public float MasterVolume { get => Mixer.Master; set => Mixer.Master = value; }
+
+    public float MusicVolume { get => Mixer.Music; set => Mixer.Music = value; }
+
+    public float EffectsVolume { get => Mixer.Effects; set => Mixer.Effects = value; }
+
+    /// <summary>Mute the mix while the window has no focus.</summary>
+    public bool MuteWithoutFocus
+    {
+        get => muteWithoutFocus;
         set
         {
-            output = value ?? new SilentAudioOutput();
-            foreach (var clip in clips.Values)
-            {
-                output.Load(clip);
-            }
+            muteWithoutFocus = value;
+            Mixer.Muted = value && !focused;
         }
     }
 
-    public bool Has(string name)
+
+    /// <summary>The window tells whether it has the focus.</summary>
+    public void SetFocused(bool hasFocus)
     {
-        EnsureDefaults();
-        return clips.ContainsKey(name);
+        focused = hasFocus;
+        Mixer.Muted = muteWithoutFocus && !focused;
     }
 
-    /// <summary>Adds or replaces a clip under its name.</summary>
-    public void Add(AudioClip clip)
-    {
-        clips[clip.Name] = clip;
-        output.Load(clip);
-    }
+    /// <summary>The music's raised stem (boss waves).</summary>
+    public bool MusicRaised { get => Mixer.MusicRaised; set => Mixer.MusicRaised = value; }
 
-    public void Play(string name, float volume = 1f)
+    /// <summary>The game is paused: the music ducks and muffles.</summary>
+    public bool Paused { get => Mixer.Paused; set => Mixer.Paused = value; }
+
+    public bool Has(string eventName) => bank?.Find(eventName) is not null;
+
+    /// <summary>Plays the sound of <paramref name="eventName"/> at <paramref name="volume"/> (0 to 1) times its own.</summary>
+    public void Raise(string eventName, float volume = 1f)
     {
-        EnsureDefaults();
-        if (!clips.TryGetValue(name, out var clip))
+        if (bank is null)
         {
-            if (reportedMissing.Add(name))
+            return;
+        }
+
+        var entry = bank.Find(eventName);
+        if (entry is null)
+        {
+            if (reportedMissing.Add(eventName))
             {
-                runtime.Log.Warning($"There is no sound named '{name}'.");
+                runtime.Log.Warning($"There is no sound for the event '{eventName}'.");
             }
 
             return;
         }
 
-        float v = Mathf.Clamp01(float.IsNaN(volume) ? 0f : volume) * Mathf.Clamp01(Volume);
-        if (v > 0f)
-        {
-            output.Play(clip, v);
-        }
-    }
-
-    private void EnsureDefaults()
-    {
-        if (defaultsAdded)
+        float v = float.IsNaN(volume) ? 0f : Math.Clamp(volume, 0f, 1f);
+        if (v <= 0f)
         {
             return;
         }
 
-        defaultsAdded = true;
-        foreach (var clip in ClipSynth.BuiltIn())
+        var p = entry.Definition.Pitch;
+        float pitch = p.X + ((p.Y - p.X) * NextUnit());
+        if (Mixer.Start(entry, v, pitch))
         {
-            if (!clips.ContainsKey(clip.Name))
-            {
-                Add(clip);
-            }
+            output.Started(entry, v, pitch);
         }
+    }
+
+    /// <summary>Plays the track <paramref name="track"/>, cross-fading from the one playing; the same track goes on undisturbed; null or empty fades to silence.</summary>
+    public void PlayMusic(string? track)
+    {
+        if (bank is null)
+        {
+            return;
+        }
+
+        var entry = string.IsNullOrEmpty(track) ? null : bank.FindTrack(track);
+        if (entry is null && !string.IsNullOrEmpty(track) && reportedMissing.Add(track))
+        {
+            runtime.Log.Warning($"There is no music track named '{track}'.");
+        }
+
+        Mixer.PlayMusic(entry);
+    }
+
+    /// <summary>Reads the volumes and the focus switch from <paramref name="store"/> (defaults where absent).</summary>
+    public void LoadVolumes(SettingsStore store)
+    {
+        MasterVolume = SoundVolumes.Read(store, SoundVolumes.MasterKey, SoundVolumes.DefaultMaster) / 100f;
+        MusicVolume = SoundVolumes.Read(store, SoundVolumes.MusicKey, SoundVolumes.DefaultMusic) / 100f;
+        EffectsVolume = SoundVolumes.Read(store, SoundVolumes.EffectsKey, SoundVolumes.DefaultEffects) / 100f;
+        MuteWithoutFocus = store.GetInt(SoundVolumes.MuteWithoutFocusKey) != 0;
+    }
+
+    /// <summary>Moves the mix on by <paramref name="realSeconds"/>: made into the output when it listens, skipped otherwise.</summary>
+    internal void Advance(float realSeconds)
+    {
+        clockCarry += Math.Max(0f, realSeconds) * SoundSynth.SampleRate;
+        int clock = (int)clockCarry;
+        clockCarry -= clock;
+        if (!output.TakesSamples)
+        {
+            Mixer.Skip(clock);
+            return;
+        }
+
+        int wanted = output.Wanted(clock);
+        while (wanted > 0)
+        {
+            int n = Math.Min(wanted, block.Length);
+            var span = block.AsSpan(0, n);
+            Mixer.Render(span);
+            output.Write(span);
+            wanted -= n;
+        }
+    }
+
+    private float NextUnit()
+    {
+        pitchState ^= pitchState << 13;
+        pitchState ^= pitchState >> 17;
+        pitchState ^= pitchState << 5;
+        return pitchState / (float)uint.MaxValue;
     }
 }

@@ -1,11 +1,22 @@
 namespace MaskBrawl.Engine.Audio;
 
-/// <summary>Where sounds go: the window's sound device, or nowhere in headless runs and tests.</summary>
+/// <summary>Where the mix goes: the sound device, a WAV file, both, or nowhere.</summary>
 public interface IAudioOutput
 {
-    /// <summary>Prepares a clip for playing; called once per clip.</summary>
-    void Load(AudioClip clip);
+    /// <summary>False when nothing listens: the mix is then only moved on, never made.</summary>
+    bool TakesSamples { get; }
 
-    /// <summary>Starts the clip at a volume from 0 to 1; overlapping plays are fine.</summary>
-    void Play(AudioClip clip, float volume);
+    /// <summary>
+    /// How many samples of the mix to hand over now. <paramref name="clockSamples"/> is the frame's
+    /// real time in samples, the pace of a file; a device may ask for what its buffers need instead.
+    /// </summary>
+    int Wanted(int clockSamples);
+
+    /// <summary>The next samples of the mix, in order.</summary>
+    void Write(ReadOnlySpan<float> block);
+
+    /// <summary>A sound started; for outputs that keep a record of what played.</summary>
+    void Started(SoundEntry sound, float gain, float pitch)
+    {
+    }
 }

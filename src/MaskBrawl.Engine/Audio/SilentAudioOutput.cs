@@ -1,22 +1,13 @@
 namespace MaskBrawl.Engine.Audio;
 
-/// <summary>Plays nothing; counts plays so that tests can see them.</summary>
+/// <summary>Plays nothing: headless runs without a file, tests, and a machine without a sound device.</summary>
 public sealed class SilentAudioOutput : IAudioOutput
 {
-    public int Plays { get; private set; }
+    public bool TakesSamples => false;
 
-    public string? LastClip { get; private set; }
+    public int Wanted(int clockSamples) => clockSamples;
 
-    public float LastVolume { get; private set; }
-
-    public void Load(AudioClip clip)
+    public void Write(ReadOnlySpan<float> block)
     {
-    }
-
-    public void Play(AudioClip clip, float volume)
-    {
-        Plays++;
-        LastClip = clip.Name;
-        LastVolume = volume;
     }
 }

@@ -13,6 +13,13 @@ public readonly record struct MaterialLook(
     float RimSize,
     BlendMode Blend)
 {
+    /// <summary>The world-space pattern over the surface (ground tiles, planks, cobbles), none by default.</summary>
+    public SurfacePattern Pattern { get; init; }
+
+    public float PatternScale { get; init; } = 1f;
+
+    public Color PatternColor { get; init; }
+
     public const float DefaultRimPower = 2f;
     public const float DefaultRimSize = 7f;
 
@@ -40,7 +47,13 @@ public readonly record struct MaterialLook(
         Color rim = Pick(material, overrides, MaterialProperties.RimColor, out _);
         float power = PickFloat(material, overrides, MaterialProperties.RimPower, DefaultRimPower);
         float size = PickFloat(material, overrides, MaterialProperties.RimSize, DefaultRimSize);
-        return new MaterialLook(baseColor, emission, fresnel, rim, power, size, material?.Blend ?? BlendMode.Opaque);
+        var pattern = (SurfacePattern)(int)PickFloat(material, overrides, MaterialProperties.Pattern, 0f);
+        return new MaterialLook(baseColor, emission, fresnel, rim, power, size, material?.Blend ?? BlendMode.Opaque)
+        {
+            Pattern = pattern,
+            PatternScale = MathF.Max(0.05f, PickFloat(material, overrides, MaterialProperties.PatternScale, 1f)),
+            PatternColor = pattern == SurfacePattern.None ? Color.Black : Pick(material, overrides, MaterialProperties.PatternColor, out _),
+        };
     }
 
     private static Color Pick(Material? material, MaterialOverrides? overrides, string property, out bool found)

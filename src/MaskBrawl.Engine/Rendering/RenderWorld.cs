@@ -16,6 +16,8 @@ public sealed class RenderWorld
     private readonly List<MeshRenderer> meshRenderers = new();
     private readonly List<ParticleEffect> particleEffects = new();
     private readonly List<Trail> trails = new();
+    private readonly List<GroundShadow> shadows = new();
+    private readonly List<Atmosphere> atmospheres = new();
     private int pixelScale = 3;
 
     public RenderWorld(Runtime runtime)
@@ -32,6 +34,11 @@ public sealed class RenderWorld
     public IReadOnlyList<ParticleEffect> ParticleEffects => particleEffects;
 
     public IReadOnlyList<Trail> Trails => trails;
+
+    public IReadOnlyList<GroundShadow> Shadows => shadows;
+
+    /// <summary>The scene's sky and fog, or null when it has none.</summary>
+    public Atmosphere? Atmosphere => atmospheres.Count > 0 ? atmospheres[0] : null;
 
     /// <summary>Effects draw their own random numbers, so that sparks never shift the game's draws.</summary>
     public RandomSource EffectsRandom { get; } = new(0x5EED_F00D);
@@ -148,6 +155,14 @@ public sealed class RenderWorld
     internal void Add(Trail t) => AddOnce(trails, t);
 
     internal void Remove(Trail t) => trails.Remove(t);
+
+    internal void Add(GroundShadow s) => AddOnce(shadows, s);
+
+    internal void Remove(GroundShadow s) => shadows.Remove(s);
+
+    internal void Add(Atmosphere a) => AddOnce(atmospheres, a);
+
+    internal void Remove(Atmosphere a) => atmospheres.Remove(a);
 
     private static void AddOnce<T>(List<T> list, T item)
         where T : class

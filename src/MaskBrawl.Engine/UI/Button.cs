@@ -5,7 +5,7 @@ public sealed class Button : Selectable, IPointerClickHandler
 {
     public UiEvent OnClick = new();
 
-    /// <summary>A sound clip played on click; empty for none.</summary>
+    /// <summary>The sound event raised on click; empty for none.</summary>
     public string ClickSound = string.Empty;
 
     public void OnPointerClick(PointerEventData eventData)
@@ -17,7 +17,7 @@ public sealed class Button : Selectable, IPointerClickHandler
 
         if (ClickSound.Length > 0)
         {
-            Runtime.Systems.Audio.Play(ClickSound);
+            Runtime.Systems.Audio.Raise(ClickSound);
         }
 
         OnClick.Invoke();

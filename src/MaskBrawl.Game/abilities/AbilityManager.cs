@@ -45,6 +45,7 @@ public sealed class AbilityManager : Component
 
     public void OpenAbilityScreen()
     {
+        feel.GameSounds.Raise(feel.GameSounds.AbilityScreen);
         TogglePause();
         if (Ability_Selection_Screen != null)
         {

@@ -12,14 +12,19 @@ public sealed class Ability_SO : ICheckedAsset
 
     public AbilityType abilityType;
 
+    [NotNegative]
+
     public int Level;
 
     /// <summary>The increase is <see cref="Amount"/>; otherwise it is <see cref="Percentage"/> percent.</summary>
     public bool FixedValue;
 
+    [NotNegative]
+
     public int Amount;
 
     /// <summary>In percent.</summary>
+    [NotNegative]
     public float Percentage;
 
     public void Check(List<(string Field, string Problem)> problems)

@@ -40,6 +40,7 @@ public sealed partial class AttackDataSO
     /// <summary>The move's effect event: the volume goes live above the player.</summary>
     public void Activate_M()
     {
+        feel.GameSounds.Special(MyAttackCategory);
         switch (MyAttackCategory)
         {
             case AttackCategory.ElementalPillars:

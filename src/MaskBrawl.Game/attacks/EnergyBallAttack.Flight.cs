@@ -17,6 +17,7 @@ public sealed partial class EnergyBallAttack
     {
         EBSRef = e;
         ParentCharacterRef = t;
+        feel.GameSounds.Raise(feel.GameSounds.SpecialBall);
         int a = Rng.Range(1, 11);
         YForce = WaveStart;
         stopRotation = false;

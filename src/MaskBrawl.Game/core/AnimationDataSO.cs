@@ -16,24 +16,39 @@ public class AnimationDataSO : ICheckedAsset
     /// <summary>The clip to play; its name is the name of the controller state played.</summary>
     public AnimationClip? AnimationClip;
 
+    [NotNegative]
+
     public float animationSpeed = 1f;
 
     /// <summary>Cross-fade duration, as a fraction of the target state's length.</summary>
+    [NotNegative]
     public float normalizedTransitionDuration;
 
     /// <summary>Where in the target state playback starts, as a fraction of its length.</summary>
+    [NotNegative]
     public float normalizedTimeOffset;
 
     /// <summary>How far into the transition it starts, as a fraction of the transition.</summary>
+    [NotNegative]
     public float normalizedTransitionTime;
+
+    [NotNegative]
 
     public float currentAnimationDuration;
 
+    [NotNegative]
+
     public float PlayerMovementWithKnockbackMul = 1f;
+
+    [NotNegative]
 
     public float EnemyKnockbackMul = 1f;
 
+    [NotNegative]
+
     public float PlayerMovementWithKnockbackTime;
+
+    [NotNegative]
 
     public float EnemyKnockbackTime;
 
@@ -47,7 +62,11 @@ public class AnimationDataSO : ICheckedAsset
 
     public StatusEffect StatusEffect = StatusEffect.Normal;
 
+    [NotNegative]
+
     public float StatusEffectDuration = 3f;
+
+    [NotNegative]
 
     public float StatusEffectDPS = 3f;
 

@@ -1,3 +1,4 @@
+using MaskBrawl.Engine.Devices;
 using MaskBrawl.Game.ui;
 
 namespace MaskBrawl.Game.core;
@@ -6,8 +7,9 @@ namespace MaskBrawl.Game.core;
 /// Every key the game keeps in the settings file, with its choices and the value it reads as when
 /// the file holds something else. A key missing here is dropped from the file on the next save (and
 /// setting it logs an error), so a new setting must be listed: add one line to <see cref="Keys"/>
-/// — <c>new("MyKey", Min: 0, Max: 2, Default: 1)</c> — or, for a family of keys built from a table
-/// (key bindings, one key per action), add that table's own list to <see cref="Catalog"/>.
+/// — <c>new("MyKey", Min: 0, Max: 2, Default: 1)</c>, for a settings row made with
+/// <c>StoredChoice</c> Max is its option count − 1 — or, for a family of keys built from a table
+/// (like the key bindings below), add that table's own list in <see cref="Catalog"/>.
 /// </summary>
 public static class GameSettingKeys
 {
@@ -19,10 +21,28 @@ public static class GameSettingKeys
         new(FPS.PictureQualityKey, Min: 0, Max: 2, Default: 1),
         new(TutorialHandler.FirstLoadKey, Min: 0, Max: 1, Default: 0),
         new(modes.PlayModes.SettingsKey, Min: 0, Max: modes.PlayModes.Names.Length - 1, Default: (int)modes.PlayMode.Survival),
+        new(Engine.Audio.SoundVolumes.MasterKey, Min: 0, Max: 100, Default: Engine.Audio.SoundVolumes.DefaultMaster),
+        new(Engine.Audio.SoundVolumes.MusicKey, Min: 0, Max: 100, Default: Engine.Audio.SoundVolumes.DefaultMusic),
+        new(Engine.Audio.SoundVolumes.EffectsKey, Min: 0, Max: 100, Default: Engine.Audio.SoundVolumes.DefaultEffects),
+        new(Engine.Audio.SoundVolumes.MuteWithoutFocusKey, Min: 0, Max: 1, Default: 0),
     };
 
-    public static IReadOnlyList<SettingKey> All => Keys;
-
     /// <summary>The catalogue a settings file is opened with.</summary>
-    public static SettingsCatalog Catalog() => new SettingsCatalog(Keys);
+    public static SettingsCatalog Catalog() => new SettingsCatalog(Keys).Register(Bindings());
+
+    /// <summary>
+    /// A key and a pad button per rebindable action. The range only keeps the file to numbers that
+    /// are keys and buttons at all; the bindings themselves refuse reserved and clashing ones.
+    /// </summary>
+    private static IEnumerable<SettingKey> Bindings()
+    {
+        foreach (var a in GameActions.Table.Concat(GameActions.MenuTable))
+        {
+            if (a.Rebindable)
+            {
+                yield return new(ActionBindings.KeySetting(a), Min: (int)Key.None, Max: (int)Key.Count - 1, Default: (int)a.DefaultKey);
+                yield return new(ActionBindings.PadSetting(a), Min: (int)PadButton.None, Max: (int)PadButton.Count - 1, Default: (int)a.DefaultPad);
+            }
+        }
+    }
 }

@@ -121,11 +121,15 @@ public sealed partial class Combat_AI_Manager : IZoneDirector
             Game_Status_Text.Text = "READY?";
         }
 
+        feel.GameSounds.Raise(feel.GameSounds.Ready);
+
         yield return waitReady;
         if (Game_Status_Text != null)
         {
             Game_Status_Text.Text = "FIGHT!";
         }
+
+        feel.GameSounds.Raise(feel.GameSounds.Fight);
 
         yield return waitFight;
         if (Game_Status_Holder != null)
@@ -183,7 +187,9 @@ public sealed partial class Combat_AI_Manager : IZoneDirector
             yield break;
         }
 
-        if (CurrentWave % every == 0 && CurrentWave != 0)
+        bool boss = CurrentWave % every == 0 && CurrentWave != 0;
+        Engine.Audio.Audio.RaiseMusic(boss);
+        if (boss)
         {
             CreateBossWave();
         }
@@ -202,6 +208,8 @@ public sealed partial class Combat_AI_Manager : IZoneDirector
         {
             ExtraInfoText.Text = "INCOMING!";
         }
+
+        feel.GameSounds.Raise(feel.GameSounds.Incoming);
 
         Pulse(ExtraInfoTextHolder, setInactive: true);
     }

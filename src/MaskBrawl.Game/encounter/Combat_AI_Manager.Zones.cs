@@ -13,6 +13,8 @@ public sealed partial class Combat_AI_Manager
             ExtraInfoText.Text = "Go Right!";
         }
 
+        feel.GameSounds.Raise(feel.GameSounds.GoRight);
+
         Pulse(ExtraInfoTextHolder, setInactive: false);
     }
 

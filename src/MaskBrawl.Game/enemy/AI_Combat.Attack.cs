@@ -100,6 +100,7 @@ public sealed partial class AI_Combat
     public IEnumerator TelegraphProcessor(float delay, EnemyRayHitRangeType ERHRT)
     {
         Telegraphing = true;
+        feel.GameSounds.Telegraph(ERHRT);
         if (ERHRT == EnemyRayHitRangeType.Short)
         {
             SetSign(WarningSign, true);
@@ -133,6 +134,7 @@ public sealed partial class AI_Combat
     public void PerformAttack(EnemyRayHitRangeType ERHRT)
     {
         Attacking = true;
+        feel.GameSounds.Raise(feel.GameSounds.EnemyStrike);
         switch (ERHRT)
         {
             case EnemyRayHitRangeType.Short:

@@ -44,6 +44,11 @@ public sealed partial class AI_Health
 
         ShowDamagePopUp(dealt.ToString(CultureInfo.InvariantCulture));
         StartRoutine(ShowDamagedMatFX(ElementType));
+        if (statusEffect == StatusEffect.Stun && MyStatusEffect != StatusEffect.Stun)
+        {
+            feel.GameSounds.Raise(feel.GameSounds.EnemyStunned);
+        }
+
         MyStatusEffect = statusEffect;
         if (statusEffect == StatusEffect.DPS)
         {

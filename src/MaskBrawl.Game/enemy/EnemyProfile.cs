@@ -10,15 +10,19 @@ namespace MaskBrawl.Game.enemy;
 [DataAsset]
 public class EnemyProfile : ICheckedAsset
 {
+    [NotNegative]
     public int MaxHP = 30;
 
     /// <summary>Resistance to weak hits.</summary>
+    [Between(0, 1)]
     public float AdditionalDMGResistance;
 
     /// <summary>Base damage of an attack, scaled by the attack's hurt level.</summary>
+    [NotNegative]
     public int Damage = 30;
 
     /// <summary>Animation speed of attacks; it also divides the search and telegraph delays.</summary>
+    [NotNegative]
     public float MyAttackSpeed = 1f;
 
     public bool AllowShortRange = true;

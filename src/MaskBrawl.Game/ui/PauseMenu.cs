@@ -34,6 +34,8 @@ public sealed class PauseMenu : Component
             GamePaused = true;
             Time.TimeScale = 0f;
         }
+
+        Engine.Audio.Audio.SetPaused(GamePaused);
     }
 
     /// <summary>Toggles the pause and shows the pause panel exactly while paused.</summary>
@@ -72,6 +74,7 @@ public sealed class PauseMenu : Component
     {
         Runtime.Scenes.LoadScene(Runtime.Scenes.ActiveSceneName);
         Time.TimeScale = 1f;
+        Engine.Audio.Audio.SetPaused(false);
     }
 
     public void ExitGame() => Runtime.Quit();

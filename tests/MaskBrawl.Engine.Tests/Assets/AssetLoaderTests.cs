@@ -69,16 +69,17 @@ public sealed class AssetLoaderTests : IDisposable
     [InlineData("""{ "Allowed": 2 }""", "$.Allowed")]
     [InlineData("""{ "Speed": 2 }""", "Speed")]
     [InlineData("""{ "Next": "moves/missing.json" }""", "$.Next")]
-    [InlineData("""{ "Chain": ["moves/bad.json"] }""", "$.Chain")]
+    // A problem inside a referenced file that exists is that file's own message.
+    [InlineData("""{ "Chain": ["moves/bad.json"] }""", "refers back", "moves/bad.json")]
     [InlineData("""{ "Offset": [1, 2] }""", "$.Offset")]
     [InlineData("""{ "Tint": "orange" }""", "$.Tint")]
     [InlineData("""{ "Next": "../outside.json" }""", "$.Next")]
-    public void A_bad_file_names_the_file_and_the_field(string json, string field)
+    public void A_bad_file_names_the_file_and_the_field(string json, string field, string file = "moves/start.json")
     {
         Write("moves/bad.json", json);
         Write("moves/start.json", json);
         var ex = Assert.Throws<ContentException>(() => new AssetLoader(root).Load<Move>("moves/start.json"));
-        Assert.Equal("moves/start.json", ex.File);
+        Assert.Equal(file, ex.File);
         Assert.Contains(field, ex.Message, StringComparison.Ordinal);
     }
 

@@ -51,7 +51,9 @@ public sealed partial class CombatInput2
             DetectedHits = 0;
         }
 
-        ProcessAnimationDataSO(chain[DetectedHits], AttackSpeed);
+        var move = chain[DetectedHits];
+        ProcessAnimationDataSO(move, AttackSpeed);
+        feel.GameSounds.Swing(move.HurtAnimationLevelForEnemy);
     }
 
     /// <summary>The plain move path: play, copy the hit values, lunge, count the move.</summary>
@@ -125,6 +127,8 @@ public sealed partial class CombatInput2
             return;
         }
 
+        feel.GameSounds.Raise(feel.GameSounds.SkillCast);
+        feel.GameSounds.ElementColour(MyElement, 0.7f);
         if (mask.Skills[buttonIndex] is { CastsSpecialAttack: true } special)
         {
             CastSpecialSkill(buttonIndex, special.SpecialAttack);
@@ -192,6 +196,7 @@ public sealed partial class CombatInput2
 
         ChangeMatHandlerRef?.ChangeMat(MatType.EvasionMat, MyElement);
         ProcessAnimationDataSO(AD, 1f);
+        feel.GameSounds.Raise(feel.GameSounds.Dodge);
         if (EvasionHandlerRef != null && EvadeForwardDataSO != null)
         {
             EvasionHandlerRef.Evade(EvadeForwardDataSO);

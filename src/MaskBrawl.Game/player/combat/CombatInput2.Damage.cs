@@ -80,6 +80,8 @@ public sealed partial class CombatInput2
             health.Knockback(true, DirectionToKnockbackEnemy, HurtAnimationLevelForEnemy, EnemyKnockbackTime, side, EnemyKnockbackMul);
         }
 
+        GameSounds.Hit(HurtAnimationLevelForEnemy, MyElement);
+
         var fx = FX_System.Instance.GetHitFX(ElementDataProcessor.Instance.GetElementHitFxPS(MyElement));
         if (fx != null)
         {
@@ -100,6 +102,7 @@ public sealed partial class CombatInput2
         if (r <= critChance)
         {
             Log.Info("Critical Hit!");
+            GameSounds.Raise(GameSounds.HitCritical);
             return roll + CritDamageBonus;
         }
 

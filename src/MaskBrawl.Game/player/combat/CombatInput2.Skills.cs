@@ -13,6 +13,8 @@ public sealed partial class CombatInput2
     // The display pass refreshes once a scaled second; one wait object serves every pass.
     private readonly WaitForSeconds oneSecond = new(1f);
 
+    private bool maskWorn;
+
     /// <summary>Starts the cooldown of skill <paramref name="buttonIndex"/> of the worn mask and restarts the display.</summary>
     public void SetCooldown(int buttonIndex)
     {
@@ -91,7 +93,16 @@ public sealed partial class CombatInput2
         if (maskIndex != SelectedMaskNo)
         {
             DetectedHits = 0;
+
+            // The mask put on at the start is not a change the player made.
+            if (maskWorn)
+            {
+                feel.GameSounds.Raise(feel.GameSounds.MaskChange);
+                feel.GameSounds.ElementColour(Masks[maskIndex].MaskElement);
+            }
         }
+
+        maskWorn = true;
 
         SelectedMaskNo = maskIndex;
         MyElement = Masks[maskIndex].MaskElement;

@@ -28,6 +28,7 @@ public sealed class Mask : ICheckedAsset
     public List<UltimateAttackAnimationDataSO> UltimateAttackAnimationDataSO = new();
 
     /// <summary>Cooldown of skill k in whole seconds.</summary>
+    [NotNegative]
     public List<int> MaxCoolDown = new() { 7, 7, 7 };
 
     /// <summary>When the cooldown of skill k ends; run-time state, never authored, so every mask starts ready.</summary>

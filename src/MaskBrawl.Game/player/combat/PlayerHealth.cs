@@ -98,6 +98,7 @@ public sealed partial class PlayerHealth : Component
         {
             HP -= Damage;
             ShowDamageEffect();
+            feel.GameSounds.Raise(feel.GameSounds.PlayerHurt);
         }
         else
         {
@@ -124,6 +125,7 @@ public sealed partial class PlayerHealth : Component
         }
 
         dead = true;
+        feel.GameSounds.Raise(feel.GameSounds.PlayerDying);
         CombatInput2Ref?.AnimHandler?.PlayAnimationByName(DeadAnimation);
         if (CombatInput2Ref?.MovementInputRef is { } movement && movement != null)
         {

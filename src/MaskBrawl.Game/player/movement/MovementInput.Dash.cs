@@ -49,6 +49,7 @@ public sealed partial class MovementInput
         if (set)
         {
             CameraRigManager.Instance.ShakeCamera(5f, 0.25f, 0.2f);
+            GameSounds.Raise(GameSounds.Dash);
             Velocity = DashVelocity;
             dashMode = true;
         }

@@ -17,6 +17,9 @@ public sealed partial class MovementInput
     private WaitForSeconds? jumpDelayWait;
     private bool liftOffPending;
 
+    private const int LandingAfterSteps = 10;
+    private int stepsInAir;
+
     /// <summary>Spends a jump: the jump animation now, the lift-off <see cref="JumpAnimationDelay"/> later.</summary>
     public void JumpProcessor()
     {
@@ -24,6 +27,7 @@ public sealed partial class MovementInput
         {
             jumpsAvailable--;
             StartRoutine(JumpAnimProcessor());
+            feel.GameSounds.Raise(feel.GameSounds.Jump);
         }
     }
 
@@ -145,6 +149,7 @@ public sealed partial class MovementInput
     {
         GroundCheck();
         anim?.SetBool(GroundedParameter, isGrounded);
+        HearLanding();
         if (isGrounded)
         {
             gravity = defaultGravity;
@@ -165,6 +170,23 @@ public sealed partial class MovementInput
         {
             verticalVel -= gravity;
         }
+    }
+
+    // A landing is heard after a real time in the air, not when the ground check flickers at an edge.
+    private void HearLanding()
+    {
+        if (!isGrounded)
+        {
+            stepsInAir++;
+            return;
+        }
+
+        if (stepsInAir >= LandingAfterSteps)
+        {
+            feel.GameSounds.Raise(feel.GameSounds.Land);
+        }
+
+        stepsInAir = 0;
     }
 
     private void KeyboardMove()

@@ -1,0 +1,21 @@
+using MaskBrawl.Content;
+using MaskBrawl.Engine.Audio;
+
+namespace MaskBrawl.Desktop;
+
+/// <summary>Gives a runtime the game's sound bank, its output and the stored volumes, the same way in the window and headless.</summary>
+internal static class SoundSetup
+{
+    public static void Attach(Runtime runtime, GameContent content, IAudioOutput? output)
+    {
+        var audio = runtime.Systems.Audio;
+        audio.Bank = content.Sounds;
+        audio.Output = output ?? new SilentAudioOutput();
+        audio.LoadVolumes(runtime.Settings);
+        if (audio.Output.TakesSamples)
+        {
+            // Made off the main thread now, so the first plays and the music need not wait for synthesis.
+            _ = content.Sounds.WarmUp();
+        }
+    }
+}

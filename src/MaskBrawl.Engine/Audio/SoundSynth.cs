@@ -1,0 +1,123 @@
+namespace MaskBrawl.Engine.Audio;
+
+/// <summary>
+/// Makes the game's sounds from their recipes, since it ships no recordings: each layer is an
+/// oscillator (or filtered noise) with a gliding pitch under an attack and a fade to silence. The same
+/// recipe always gives the same samples.
+/// </summary>
+public static class SoundSynth
+{
+    /// <summary>Samples per second of every sound and of the mix.</summary>
+    public const int SampleRate = 44100;
+
+    // A made sound is brought under this peak rather than clipped when its layers add up past it.
+    private const float ClipCeiling = 0.95f;
+
+    /// <summary>The sound's samples with every pitch multiplied by <paramref name="pitch"/>.</summary>
+    public static float[] Render(SoundDefinition sound, float pitch = 1f, uint seed = 1u)
+    {
+        var s = new float[Math.Max(1, (int)MathF.Ceiling(sound.Length * SampleRate))];
+        for (int i = 0; i < sound.Layers.Count; i++)
+        {
+            AddLayer(s, sound.Layers[i], pitch, seed + (uint)(i * 7919));
+        }
+
+        float peak = 0f;
+        foreach (float v in s)
+        {
+            peak = MathF.Max(peak, MathF.Abs(v));
+        }
+
+        if (peak > ClipCeiling)
+        {
+            float k = ClipCeiling / peak;
+            for (int i = 0; i < s.Length; i++)
+            {
+                s[i] *= k;
+            }
+        }
+
+        return s;
+    }
+
+    /// <summary>Adds one layer into <paramref name="into"/>, starting at its delay.</summary>
+    public static void AddLayer(Span<float> into, SoundLayer layer, float pitch, uint seed)
+    {
+        int start = (int)(layer.Delay * SampleRate);
+        int count = Math.Min((int)(layer.Seconds * SampleRate), into.Length - start);
+        if (count <= 0)
+        {
+            return;
+        }
+
+        float from = layer.Hz * pitch;
+        float ratio = layer.EndHz / layer.Hz;
+        float attack = MathF.Max(1f, layer.Attack * SampleRate);
+        float phase = 0f;
+        float low1 = 0f;
+        float low2 = 0f;
+        uint state = seed | 1u;
+        float tonalCut = layer.LowPass > 0f ? OnePole(layer.LowPass * pitch) : 1f;
+        for (int i = 0; i < count; i++)
+        {
+            float u = i / (float)count;
+            float t = i / (float)SampleRate;
+            float hz = from * MathF.Pow(ratio, u);
+            float wobble = layer.Wobble > 0f ? 1f + (layer.Wobble * MathF.Sin(2f * MathF.PI * layer.WobbleHz * t)) : 1f;
+            float v;
+            if (layer.Wave == Waveform.Noise)
+            {
+                // Noise has no pitch: its glide sweeps the cut-off of two low-passes in a row.
+                float a = OnePole(hz);
+                low1 += a * (Noise(ref state) - low1);
+                low2 += a * (low1 - low2);
+                v = low2 * 2f * wobble;
+            }
+            else
+            {
+                phase += hz * wobble / SampleRate;
+                phase -= MathF.Floor(phase);
+                v = Oscillator(layer.Wave, phase);
+                if (tonalCut < 1f)
+                {
+                    low1 += tonalCut * (v - low1);
+                    v = low1;
+                }
+            }
+
+            float rise = MathF.Min(1f, i / attack);
+            float fall = MathF.Pow(1f - u, layer.Decay);
+            into[start + i] += layer.Gain * rise * fall * v;
+        }
+    }
+
+    private static float Oscillator(Waveform wave, float phase) => wave switch
+    {
+        Waveform.Triangle => 1f - (4f * MathF.Abs(phase - 0.5f)),
+        Waveform.Square => phase < 0.5f ? 0.7f : -0.7f,
+        Waveform.Saw => (2f * phase) - 1f,
+        _ => MathF.Sin(2f * MathF.PI * phase),
+    };
+
+    private static float OnePole(float hz) => 1f - MathF.Exp(-2f * MathF.PI * MathF.Min(hz, SampleRate * 0.45f) / SampleRate);
+
+    private static float Noise(ref uint state)
+    {
+        state ^= state << 13;
+        state ^= state >> 17;
+        state ^= state << 5;
+        return (state / (float)uint.MaxValue * 2f) - 1f;
+    }
+
+    /// <summary>A stable number from a name, to seed a sound's noise.</summary>
+    public static uint Seed(string name)
+    {
+        uint h = 2166136261u;
+        foreach (char c in name)
+        {
+            h = unchecked((h ^ c) * 16777619u);
+        }
+
+        return h | 1u;
+    }
+}

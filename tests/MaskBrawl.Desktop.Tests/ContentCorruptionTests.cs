@@ -1,0 +1,90 @@
+using System.Text.Json.Nodes;
+using MaskBrawl.Content;
+
+namespace MaskBrawl.Desktop.Tests;
+
+/// <summary>
+/// Content that reads as JSON but holds nonsense numbers stops start-up: exit 2 and one line naming
+/// the file and the field, before any scene is built. One row per rule: finite, not negative, within
+/// its bounds, within the level's scale.
+/// </summary>
+public sealed class ContentCorruptionTests : IDisposable
+{
+    private readonly string content = Directory.CreateTempSubdirectory("maskbrawl-content").FullName;
+
+    public ContentCorruptionTests()
+    {
+        foreach (string file in Directory.EnumerateFiles(ContentInfo.ContentFolder, "*", SearchOption.AllDirectories))
+        {
+            string copy = Path.Combine(content, Path.GetRelativePath(ContentInfo.ContentFolder, file));
+            Directory.CreateDirectory(Path.GetDirectoryName(copy)!);
+            File.Copy(file, copy);
+        }
+    }
+
+    public void Dispose() => Directory.Delete(content, recursive: true);
+
+    [Theory]
+    // Sizes, times, speeds, counts and damage are never negative.
+    [InlineData("player/movement.json", "MoverRadius", "-0.35", "negative")]
+    [InlineData("player/movement.json", "MoverHeight", "-1.9", "negative")]
+    [InlineData("enemies/profiles/boss.json", "Damage", "-35", "negative")]
+    [InlineData("animation/moves/jab.json", "EnemyKnockbackTime", "-0.1", "negative")]
+    [InlineData("animation/moves/jab.json", "EnemyKnockbackMul", "-1e30", "negative")]
+    [InlineData("animation/moves/jab.json", "StatusEffectDuration", "-3", "negative")]
+    [InlineData("animation/moves/jab.json", "StatusEffectDPS", "-3", "negative")]
+    [InlineData("animation/clips/Jab.json", "Length", "-0.45", "negative")]
+    [InlineData("abilities/damage_1.json", "Percentage", "-10", "negative")]
+    [InlineData("masks/fire.json", "MaxCoolDown[1]", "-8", "negative")]
+    [InlineData("player/cameras.json", "FollowDamping", "-0.15", "negative")]
+    // Numbers are finite: a float too large to hold reads as infinity.
+    [InlineData("player/movement.json", "Velocity", "1e39", "not a finite number")]
+    [InlineData("enemies/profiles/boss.json", "MyAttackSpeed", "1e39", "not a finite number")]
+    // Positions and magnitudes stay within the level's scale; whole numbers within what sums can hold.
+    [InlineData("player/movement.json", "SpawnPoint[0]", "1e30", "beyond the level's scale")]
+    [InlineData("player/cameras.json", "NormalOffset[1]", "-1e30", "beyond the level's scale")]
+    [InlineData("animation/moves/jab.json", "PlayerMovementWithKnockbackMul", "1e30", "beyond the level's scale")]
+    [InlineData("enemies/profiles/boss.json", "MaxHP", "2147483647", "too large")]
+    // Shares and normalized times keep their bounds.
+    [InlineData("enemies/profiles/boss.json", "AdditionalDMGResistance", "-1e30", "outside 0 to 1")]
+    [InlineData("enemies/profiles/boss.json", "AdditionalDMGResistance", "1.5", "outside 0 to 1")]
+    [InlineData("animation/clips/Jab.json", "Events[0].Time", "1.5", "outside 0 to 1")]
+    [InlineData("animation/clips/Jab.json", "Tracks[0].Keys[0].Time", "-0.5", "outside 0 to 1")]
+    [InlineData("animation/controllers/player.json", "Layers[0].Weight", "2", "outside 0 to 1")]
+    public void A_nonsense_number_stops_start_up_with_one_line_naming_file_and_field(string file, string field, string value, string said)
+    {
+        Corrupt(file, field, value);
+        var terminal = new StringWriter();
+        int code = Program.Run(new[] { "--headless", "--seconds", "0.1" }, new StringWriter(), terminal, content);
+
+        Assert.Equal(2, code);
+        string line = Assert.Single(terminal.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.StartsWith($"Content error: {file}: {field}: ", line, StringComparison.Ordinal);
+        Assert.Contains(said, line, StringComparison.Ordinal);
+    }
+
+    private void Corrupt(string file, string field, string value)
+    {
+        string path = Path.Combine(content, file);
+        var root = JsonNode.Parse(File.ReadAllText(path))!;
+        JsonNode parent = root;
+        string[] steps = field.Replace("]", string.Empty, StringComparison.Ordinal).Split('.', '[');
+        for (int i = 0; i < steps.Length - 1; i++)
+        {
+            parent = int.TryParse(steps[i], out int k) ? parent[k]! : parent[steps[i]]!;
+        }
+
+        var number = JsonNode.Parse(value);
+        string last = steps[^1];
+        if (int.TryParse(last, out int index))
+        {
+            parent[index] = number;
+        }
+        else
+        {
+            parent[last] = number;
+        }
+
+        File.WriteAllText(path, root.ToJsonString());
+    }
+}
