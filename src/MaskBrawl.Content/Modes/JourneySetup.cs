@@ -50,15 +50,18 @@ public static class JourneySetup
         zones.GateFrame = GateFrame(level.SceneObject);
     }
 
-    /// <summary>Two posts and a beam that frame the right gate, so an open way still shows where the zone ended.</summary>
+    /// <summary>
+    /// A post at the back and a line across the ground that mark the right gate, so an open way still
+    /// shows where the zone ended; nothing stands between the camera and the fighters.
+    /// </summary>
     private static SceneObject GateFrame(SceneObject level)
     {
         var frame = new SceneObject("ZoneGateFrame", level.Transform);
         var stone = Props.Flat("GatePost", new Color(0.3f, 0.27f, 0.34f));
-        float side = (LevelBlocks.Depth * 0.5f) - 0.3f;
-        Props.Shape(frame.Transform, "PostBack", PrimitiveShape.Box, new Vector3(0f, GateHeight * 0.55f, side), new Vector3(0.6f, GateHeight * 1.1f, 0.6f), stone);
-        Props.Shape(frame.Transform, "PostFront", PrimitiveShape.Box, new Vector3(0f, GateHeight * 0.55f, -side), new Vector3(0.6f, GateHeight * 1.1f, 0.6f), stone);
-        Props.Shape(frame.Transform, "Beam", PrimitiveShape.Box, new Vector3(0f, GateHeight * 1.1f, 0f), new Vector3(0.7f, 0.5f, LevelBlocks.Depth), stone);
+        var line = Props.Flat("GateLine", new Color(1f, 0.7f, 0.3f), emission: new Color(0.8f, 0.45f, 0.1f));
+        float back = (LevelBlocks.Depth * 0.5f) - 0.3f;
+        Props.Shape(frame.Transform, "Post", PrimitiveShape.Box, new Vector3(0f, GateHeight * 0.6f, back), new Vector3(0.7f, GateHeight * 1.2f, 0.7f), stone);
+        Props.Shape(frame.Transform, "Line", PrimitiveShape.Box, new Vector3(0f, 0.02f, 0f), new Vector3(0.25f, 0.04f, LevelBlocks.Depth), line);
         return frame;
     }
 
