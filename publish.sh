@@ -1,5 +1,5 @@
 #!/usr/bin/env bash
-# Builds the release archives into dist/: one self-contained, trimmed, ReadyToRun build per platform,
+# Builds the release archives into dist/: one self-contained, trimmed, composite ReadyToRun build per platform,
 # with its content, the player's README, the licence notices, and (Linux) the desktop entry and icon.
 #   ./publish.sh [VERSION] [--rid RID]...
 # VERSION, when given, must be the one set in Directory.Build.props (the only place it is set).
@@ -51,6 +51,7 @@ fingerprint=$("${game[@]}" --version | sed -n 's/^content //p')
 "${game[@]}" --help > "$stage/options.txt"
 python3 packaging/release.py readme packaging/README.txt "$stage/README.txt" "$version" "$fingerprint" README.md "$stage/options.txt"
 python3 packaging/release.py icns "$stage/mask-brawl.png" "$stage/MaskBrawl.icns"
+python3 packaging/release.py ico "$stage/mask-brawl.png" "$stage/MaskBrawl.ico"
 packages=$(dotnet nuget locals global-packages --list | sed -n 's/^global-packages: //p')
 
 for rid in "${rids[@]}"; do
@@ -58,8 +59,8 @@ for rid in "${rids[@]}"; do
   echo "== $name"
   out="$stage/$rid/publish"
   dotnet publish src/MaskBrawl.Desktop -c Release -r "$rid" --self-contained -nologo -v quiet \
-    -p:PublishTrimmed=true -p:PublishReadyToRun=true -p:DebugType=none -p:SatelliteResourceLanguages=en \
-    -o "$out" | { grep -E "error|warn" || true; }
+    -p:PublishTrimmed=true -p:PublishReadyToRun=true -p:PublishReadyToRunComposite=true -p:DebugType=none -p:SatelliteResourceLanguages=en \
+    -p:WindowsIcon="$PWD/$stage/MaskBrawl.ico" -o "$out" | { grep -E "error|warn" || true; }
   root="$stage/$rid/$name"
   mkdir -p "$root/licenses"
   case "$rid" in

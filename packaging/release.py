@@ -59,6 +59,15 @@ def icns(png, out):
         f.write(b"icns" + struct.pack(">I", 8 + len(entry)) + entry)
 
 
+def ico(png, out):
+    """A Windows .ico holding the 256-pixel PNG as it is (Windows reads PNG entries since Vista)."""
+    data = open(png, "rb").read()
+    header = struct.pack("<HHH", 0, 1, 1)
+    entry = struct.pack("<BBBBHHII", 0, 0, 0, 0, 1, 32, len(data), 6 + 16)
+    with open(out, "wb") as f:
+        f.write(header + entry + data)
+
+
 def make_zip(parent, name, out):
     """Zips parent/name as name/... ; the game's files need no Unix modes on Windows."""
     root = os.path.join(parent, name)
@@ -87,4 +96,4 @@ def runtime_notices(deps_json, packages, rid, out_dir):
 
 if __name__ == "__main__":
     command, args = sys.argv[1], sys.argv[2:]
-    {"readme": readme, "icns": icns, "zip": make_zip, "runtime-notices": runtime_notices}[command](*args)
+    {"readme": readme, "icns": icns, "ico": ico, "zip": make_zip, "runtime-notices": runtime_notices}[command](*args)

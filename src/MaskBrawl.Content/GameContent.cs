@@ -25,6 +25,9 @@ public sealed class GameContent
         Enemies = EnemyContent.Load(assets.ContentRoot);
         Combat = new Combat.CombatContent(Animations, Moves, assets);
         Encounter = new Encounter.EncounterContent(assets);
+        Difficulties = Enum.GetValues<Game.difficulty.DifficultyLevel>()
+            .Select(level => assets.Load<Game.difficulty.DifficultySO>($"difficulty/{level.ToString().ToLowerInvariant()}.json"))
+            .ToList();
         Sounds = Audio.SoundContent.Load(assets);
 
         // Read by the fight's build, but checked here: bad content stops start-up, never a scene half built.
@@ -52,6 +55,9 @@ public sealed class GameContent
     /// <summary>The ability pool of the offers between waves.</summary>
     public Encounter.EncounterContent Encounter { get; }
 
+    /// <summary>The difficulties in level order: Story, Easy, Normal, Hard.</summary>
+    public IReadOnlyList<Game.difficulty.DifficultySO> Difficulties { get; }
+
     /// <summary>What every game event sounds like, and the music.</summary>
     public Engine.Audio.SoundBank Sounds { get; }
 
@@ -62,7 +68,7 @@ public sealed class GameContent
     {
         // The player's bindings as saved, before the first scene reads a key.
         Game.core.GameActions.Install(runtime.Input.Actions, runtime.Settings, runtime.Log);
-        runtime.Scenes.Register(SceneIndex.MainMenu, SceneIndex.MainMenuName, MainMenuScene.Build);
+        runtime.Scenes.Register(SceneIndex.MainMenu, SceneIndex.MainMenuName, scene => MainMenuScene.Build(scene, this));
         runtime.Scenes.Register(SceneIndex.Fight, SceneIndex.FightName, scene => FightScene.Build(scene, this));
         runtime.Scenes.Register(SceneIndex.UiSampler, UiSampler.UiSamplerScene.Name, UiSampler.UiSamplerScene.Build);
         runtime.Scenes.Register(SceneIndex.Showcase, SceneIndex.ShowcaseName, scene => Showcase.ShowcaseScene.Build(scene, this));

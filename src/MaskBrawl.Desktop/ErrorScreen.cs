@@ -13,13 +13,13 @@ internal static class ErrorScreen
     private const int TitleSize = 40;
     private const int TextSize = 24;
 
-    /// <summary>Shows <paramref name="problem"/> until the window closes, Escape or Enter is pressed, or <paramref name="frames"/> have been drawn (saving the screenshot then, when asked).</summary>
+    /// <summary>Shows <paramref name="problem"/> until the window closes, Escape, Enter or a pad's Start is pressed, or <paramref name="frames"/> have been drawn (saving the screenshot then, when asked).</summary>
     public static bool Show(string problem, int? frames, string? screenshot)
     {
         bool saved = true;
         for (int frame = 1; !Raylib.WindowShouldClose(); frame++)
         {
-            if (Raylib.IsKeyPressed(KeyboardKey.Escape) || Raylib.IsKeyPressed(KeyboardKey.Enter))
+            if (Raylib.IsKeyPressed(KeyboardKey.Escape) || Raylib.IsKeyPressed(KeyboardKey.Enter) || PadPressed())
             {
                 break;
             }
@@ -42,6 +42,21 @@ internal static class ErrorScreen
         return saved;
     }
 
+    // Start or the East face button on any pad, as Escape on the keyboard.
+    private static bool PadPressed()
+    {
+        for (int pad = 0; pad < 4; pad++)
+        {
+            if (Raylib.IsGamepadAvailable(pad)
+                && (Raylib.IsGamepadButtonPressed(pad, GamepadButton.MiddleRight) || Raylib.IsGamepadButtonPressed(pad, GamepadButton.RightFaceRight)))
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
     private static void Draw(string problem)
     {
         Raylib.ClearBackground(new Color(34, 16, 20, 255));
@@ -56,7 +71,7 @@ internal static class ErrorScreen
         }
 
         y += 30;
-        Raylib.DrawText("Press Escape to quit. The log file holds the details.", Margin, y, TextSize, new Color(190, 190, 200, 255));
+        Raylib.DrawText("Press Escape (or Start on a gamepad) to quit. The log file holds the details.", Margin, y, TextSize, new Color(190, 190, 200, 255));
     }
 
     private static List<string> Wrap(string text, int width, int size)

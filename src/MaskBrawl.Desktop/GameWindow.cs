@@ -30,6 +30,12 @@ internal sealed class GameWindow
 
     public int Run()
     {
+        if (!DisplayCheck.Available())
+        {
+            Console.Error.WriteLine(DisplayCheck.Missing);
+            return 2;
+        }
+
         // Output files were tried before content loaded; the input script and a replay are read before a window opens.
         Engine.Replays.ReplayPlayer? replay = null;
         if (options.ReplayFile is not null)
@@ -65,7 +71,7 @@ internal sealed class GameWindow
         }
 
         using var audioFile = audioOut;
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
         Raylib.InitWindow(Width, Height, Title);
         SetWindowIcon();
@@ -93,9 +99,10 @@ internal sealed class GameWindow
             runtime.Log.IsInformational = Game.core.InformationalLogLines.Matches;
             runtime.Scenes.ReportsBuildFailures = true;
             OpenLogFile(runtime);
+            runtime.UserFiles = replay?.UserFiles() ?? UserFiles.InFolder(AppFolders.Data, runtime.Log);
             if (replay is null)
             {
-                runtime.Settings = SettingsStore.Open(options.SettingsFile ?? Path.Combine(AppFolders.Config, "settings.json"), runtime.Log, Game.core.GameSettingKeys.Catalog());
+                runtime.Settings = SettingsStore.Open(options.SettingsFile ?? Path.Combine(AppFolders.Config, "settings.json"), runtime.Log, ContentSettingKeys.Catalog());
             }
 
             runtime.Draw = DrawFrame;
@@ -120,16 +127,18 @@ internal sealed class GameWindow
             }
 
             var recording = replay is null ? Replays.RunRecording.Begin(runtime, content, options.Seed, start, startedAt, startedAt) : null;
+            var archive = new Replays.ReplayArchive(Path.Combine(runtime.DataFolder, "replays"));
+            string? namedSave = null;
+            if (recording is not null)
+            {
+                // Asked for in the middle of a frame (a button); saved once the frame is whole, so its end state matches.
+                runtime.SaveReplayAs = name => namedSave = archive.NamedPath(name);
+            }
 
             runtime.Scenes.LoadSceneNow(start);
             int frame = 0;
             while (runtime.Scenes.BuildFailure is null && !Raylib.WindowShouldClose() && !runtime.QuitRequested)
             {
-                if (Raylib.IsKeyPressed(KeyboardKey.F11))
-                {
-                    Raylib.ToggleFullscreen();
-                }
-
                 if (replay is not null)
                 {
                     // The recording brings its own frame times, screen size and development mode.
@@ -142,17 +151,21 @@ internal sealed class GameWindow
                 }
                 else
                 {
-                    if (Raylib.IsKeyPressed(KeyboardKey.F1))
-                    {
-                        runtime.DevelopmentMode = !runtime.DevelopmentMode;
-                        runtime.Log.Info(runtime.DevelopmentMode ? "Development mode on." : "Development mode off.");
-                    }
-
                     runtime.Systems.Ui.ScreenSize = new System.Numerics.Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
                     runtime.Systems.Audio.SetFocused(Raylib.IsWindowFocused());
-                    script?.Apply(frame, scripted!);
+                    script?.Apply(frame, scripted!, runtime.Systems.Ui.ScreenSize);
                     bot?.Drive(frame);
                     runtime.Step(Raylib.GetFrameTime());
+                    if (namedSave is not null && recording is not null)
+                    {
+                        Replays.ReplayLoading.TrySave(recording, runtime, namedSave, Console.Error);
+                        namedSave = null;
+                    }
+                }
+
+                if (WindowKeys.Apply(runtime, developmentKey: replay is null))
+                {
+                    Raylib.ToggleFullscreen();
                 }
 
                 frame++;
@@ -178,7 +191,7 @@ internal sealed class GameWindow
 
             if (recording is not null)
             {
-                SaveRecording(recording, runtime, startedAt);
+                SaveRecording(recording, runtime, archive, startedAt);
             }
 
             if (replay is not null)
@@ -195,9 +208,8 @@ internal sealed class GameWindow
         }
     }
 
-    private void SaveRecording(Replays.RunRecording recording, Runtime runtime, DateTime startedAt)
+    private void SaveRecording(Replays.RunRecording recording, Runtime runtime, Replays.ReplayArchive archive, DateTime startedAt)
     {
-        var archive = new Replays.ReplayArchive(Path.Combine(runtime.DataFolder, "replays"));
         string path = options.RecordFile ?? archive.RunPath(startedAt);
         if (!Replays.ReplayLoading.TrySave(recording, runtime, path, Console.Error) || options.RecordFile is not null)
         {

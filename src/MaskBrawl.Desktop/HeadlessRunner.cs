@@ -122,6 +122,11 @@ internal static class HeadlessRunner
             LogEcho = faults,
         };
         using var runtime = new Runtime(runtimeOptions);
+        if (replay is not null)
+        {
+            runtime.UserFiles = replay.UserFiles();
+        }
+
         runtime.Log.Verbose = options.Verbose;
         runtime.Log.IsInformational = Game.core.InformationalLogLines.Matches;
         runtime.Scenes.ReportsBuildFailures = true;
@@ -133,7 +138,7 @@ internal static class HeadlessRunner
         // After the log is listening: a damaged settings file must be heard.
         if (options.SettingsFile is not null)
         {
-            runtime.Settings = SettingsStore.Open(options.SettingsFile, runtime.Log, Game.core.GameSettingKeys.Catalog());
+            runtime.Settings = SettingsStore.Open(options.SettingsFile, runtime.Log, ContentSettingKeys.Catalog());
         }
 
         if (options.Mode is { } mode)
@@ -188,6 +193,7 @@ internal static class HeadlessRunner
             }
 
             stats.Observe(runtime);
+            WindowKeys.Apply(runtime, developmentKey: replay is null);
             run = f + 1;
             if (runtime.Scenes.BuildFailure is string failure)
             {

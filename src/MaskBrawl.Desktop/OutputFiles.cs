@@ -47,11 +47,40 @@ internal static partial class OutputFiles
         }
     }
 
-    /// <summary>The first output file that cannot be written, as one line naming it; null when all can.</summary>
+    /// <summary>Files the run reads, as (flag, path): an output over one of them would destroy it.</summary>
+    public static IEnumerable<(string Flag, string Path)> Inputs(CommandLine options)
+    {
+        if (options.InputFile is not null)
+        {
+            yield return ("--input", options.InputFile);
+        }
+
+        if (options.ReplayFile is not null)
+        {
+            yield return ("--replay", options.ReplayFile);
+        }
+    }
+
+    /// <summary>
+    /// The first output file that cannot be written, or that is also another output or an input of
+    /// the run, as one line naming it; null when all can be written.
+    /// </summary>
     public static string? Check(CommandLine options)
     {
+        var taken = new Dictionary<string, string>(StringComparer.Ordinal);
+        foreach (var (flag, path) in Inputs(options))
+        {
+            taken.TryAdd(SafeFullPath(path), flag);
+        }
+
         foreach (var (flag, path) in Of(options))
         {
+            string full = SafeFullPath(path);
+            if (full.Length > 0 && !taken.TryAdd(full, flag))
+            {
+                return $"{flag} {Quote.Of(path)} is also the file of {taken[full]}; give each its own file.";
+            }
+
             string? error = Check(flag, path);
             if (error is not null)
             {
@@ -106,6 +135,19 @@ internal static partial class OutputFiles
         ArgumentException or NotSupportedException => "it is not a usable path.",
         _ => Trim(QuotedPath().Replace(ex.Message, string.Empty)),
     };
+
+    // Empty for a path that is not one; the write check then names it.
+    private static string SafeFullPath(string path)
+    {
+        try
+        {
+            return Path.GetFullPath(path);
+        }
+        catch (Exception ex) when (ex is ArgumentException or NotSupportedException or PathTooLongException)
+        {
+            return string.Empty;
+        }
+    }
 
     private static string Trim(string text)
     {

@@ -12,6 +12,8 @@ internal static class SoundSetup
         audio.Bank = content.Sounds;
         audio.Output = output ?? new SilentAudioOutput();
         audio.LoadVolumes(runtime.Settings);
+        runtime.Systems.Ui.Navigation.FocusSound = Game.feel.GameSounds.UiFocus;
+        runtime.Systems.Ui.Navigation.BackSound = Game.feel.GameSounds.UiBack;
         if (audio.Output.TakesSamples)
         {
             // Made off the main thread now, so the first plays and the music need not wait for synthesis.

@@ -10,6 +10,8 @@ public sealed class CopyMap
 
     internal void Add(object original, object copy) => map[original] = copy;
 
+    internal void Clear() => map.Clear();
+
     /// <summary>The copy of <paramref name="original"/> when it lies inside the copied hierarchy; otherwise the original itself.</summary>
     public T Remap<T>(T original)
         where T : class => map.TryGetValue(original, out var copy) ? (T)copy : original;

@@ -24,7 +24,18 @@ public sealed class InvokeScheduler
 
     public void Cancel(Component target, string? methodName)
     {
-        pending.RemoveAll(p => ReferenceEquals(p.Target, target) && (methodName is null || p.Method == methodName));
+        // In place and without a predicate: every destroyed component cancels its calls.
+        int kept = 0;
+        for (int i = 0; i < pending.Count; i++)
+        {
+            var p = pending[i];
+            if (!ReferenceEquals(p.Target, target) || (methodName is not null && p.Method != methodName))
+            {
+                pending[kept++] = p;
+            }
+        }
+
+        pending.RemoveRange(kept, pending.Count - kept);
     }
 
     public bool IsPending(Component target, string methodName)

@@ -1,6 +1,5 @@
 using System.Collections;
 using System.Collections.Concurrent;
-using System.Reflection;
 
 namespace MaskBrawl.Engine;
 
@@ -8,28 +7,83 @@ namespace MaskBrawl.Engine;
 /// Deep copies of a hierarchy: objects, transforms and components. Public fields of components are
 /// copied; references into the original hierarchy are remapped to the copy, lists and arrays are
 /// copied element by element, data assets and other references are shared, delegates are dropped.
+/// The fields are copied by code made once per component type, so that a copy boxes nothing.
 /// </summary>
 internal static class ObjectCopier
 {
-    private static readonly ConcurrentDictionary<Type, FieldInfo[]> FieldsByType = new();
+    private static readonly ConcurrentDictionary<Type, Action<Component, Component, CopyMap>> CopiersByType = new();
+    private static readonly ConcurrentDictionary<Type, Func<Component>> MakersByType = new();
+    [ThreadStatic]
+    private static Stack<CopyWork>? spare;
 
     public static SceneObject Copy(Runtime runtime, SceneObject original, Transform? parent)
     {
-        var map = new CopyMap();
-        var pairs = new List<(Component Original, Component Copy)>();
-        var root = CopyTree(runtime, original, parent, map, pairs);
-        foreach (var (from, to) in pairs)
+        // A copy may start another from a hook of its own: each takes its own tables.
+        spare ??= new Stack<CopyWork>();
+        var work = spare.Count > 0 ? spare.Pop() : new CopyWork();
+        try
         {
-            CopyFields(from, to, map);
-            to.Enabled = from.Enabled;
-        }
+            var map = work.Map;
+            var pairs = work.Pairs;
+            var root = CopyTree(runtime, original, parent, map, pairs);
+            foreach (var (from, to) in pairs)
+            {
+                CopiersByType.GetOrAdd(from.GetType(), FieldCopiers.Build)(from, to, map);
+                to.Enabled = from.Enabled;
+            }
 
-        foreach (var (from, to) in pairs)
+            foreach (var (from, to) in pairs)
+            {
+                to.OnCopied(from, map);
+            }
+
+            return root;
+        }
+        finally
         {
-            to.OnCopied(from, map);
+            work.Clear();
+            spare.Push(work);
         }
+    }
 
-        return root;
+    /// <summary>The copy of one field value, for fields whose type says too little to copy them directly.</summary>
+    internal static object? CopyValue(object? value, CopyMap map)
+    {
+        switch (value)
+        {
+            case null:
+                return null;
+            case SceneObject or Transform or Component:
+                return map.RemapObject(value);
+            case Delegate:
+                return null;
+            case ICopiedWithComponent custom:
+                return custom.CopyWith(map);
+            case string:
+                return value;
+            case Array array:
+            {
+                var element = array.GetType().GetElementType()!;
+                if (FieldCopiers.IsPlainValue(element))
+                {
+                    return array.Clone();
+                }
+
+                var copy = Array.CreateInstance(element, array.Length);
+                for (int i = 0; i < array.Length; i++)
+                {
+                    copy.SetValue(CopyValue(array.GetValue(i), map), i);
+                }
+
+                return copy;
+            }
+
+            case IList list when value.GetType().IsGenericType && value.GetType().GetGenericTypeDefinition() == typeof(List<>):
+                return FieldCopiers.CopyList(list, map);
+
+            default:
+                return value;
+        }
     }
 
     private static SceneObject CopyTree(Runtime runtime, SceneObject o, Transform? parent, CopyMap map, List<(Component, Component)> pairs)
@@ -44,22 +98,26 @@ internal static class ObjectCopier
         t.LocalScale = o.Transform.LocalScale;
         map.Add(o, copy);
         map.Add(o.Transform, copy.Transform);
-        foreach (var c in o.components)
+        var components = o.components;
+        for (int i = 0; i < components.Count; i++)
         {
+            var c = components[i];
             if (c.destroyed)
             {
                 continue;
             }
 
-            var nc = (Component)Activator.CreateInstance(c.GetType())!;
+            var nc = MakersByType.GetOrAdd(c.GetType(), FieldCopiers.Maker)();
             nc.SceneObject = copy;
             copy.components.Add(nc);
             map.Add(c, nc);
             pairs.Add((c, nc));
         }
 
-        foreach (var child in o.Transform.Children)
+        var children = o.Transform.Children;
+        for (int i = 0; i < children.Count; i++)
         {
+            var child = children[i];
             if (!child.SceneObject.IsDestroyed)
             {
                 CopyTree(runtime, child.SceneObject, copy.Transform, map, pairs);
@@ -87,57 +145,17 @@ internal static class ObjectCopier
         return o;
     }
 
-    private static void CopyFields(Component from, Component to, CopyMap map)
+    /// <summary>The tables one copy works with, kept for the next copy.</summary>
+    private sealed class CopyWork
     {
-        foreach (var f in FieldsByType.GetOrAdd(from.GetType(), PublicFields))
+        public CopyMap Map { get; } = new();
+
+        public List<(Component Original, Component Copy)> Pairs { get; } = new();
+
+        public void Clear()
         {
-            f.SetValue(to, CopyValue(f.GetValue(from), map));
+            Map.Clear();
+            Pairs.Clear();
         }
     }
-
-    private static object? CopyValue(object? value, CopyMap map)
-    {
-        switch (value)
-        {
-            case null:
-                return null;
-            case SceneObject or Transform or Component:
-                return map.RemapObject(value);
-            case Delegate:
-                return null;
-            case ICopiedWithComponent custom:
-                return custom.CopyWith(map);
-            case string:
-                return value;
-            case Array array:
-            {
-                var copy = Array.CreateInstance(array.GetType().GetElementType()!, array.Length);
-                for (int i = 0; i < array.Length; i++)
-                {
-                    copy.SetValue(CopyValue(array.GetValue(i), map), i);
-                }
-
-                return copy;
-            }
-
-            case IList list when value.GetType().IsGenericType && value.GetType().GetGenericTypeDefinition() == typeof(List<>):
-            {
-                var copy = (IList)Activator.CreateInstance(value.GetType(), list.Count)!;
-                foreach (var item in list)
-                {
-                    copy.Add(CopyValue(item, map));
-                }
-
-                return copy;
-            }
-
-            default:
-                return value;
-        }
-    }
-
-    private static FieldInfo[] PublicFields(Type t) =>
-        t.GetFields(BindingFlags.Instance | BindingFlags.Public)
-            .Where(f => !f.IsInitOnly && f.DeclaringType != typeof(Component))
-            .ToArray();
 }

@@ -59,6 +59,31 @@ public static class Quote
         return sb.ToString();
     }
 
+    /// <summary>A message that may carry bad input inside it (a parser's own words): control bytes escaped, cut to <paramref name="max"/> characters.</summary>
+    public static string Clip(string text, int max = 240)
+    {
+        var sb = new StringBuilder(Math.Min(text.Length, max) + 8);
+        foreach (char c in text)
+        {
+            if (sb.Length >= max)
+            {
+                sb.Append('…');
+                break;
+            }
+
+            if (char.IsControl(c))
+            {
+                sb.Append(CultureInfo.InvariantCulture, $"\\x{(int)c:X2}");
+            }
+            else
+            {
+                sb.Append(c);
+            }
+        }
+
+        return sb.ToString();
+    }
+
     // A surrogate half cut off by the limit (or lone in the input) would print as garbage.
     private static bool IsPairAt(string s, int i, int end) =>
         char.IsHighSurrogate(s[i]) ? i + 1 < end && char.IsLowSurrogate(s[i + 1]) : i > 0 && char.IsHighSurrogate(s[i - 1]);

@@ -87,8 +87,10 @@ public sealed partial class Runtime
             }
         }
 
-        foreach (var child in o.Transform.Children)
+        var children = o.Transform.Children;
+        for (int i = 0; i < children.Count; i++)
         {
+            var child = children[i];
             DisableTree(child.SceneObject);
         }
     }
@@ -116,8 +118,10 @@ public sealed partial class Runtime
             LiveObjectCount--;
         }
 
-        foreach (var child in o.Transform.Children)
+        var children = o.Transform.Children;
+        for (int i = 0; i < children.Count; i++)
         {
+            var child = children[i];
             DestroyTree(child.SceneObject);
         }
     }

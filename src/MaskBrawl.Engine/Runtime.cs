@@ -71,6 +71,12 @@ public sealed partial class Runtime : IDisposable
 
     public SettingsStore Settings { get; set; }
 
+    /// <summary>The player's own small files (records); in memory unless the window gives a folder.</summary>
+    public UserFiles UserFiles { get; set; } = UserFiles.InMemory();
+
+    /// <summary>Saves the run so far as a replay under a name the player gave; the saved file's path, or null where runs are not kept.</summary>
+    public Func<string, string?>? SaveReplayAs { get; set; }
+
     public InputSource Input { get; }
 
     public SceneManager Scenes { get; }

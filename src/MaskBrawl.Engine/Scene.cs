@@ -81,8 +81,10 @@ public sealed class Scene
 
     private static SceneObject? FindDeep(Transform t, string name)
     {
-        foreach (var c in t.Children)
+        var children = t.Children;
+        for (int i = 0; i < children.Count; i++)
         {
+            var c = children[i];
             if (!c.SceneObject.IsDestroyed && c.SceneObject.Name == name)
             {
                 return c.SceneObject;
@@ -114,8 +116,10 @@ public sealed class Scene
             }
         }
 
-        foreach (var child in o.Transform.Children)
+        var children = o.Transform.Children;
+        for (int i = 0; i < children.Count; i++)
         {
+            var child = children[i];
             var f = FindIn<T>(child.SceneObject);
             if (f is not null)
             {

@@ -49,6 +49,8 @@ public sealed class BadCommandLineTests : IDisposable
     [InlineData("is a folder", "--headless", "--seconds", "1", "--audio-out", "{dir}")]
     [InlineData("--input '{dir}/none.txt' cannot be read", "--headless", "--seconds", "1", "--input", "{dir}/none.txt")]
     [InlineData("--input '{dir}' cannot be read", "--headless", "--seconds", "1", "--input", "{dir}")]
+    [InlineData("--log '{dir}/./same.txt' is also the file of --report", "--headless", "--seconds", "1", "--report", "{dir}/same.txt", "--log", "{dir}/./same.txt")]
+    [InlineData("--report '{dir}/keys.txt' is also the file of --input", "--headless", "--seconds", "1", "--input", "{dir}/keys.txt", "--report", "{dir}/keys.txt")]
     public void A_bad_command_line_is_one_line_and_exit_2_before_any_run(string said, params string[] args)
     {
         var (code, output, terminal) = Run(args);

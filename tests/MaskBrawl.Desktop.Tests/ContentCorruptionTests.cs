@@ -63,6 +63,24 @@ public sealed class ContentCorruptionTests : IDisposable
         Assert.Contains(said, line, StringComparison.Ordinal);
     }
 
+    [Fact]
+    public void An_unknown_field_with_a_huge_name_of_control_bytes_is_quoted_short()
+    {
+        string name = "\u001b[2J" + new string('x', 5000);
+        Corrupt("enemies/profiles/boss.json", "Damage", "35");
+        string path = Path.Combine(content, "enemies/profiles/boss.json");
+        var root = JsonNode.Parse(File.ReadAllText(path))!.AsObject();
+        root[name] = 1;
+        File.WriteAllText(path, root.ToJsonString());
+
+        var terminal = new StringWriter();
+        Assert.Equal(2, Program.Run(new[] { "--headless", "--seconds", "0.1" }, new StringWriter(), terminal, content));
+        string line = Assert.Single(terminal.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.StartsWith("Content error: enemies/profiles/boss.json: ", line, StringComparison.Ordinal);
+        Assert.True(line.Length < 500, $"{line.Length} characters");
+        Assert.DoesNotContain(line, c => char.IsControl(c) && c != '\r');
+    }
+
     private void Corrupt(string file, string field, string value)
     {
         string path = Path.Combine(content, file);

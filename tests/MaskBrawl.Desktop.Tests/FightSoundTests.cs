@@ -15,6 +15,9 @@ public sealed class FightSoundTests
 
         public Func<int> Frame { get; set; } = () => 0;
 
+        /// <summary>Frames at which the music was raised or brought back, and the game paused or resumed.</summary>
+        public List<(int Frame, bool Raised, bool Paused)> Music { get; } = new();
+
         public bool TakesSamples => false;
 
         public int Wanted(int clockSamples) => clockSamples;
@@ -26,7 +29,7 @@ public sealed class FightSoundTests
         void IAudioOutput.Started(SoundEntry sound, float gain, float pitch) => Started.Add((Frame(), sound.Name));
     }
 
-    private static (List<(int Frame, string Sound)> Started, Runtime Runtime) Play(int frames)
+    private static (List<(int Frame, string Sound)> Started, Runtime Runtime, Recorder Recorder) Play(int frames, Action<int, ScriptedInputDevice>? keys = null)
     {
         var content = GameContent.Load();
         var device = new ScriptedInputDevice();
@@ -35,22 +38,28 @@ public sealed class FightSoundTests
         var recorder = new Recorder { Frame = () => rt.Clock.FrameCount };
         rt.Settings.SetInt("FirstLoad", 1);
         SoundSetup.Attach(rt, content, recorder);
-        var bot = new Autoplay.AutoplayBot(rt, device);
+        var bot = keys is null ? new Autoplay.AutoplayBot(rt, device) : null;
         content.RegisterScenes(rt);
         rt.Scenes.LoadSceneNow(SceneIndex.Fight);
         for (int f = 0; f < frames; f++)
         {
-            bot.Drive(f);
+            bot?.Drive(f);
+            keys?.Invoke(f, device);
             rt.Step(1f / 60f);
+            var audio = rt.Systems.Audio;
+            if (recorder.Music.Count == 0 || recorder.Music[^1].Raised != audio.MusicRaised || recorder.Music[^1].Paused != audio.Paused)
+            {
+                recorder.Music.Add((f, audio.MusicRaised, audio.Paused));
+            }
         }
 
-        return (recorder.Started, rt);
+        return (recorder.Started, rt, recorder);
     }
 
     [Fact]
     public void A_fight_is_heard_countdown_blows_hits_in_their_element_and_the_enemies_warnings()
     {
-        var (started, rt) = Play(60 * 40);
+        var (started, rt, recorder) = Play(60 * 40);
         using var _ = rt;
         var names = started.Select(s => s.Sound).ToHashSet();
         string heard = string.Join(", ", started.GroupBy(s => s.Sound).Select(g => $"{g.Key}×{g.Count()}"));
@@ -72,6 +81,49 @@ public sealed class FightSoundTests
         // Every hit carries the colour of the worn mask's element, right beside its thump.
         Assert.Contains(names, n => n.StartsWith("element.", StringComparison.Ordinal));
         Assert.Equal("fight", rt.Systems.Audio.Mixer.CurrentTrack?.Name);
+
+        // The music rises for the boss wave and comes back after; the ability screen's pause ducks it.
+        string music = string.Join(" ", recorder.Music);
+        Assert.Contains(recorder.Music, m => m.Raised);
+        Assert.Contains(recorder.Music, m => m.Paused);
+        Assert.False(recorder.Music[^1].Paused, music);
+        Assert.Equal(0, rt.Log.FaultErrorCount);
+    }
+
+    [Fact]
+    public void The_players_own_moves_are_heard_and_so_are_the_blows_it_takes()
+    {
+        // After the countdown: a jump, a double-tapped dash, a dodge, then standing still for the wave to strike.
+        var (started, rt, _) = Play(60 * 30, (f, keys) =>
+        {
+            switch (f)
+            {
+                case 300:
+                    keys.Tap(Key.Space);
+                    break;
+                case 400 or 406:
+                    keys.Tap(Key.D);
+                    break;
+                case 460:
+                    keys.Tap(Key.LeftShift);
+                    break;
+            }
+        });
+        using var _ = rt;
+        string heard = string.Join(", ", started.GroupBy(s => s.Sound).Select(g => $"{g.Key}×{g.Count()}"));
+        int At(string e) => started.FirstOrDefault(s => s.Sound == e).Frame;
+
+        Assert.InRange(At(GameSounds.Jump), 300, 302);
+        Assert.InRange(At(GameSounds.Land), 310, 480);
+        Assert.InRange(At(GameSounds.Dash), 406, 408);
+        Assert.InRange(At(GameSounds.Dodge), 460, 462);
+        Assert.True(At(GameSounds.EnemyStrike) > 0 && At(GameSounds.PlayerHurt) > At(GameSounds.EnemyStrike), heard);
+
+        // Standing still ends in death: heard once, and no more hurt cries after it.
+        int death = At(GameSounds.PlayerDying);
+        Assert.True(death > 0, heard);
+        Assert.Single(started, s => s.Sound == GameSounds.PlayerDying);
+        Assert.DoesNotContain(started, s => s.Sound == GameSounds.PlayerHurt && s.Frame > death);
         Assert.Equal(0, rt.Log.FaultErrorCount);
     }
 }

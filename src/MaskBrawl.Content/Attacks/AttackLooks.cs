@@ -1,5 +1,6 @@
 using MaskBrawl.Content.Level;
 using MaskBrawl.Engine.Rendering;
+using MaskBrawl.Game.attacks;
 using MaskBrawl.Game.core;
 using MaskBrawl.Game.elements;
 
@@ -19,9 +20,51 @@ internal static class AttackLooks
     /// <summary>A see-through glow, for volumes that hold enemies inside them.</summary>
     public static Material Veil(string name, Color color)
     {
-        var m = Props.Flat(name, new Color(color.R, color.G, color.B, 0.3f), new Color(color.R * 0.4f, color.G * 0.4f, color.B * 0.4f));
+        var m = Props.Flat(name, new Color(color.R, color.G, color.B, 0.2f), new Color(color.R * 0.4f, color.G * 0.4f, color.B * 0.4f));
         m.Blend = BlendMode.Alpha;
         return m;
+    }
+
+    /// <summary>An additive glow for a blast that swells over fighters: it lights them up instead of hiding them.</summary>
+    public static Material Aura(string name, Color color)
+    {
+        var m = Props.Flat(name, (color * 0.45f) with { A = 1f }, (color * 0.45f) with { A = 1f });
+        m.Blend = BlendMode.Additive;
+        return m;
+    }
+
+    /// <summary>
+    /// Lets the attack under <paramref name="o"/> be painted in the element it is cast with: its shapes'
+    /// materials sorted by how they blend, and its sparks.
+    /// </summary>
+    public static ElementPaint Paintable(SceneObject o)
+    {
+        var paint = o.GetComponent<ElementPaint>() ?? o.AddComponent<ElementPaint>();
+        paint.Glows.Clear();
+        paint.Auras.Clear();
+        paint.Veils.Clear();
+        var renderers = new List<MeshRenderer>();
+        o.GetComponentsInChildren(renderers, includeInactive: true);
+        foreach (var r in renderers)
+        {
+            if (r.SharedMaterial is not { } m || m.Name.StartsWith("Shadow", StringComparison.Ordinal))
+            {
+                continue;
+            }
+
+            var list = m.Blend switch
+            {
+                BlendMode.Additive => paint.Auras,
+                BlendMode.Alpha => paint.Veils,
+                _ => paint.Glows,
+            };
+            if (!list.Contains(m))
+            {
+                list.Add(m);
+            }
+        }
+
+        return paint;
     }
 
     public static MeshRenderer Mesh(SceneObject o, PrimitiveShape shape, Vector3 size, Material material, Vector3? offset = null)

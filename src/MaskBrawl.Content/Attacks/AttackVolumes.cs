@@ -108,6 +108,7 @@ public static class AttackVolumes
         });
         v.SceneObject.AddComponent<GravitationalZone>();
         v.GetComponent<MeshRenderer>()!.SharedMaterial = AttackLooks.Veil(v.Name, AttackLooks.ElementColor(chart, v.MyElement));
+        AttackLooks.Paintable(v.SceneObject);
         return v;
     }
 
@@ -121,13 +122,21 @@ public static class AttackVolumes
         trigger.IsTrigger = true;
         trigger.Radius = size * 0.5f;
         var color = AttackLooks.ElementColor(chart, element);
-        AttackLooks.Mesh(o, shape, new Vector3(size), AttackLooks.Glow(name, color)).Visible = false;
+        var mesh = AttackLooks.Mesh(o, shape, new Vector3(size), AttackLooks.Glow(name, color));
+        mesh.Visible = false;
         var v = o.AddComponent<AttackDataSO>();
         v.MyElement = element;
         v.MyPhysicsBody = body;
         v.ParentRef = player;
         v.AttackAnimation = move;
         author(v);
+
+        // A volume that shows itself swells over the fighters: it glows over them instead of hiding them.
+        if (v.ShowMesh)
+        {
+            mesh.SharedMaterial = AttackLooks.Aura(name, color);
+        }
+
         var effect = new SceneObject(name + "FX", o.Transform);
         AttackLooks.Sparks(effect, color, radius: size * 0.4f).PlayOnAwake = true;
         effect.SetActive(false);
@@ -136,6 +145,7 @@ public static class AttackVolumes
             v.ChildGO = effect;
         }
 
+        AttackLooks.Paintable(o);
         return v;
     }
 
@@ -155,6 +165,7 @@ public static class AttackVolumes
         c.ParentAttackDataSO = v;
         c.RB = body;
         c.MyPS = AttackLooks.Sparks(child, color, rate: 25f, radius: 0.25f);
+        AttackLooks.Paintable(child);
         child.SetActive(false);
         v.ChildGO = child;
         return v;

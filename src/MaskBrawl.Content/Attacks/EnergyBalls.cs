@@ -27,14 +27,18 @@ public static class EnergyBalls
         return s;
     }
 
-    /// <summary>A glowing ball: trigger, body without gravity, trailing sparks.</summary>
+    /// <summary>
+    /// A glowing ball: trigger, body without gravity or drag, trailing sparks. Drag would fade the
+    /// wave's early rise more than its late fall, so a homing ball would end its wave still sinking
+    /// or climbing instead of level.
+    /// </summary>
     public static SceneObject BallTemplate(Color color, bool homing)
     {
         var t = SceneObject.CreateTemplate("EnergyBall");
         t.Layer = GameLayers.Attack;
         var body = t.AddComponent<PhysicsBody>();
         body.UseGravity = false;
-        body.Drag = homing ? 0.5f : 0f;
+        body.Drag = 0f;
         t.AddComponent<SphereCollider>().IsTrigger = true;
         t.GetComponent<SphereCollider>()!.Radius = 0.3f;
         AttackLooks.Mesh(t, PrimitiveShape.Sphere, new Vector3(0.5f), AttackLooks.Glow("EnergyBall", color));
@@ -46,6 +50,7 @@ public static class EnergyBalls
         ball.MovementSpeedRange = homing ? new Vector2(8f, 12f) : new Vector2(10f, 16f);
         ball.HomingAttackStartDelay = new Vector2(0f, 0.15f);
         ball.StartLifetime = 2f;
+        AttackLooks.Paintable(t);
         return t;
     }
 

@@ -1,5 +1,6 @@
 using MaskBrawl.Game.ui;
 using MaskBrawl.Engine.UI;
+using MaskBrawl.Game.core;
 using MaskBrawl.Game.player.combat;
 
 namespace MaskBrawl.Content.Combat;
@@ -14,6 +15,56 @@ public static class CombatHud
     private static readonly Color Panel = new(0.08f, 0.08f, 0.12f, 0.75f);
     private static readonly Color ButtonFace = new(0.92f, 0.92f, 0.96f, 0.9f);
     private static readonly Color MaskFace = new(0.95f, 0.85f, 0.75f);
+    private static readonly Color PromptPlate = new(0.05f, 0.05f, 0.09f, 0.85f);
+    private static readonly Vector2 BottomRight = new(1f, 0f);
+
+    // The desktop strip: the action icons in a row along the bottom right, below the fighters' band.
+    private const float StripY = 105f;
+    private const float StripRight = -110f;
+    private const float StripStep = 135f;
+
+    /// <summary>Slot <paramref name="slot"/> of the desktop strip, counted from the right, and the icon's size there.</summary>
+    public static (Vector2 Offset, float Size) Strip(int slot, float size) => (new Vector2(StripRight - (slot * StripStep), StripY + (slot == 0 ? 12f : 0f)), size);
+
+    /// <summary>Adds <paramref name="element"/> to the layouts: the strip on the desktop, the thumb spot for touch.</summary>
+    public static void Spot(OnScreenControls layout, Transform element, (Vector2 Offset, float Size) desktop, Vector2 touch, float touchSize)
+    {
+        layout.Spots.Add(new HudSpot
+        {
+            Element = element,
+            DesktopAnchor = BottomRight,
+            DesktopOffset = desktop.Offset,
+            DesktopSize = new Vector2(desktop.Size, desktop.Size),
+            TouchAnchor = BottomRight,
+            TouchOffset = touch,
+            TouchSize = new Vector2(touchSize, touchSize),
+        });
+    }
+
+    /// <summary>The bound key or pad button of <paramref name="action"/> on a plate under the icon.</summary>
+    public static ActionPrompt Prompt(Transform icon, Engine.Devices.InputAction action)
+    {
+        var plate = Rect(icon, "Prompt", new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, -22f), new Vector2(104f, 40f)).AddComponent<Image>();
+        plate.Sprite = new Sprite { Name = "PromptPlate", Shape = SpriteShape.RoundedRectangle, Fill = Color.White, Outline = new Color(1f, 1f, 1f, 0.55f), OutlineWidth = 2f, Roundness = 0.5f };
+        plate.Color = PromptPlate;
+        plate.RaycastTarget = false;
+        var label = Label(plate.Transform, "PromptText", 30f, Color.White);
+        label.RaycastTarget = false;
+        var prompt = icon.SceneObject.AddComponent<ActionPrompt>();
+        prompt.Action = action;
+        prompt.Label = label;
+        prompt.Plate = plate;
+        return prompt;
+    }
+
+    // The combo glyph: the key is now the prompt's, so the button shows what it does.
+    private static void GlyphOf(Button button, string glyph)
+    {
+        if (button.TargetGraphic is Image { Sprite: { } sprite })
+        {
+            sprite.Glyph = glyph;
+        }
+    }
 
     /// <summary>Builds the HUD on <paramref name="canvas"/> and wires it to <paramref name="combat"/> and <paramref name="health"/>.</summary>
     public static void Build(Transform canvas, CombatInput2 combat, PlayerHealth health, IReadOnlyList<Mask> masks)
@@ -25,32 +76,60 @@ public static class CombatHud
         health.DamageOverlayRef.RaycastTarget = false;
         health.DamageOverlayRef.Color = health.DefaultColor;
 
-        var combo = RoundButton(canvas, "Combo Button", new Vector2(1f, 0f), new Vector2(-190f, 190f), 220f, "K", out _);
+        // A hit darkens the screen's edges in red; the middle, where the fight is, stays clear.
+        health.DamageOverlayRef.Sprite = new Sprite { Name = "Damage Vignette", Shape = SpriteShape.Vignette, Fill = Color.White, Roundness = 0.22f };
+        health.DamageColor = new Color(0.85f, 0.05f, 0.05f, 0.75f);
+
+        var layout = combat.MovementInputRef?.Joystick_Scr_Ref?.Transform.Root.SceneObject.GetComponent<OnScreenControls>()
+            ?? canvas.SceneObject.AddComponent<OnScreenControls>();
+        var combo = RoundButton(canvas, "Combo Button", BottomRight, new Vector2(-190f, 190f), 220f, string.Empty, out _);
         combo.OnClick.Bind(combat, nameof(CombatInput2.ComboAttackButton));
+        Spot(layout, combo.Transform, Strip(0, 150f), new Vector2(-190f, 190f), 220f);
+        Prompt(combo.Transform, GameActions.Combo);
+        GlyphOf(combo, "1-2");
 
         Vector2[] skillSpots = { new(-430f, 150f), new(-390f, 380f), new(-170f, 450f) };
         for (int k = 0; k < skillSpots.Length; k++)
         {
-            var button = RoundButton(canvas, "Skill Button " + k, new Vector2(1f, 0f), skillSpots[k], 150f, string.Empty, out var image);
+            var button = RoundButton(canvas, "Skill Button " + k, BottomRight, skillSpots[k], 150f, string.Empty, out var image);
             button.OnClick.Bind(combat, nameof(CombatInput2.SingleAttackProcessor), k);
-            // A dark disc behind the seconds left, shown only while the skill cools down, so the number reads over the icon.
-            var backing = Rect(button.Transform, "Cooldown Backing", Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero).AddComponent<Image>();
-            backing.Sprite = new Sprite { Name = "CooldownDisc", Shape = SpriteShape.Circle, Fill = Color.White };
-            backing.Color = new Color(0.05f, 0.05f, 0.09f, 0.78f);
+            Spot(layout, button.Transform, Strip(1 + k, 118f), skillSpots[k], 150f);
+
+            // The sweep darkens the icon while the skill cools down; the seconds sit above it, never on the glyph.
+            var sweep = Rect(button.Transform, "Cooldown Sweep", Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero).AddComponent<Image>();
+            sweep.Sprite = new Sprite { Name = "CooldownSweep", Shape = SpriteShape.Circle, Fill = Color.White };
+            sweep.Color = new Color(0.03f, 0.03f, 0.06f, 0.72f);
+            sweep.FillMethod = FillMethod.Radial;
+            sweep.RaycastTarget = false;
+            sweep.Enabled = false;
+            var driver = button.SceneObject.AddComponent<CooldownSweep>();
+            driver.Combat = combat;
+            driver.SkillIndex = k;
+            driver.Sweep = sweep;
+
+            var beside = Rect(button.Transform, "Cooldown Beside", new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, 30f), new Vector2(84f, 48f));
+            var backing = beside.AddComponent<Image>();
+            backing.Sprite = new Sprite { Name = "CooldownPill", Shape = SpriteShape.RoundedRectangle, Fill = Color.White, Roundness = 0.6f };
+            backing.Color = new Color(0.05f, 0.05f, 0.09f, 0.85f);
             backing.RaycastTarget = false;
             backing.Enabled = false;
-            var cooldown = Label(button.Transform, "Cooldown", 64f, Color.White);
+            var cooldown = Label(beside.Transform, "Cooldown", 40f, Color.White);
             cooldown.RaycastTarget = false;
             var shown = button.SceneObject.AddComponent<TextBacking>();
             shown.Label = cooldown;
             shown.Backing = backing;
+            Prompt(button.Transform, GameActions.Skills[k]);
             combat.SkillButtons.Add(new SkillButton { ButtonRef = button, CooldownText = cooldown, SkillImage = image });
         }
 
-        var forward = RoundButton(canvas, "Evade Forward Button", new Vector2(1f, 0f), new Vector2(-620f, 110f), 120f, ">>", out _);
+        var forward = RoundButton(canvas, "Evade Forward Button", BottomRight, new Vector2(-620f, 110f), 120f, ">>", out _);
         forward.OnClick.Bind(combat, nameof(CombatInput2.EvadeForwardBtn));
-        var backward = RoundButton(canvas, "Evade Backward Button", new Vector2(1f, 0f), new Vector2(-770f, 110f), 120f, "<<", out _);
+        Spot(layout, forward.Transform, Strip(5, 96f), new Vector2(-620f, 110f), 120f);
+        Prompt(forward.Transform, GameActions.DodgeForward);
+        var backward = RoundButton(canvas, "Evade Backward Button", BottomRight, new Vector2(-770f, 110f), 120f, "<<", out _);
         backward.OnClick.Bind(combat, nameof(CombatInput2.EvadeBackwardBtn));
+        Spot(layout, backward.Transform, Strip(6, 96f), new Vector2(-770f, 110f), 120f);
+        Prompt(backward.Transform, GameActions.DodgeBack);
 
         var icons = new SceneObject("Mask Icons", canvas);
         var manager = icons.AddComponent<UIMaskManager>();
@@ -60,6 +139,10 @@ public static class CombatHud
             face.Color = MaskFace;
             icon.OnClick.Bind(combat, nameof(CombatInput2.ChangeMask), i);
             manager.UIMasks.Add(icon.SceneObject);
+            if (i < GameActions.Masks.Length)
+            {
+                Prompt(icon.Transform, GameActions.Masks[i]);
+            }
         }
 
         combat.UIMaskManagerRef = manager;

@@ -60,6 +60,9 @@ public static class PlayerCombat
         combat.PlayerHealthRef = health;
         combat.EvasionHandlerRef = evasion;
         combat.ChangeMatHandlerRef = materials;
+        var wear = player.AddComponent<Game.elements.ElementWear>();
+        FighterRig.FindWear(player, wear.Accents);
+        combat.WearRef = wear;
         combat.MySMR = body;
         combat.Masks.AddRange(content.Masks);
         combat.AirComboDataSOs.AddRange(content.AirChains);

@@ -51,10 +51,16 @@ public static class PlayerElementalAttacks
         rect.SizeDelta = new Vector2(120f, 120f);
         o.Transform.LocalPosition = new Vector3(offset, 0f);
         var image = o.AddComponent<Image>();
-        image.Sprite = new Sprite { Name = o.Name, Shape = SpriteShape.Diamond, Fill = Color.White, Glyph = "SP", GlyphColor = new Color(0.08f, 0.08f, 0.12f) };
+        image.Sprite = new Sprite { Name = o.Name, Shape = SpriteShape.Diamond, Fill = Color.White, Glyph = "*", GlyphColor = new Color(0.08f, 0.08f, 0.12f) };
         image.Color = new Color(1f, 0.85f, 0.45f, 0.9f);
         var button = o.AddComponent<Engine.UI.Button>();
         button.TargetGraphic = image;
         button.OnClick.Bind(combat, nameof(CombatInput2.AttackDataProcessor), category);
+        if (combat.MovementInputRef?.Joystick_Scr_Ref?.Transform.Root.SceneObject.GetComponent<Game.ui.OnScreenControls>() is { } layout)
+        {
+            CombatHud.Spot(layout, o.Transform, CombatHud.Strip(4, 100f), offset, 120f);
+        }
+
+        CombatHud.Prompt(o.Transform, GameActions.Special);
     }
 }

@@ -31,16 +31,17 @@ public static class EncounterUi
         manager.WaveCounterHolder = wave;
         wave.SetActive(false);
 
-        // The counter's anchor is the right edge: each streak starts it off screen at +650 and slides it in to −550, where it is authored.
-        var edge = ScreenUi.Element(canvas, "HitCounterEdge", new Vector2(1f, 0.58f), Vector2.Zero, new Vector2(10f, 10f));
-        var hits = ScreenUi.Element(edge.Transform, "HitCounterHolder", new Vector2(0.5f, 0.5f), new Vector2(-manager.HitHolderEndLocalX, 0f), new Vector2(420f, 180f));
+        // The counter's anchor is the top right edge, under the mask icons and above the fighters:
+        // each streak starts it off screen at +650 and slides it in to −550, where it is authored.
+        var edge = ScreenUi.Element(canvas, "HitCounterEdge", new Vector2(1f, 1f), new Vector2(0f, -262f), new Vector2(10f, 10f));
+        var hits = ScreenUi.Element(edge.Transform, "HitCounterHolder", new Vector2(0.5f, 0.5f), new Vector2(-manager.HitHolderEndLocalX, 0f), new Vector2(330f, 118f));
         var hitPlate = Fill(hits.Transform, "Plate").AddComponent<Image>();
         hitPlate.Sprite = new Sprite { Name = "HitPlate", Shape = SpriteShape.RoundedRectangle, Fill = Color.White, Roundness = 0.5f };
         hitPlate.Color = Shadow;
         hitPlate.RaycastTarget = false;
-        manager.HitCounterText = ScreenUi.Text(hits.Transform, "HitCounterText", string.Empty, 120f, new Vector2(-10f, 10f), new Vector2(380f, 150f), Gold, TextAlignment.Right);
+        manager.HitCounterText = ScreenUi.Text(hits.Transform, "HitCounterText", string.Empty, 92f, new Vector2(-10f, 4f), new Vector2(300f, 110f), Gold, TextAlignment.Right);
         manager.HitCounterTextGO = manager.HitCounterText.SceneObject;
-        ScreenUi.Text(hits.Transform, "HitsLabel", "HITS", 34f, new Vector2(0f, -68f), new Vector2(380f, 44f), ScreenUi.Ink, TextAlignment.Right);
+        ScreenUi.Text(hits.Transform, "HitsLabel", "HITS", 30f, new Vector2(-100f, -30f), new Vector2(120f, 40f), ScreenUi.Ink, TextAlignment.Left);
         manager.HitCounterHolder = hits;
         hits.SetActive(false);
 

@@ -8,7 +8,7 @@ namespace MaskBrawl.Content.Enemies;
 /// </summary>
 /// <param name="Name">The template's name; copies carry it.</param>
 /// <param name="ProfilePath">Its <c>EnemyProfile</c> file under the content folder.</param>
-/// <param name="Colors">The rig's flat colours.</param>
+/// <param name="Colors">The rig's flat colours; clothes, mask and trim are white, for the element's colour to tint.</param>
 /// <param name="Scale">Uniform size of the whole fighter.</param>
 /// <param name="Reach">Short, mid and long reach in front of the enemy (the ray starts <see cref="SightBehind"/> behind it).</param>
 /// <param name="StopGap">The x distance under which it stops walking up to the player.</param>
@@ -33,7 +33,7 @@ public sealed record EnemyKind(
     public static readonly EnemyKind Brawler = new(
         "Brawler",
         "enemies/profiles/brawler.json",
-        new FighterColors(Hex("#B58863"), Hex("#8C3B2E"), Hex("#2E2A2A"), Hex("#F2C14E"), Hex("#E8E2D0")),
+        new FighterColors(Hex("#B58863"), Color.White, Hex("#2E2A2A"), Hex("#3A302A"), Color.White),
         1f,
         (1.2f, 0f, 0f),
         0.9f,
@@ -44,7 +44,7 @@ public sealed record EnemyKind(
     public static readonly EnemyKind Lancer = new(
         "Lancer",
         "enemies/profiles/lancer.json",
-        new FighterColors(Hex("#A07A5A"), Hex("#2F6E5E"), Hex("#1F2B2A"), Hex("#C9D6D2"), Hex("#7FD1B9")),
+        new FighterColors(Hex("#A07A5A"), Color.White, Hex("#1F2B2A"), Hex("#C9C2B2"), Color.White),
         1.05f,
         (1.4f, 3.2f, 0f),
         2.8f,
@@ -55,7 +55,7 @@ public sealed record EnemyKind(
     public static readonly EnemyKind Caster = new(
         "Caster",
         "enemies/profiles/caster.json",
-        new FighterColors(Hex("#8E7FA8"), Hex("#4B3A78"), Hex("#2A2340"), Hex("#B28DFF"), Hex("#F0E6FF")),
+        new FighterColors(Hex("#8E7FA8"), Color.White, Hex("#2A2340"), Hex("#D8CFC0"), Color.White),
         0.95f,
         (0f, 0f, 6f),
         5.4f,
@@ -66,7 +66,7 @@ public sealed record EnemyKind(
     public static readonly EnemyKind Boss = new(
         "Boss",
         "enemies/profiles/boss.json",
-        new FighterColors(Hex("#6E5A4A"), Hex("#3A3A46"), Hex("#1C1C22"), Hex("#D94A3A"), Hex("#FFCF3F")),
+        new FighterColors(Hex("#6E5A4A"), Color.White, Hex("#1C1C22"), Hex("#2A2A30"), Color.White),
         1.4f,
         (2f, 3.6f, 0f),
         1.6f,

@@ -44,6 +44,12 @@ public static class EnemyTemplates
         var skin = root.AddComponent<SkinnedMesh>();
         skin.Parts.AddRange(torso);
 
+        // The enemy wears its element: clothes in a shade of it, mask, trim and gear in the colour itself.
+        var wear = root.AddComponent<Game.elements.ElementWear>();
+        FighterRig.FindWear(root, wear.Accents);
+        wear.Body.AddRange(torso);
+        EnemyOutfits.Dress(root, kind, wear.Accents, wear.Body);
+
         var movement = root.AddComponent<AI_Movement>();
         var combat = root.AddComponent<AI_Combat>();
         var misc = root.AddComponent<AI_Misc>();
@@ -77,6 +83,7 @@ public static class EnemyTemplates
         health.DeadAnimationClip = content.DeadClip;
         health.AnimHandler = handler;
         health.MySMR = skin;
+        health.WearRef = wear;
         health.DefaultMat = torsoMaterial;
         health.FresnelMat = new Material(kind.Name + "Rim") { Color = kind.Colors.Torso };
         health.DamagedMat = new Material(kind.Name + "Damaged") { Color = Color.White };
@@ -87,6 +94,13 @@ public static class EnemyTemplates
         health.HPValueText = value;
         health.MyElementSprite = badge;
         health.DamageTextTemplate = EnemyUi.DamagePopUpTemplate();
+
+        var tell = root.AddComponent<TelegraphTell>();
+        tell.AI_CombatRef = combat;
+        tell.AI_HealthRef = health;
+        root.GetComponentsInChildren(tell.Body, includeInactive: true);
+        tell.Chest = FighterRig.Find(root.Transform, FighterBones.Chest);
+        tell.StrikingArm = FighterRig.Find(root.Transform, FighterBones.RightUpperArm);
 
         combat.WarningSign = EnemyUi.WarningSign(root.Transform, HeadTop + 0.85f);
         combat.SuperArmorStatusSign = EnemyUi.SuperArmorSign(root.Transform, HeadTop + 0.75f);

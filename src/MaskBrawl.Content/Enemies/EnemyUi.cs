@@ -48,12 +48,17 @@ public static class EnemyUi
         var label = Element("Value", popUp.Transform, Vector2.Zero, new Vector2(200f, 90f)).AddComponent<TextLabel>();
         label.FontSize = 64f;
         label.Color = new Color(1f, 0.92f, 0.35f);
+        label.Outline = new Color(0.08f, 0.04f, 0.04f);
         return popUp;
     }
 
     /// <summary>A red "!" over the head while a short attack winds up.</summary>
-    public static SceneObject WarningSign(Transform parent, float height) =>
-        Sign(parent, "WarningSign", "WarningCanvas", "Mark", height, new Vector2(80f, 90f), "!", 84f, new Color(1f, 0.25f, 0.2f));
+    public static SceneObject WarningSign(Transform parent, float height)
+    {
+        var sign = Sign(parent, "WarningSign", "WarningCanvas", "Mark", height, new Vector2(80f, 90f), "!", 84f, new Color(1f, 0.25f, 0.2f));
+        sign.AddComponent<Game.comfort.TelegraphContrast>();
+        return sign;
+    }
 
     /// <summary>A gold label over the bar while knockbacks are ignored.</summary>
     public static SceneObject SuperArmorSign(Transform parent, float height) =>
@@ -73,26 +78,48 @@ public static class EnemyUi
         return holder;
     }
 
-    /// <summary>The ground marker of a telegraph: a faint outline of the reach and the fill that grows over it.</summary>
+    /// <summary>
+    /// The ground marker of a telegraph, built to read from the side camera and without colour: a
+    /// thick dark frame along the reach with a tall post where the strike lands, and a hatched fill
+    /// that grows over it until the attack starts.
+    /// </summary>
     public static Game.enemy.TelegraphRange RangeMarker(Transform parent, float reachLength)
     {
         var marker = new SceneObject("TelegraphRange", parent);
-        var outline = marker.AddComponent<MeshRenderer>();
-        outline.Shape = PrimitiveShape.Box;
-        outline.Size = new Vector3(reachLength, 0.02f, 0.7f);
-        outline.Offset = new Vector3(0f, 0.02f, 0f);
-        outline.SharedMaterial = new Material("TelegraphOutline") { Color = new Color(1f, 0.3f, 0.2f, 0.35f), Blend = BlendMode.Alpha };
+        var frame = new Material("TelegraphFrame") { Color = new Color(0.12f, 0.08f, 0.1f) };
+        frame.SetColor(MaterialProperties.EmissionColor, new Color(0.25f, 0.04f, 0.03f));
+        float half = reachLength * 0.5f;
+        foreach (float z in new[] { -0.42f, 0.42f })
+        {
+            MarkerPart(marker.Transform, "Edge", new Vector3(0f, 0.06f, z), new Vector3(reachLength, 0.12f, 0.1f), frame);
+        }
+
+        // The far end stands up like a post, so the reach shows from the side; the near end is low.
+        MarkerPart(marker.Transform, "EndPost", new Vector3(-half, 0.35f, 0f), new Vector3(0.12f, 0.7f, 0.94f), frame);
+        MarkerPart(marker.Transform, "StartPost", new Vector3(half, 0.1f, 0f), new Vector3(0.1f, 0.2f, 0.94f), frame);
+
         var fill = new SceneObject("Fill", marker.Transform);
-        var fillMesh = fill.AddComponent<MeshRenderer>();
-        fillMesh.Shape = PrimitiveShape.Box;
-        fillMesh.Size = new Vector3(reachLength, 0.03f, 0.7f);
-        fillMesh.Offset = new Vector3(0f, 0.03f, 0f);
-        fillMesh.SharedMaterial = new Material("TelegraphFill") { Color = new Color(1f, 0.2f, 0.15f, 0.6f), Blend = BlendMode.Alpha };
+        var hatch = new Material("TelegraphFill") { Color = new Color(1f, 0.25f, 0.18f, 0.8f), Blend = BlendMode.Alpha };
+        hatch.SetColor(MaterialProperties.EmissionColor, new Color(0.45f, 0.06f, 0.04f));
+        hatch.SetFloat(MaterialProperties.Pattern, (float)SurfacePattern.Hatch);
+        hatch.SetFloat(MaterialProperties.PatternScale, 0.35f);
+        hatch.SetColor(MaterialProperties.PatternColor, new Color(0.1f, 0.02f, 0.02f));
+        MarkerPart(fill.Transform, "Hatch", new Vector3(0f, 0.1f, 0f), new Vector3(reachLength, 0.2f, 0.74f), hatch);
         var range = marker.AddComponent<Game.enemy.TelegraphRange>();
         range.ScalableRange = fill;
         fill.SetActive(false);
         marker.SetActive(false);
         return range;
+    }
+
+    private static void MarkerPart(Transform parent, string name, Vector3 at, Vector3 size, Material material)
+    {
+        var o = new SceneObject(name, parent);
+        o.Transform.LocalPosition = at;
+        var mesh = o.AddComponent<MeshRenderer>();
+        mesh.Shape = PrimitiveShape.Box;
+        mesh.Size = size;
+        mesh.SharedMaterial = material;
     }
 
     private static Transform WorldCanvas(string name, Transform parent, Vector2 size)

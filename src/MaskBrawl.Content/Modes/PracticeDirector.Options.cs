@@ -12,6 +12,17 @@ public sealed partial class PracticeDirector
     public const string KeepHealthKey = "PracticeKeepHealth";
     public const string VolumesKey = "PracticeShowVolumes";
 
+    /// <summary>The practice choices kept in the settings file; the director checks the kind against its templates itself.</summary>
+    public static readonly SettingKey[] SettingKeys =
+    {
+        new(KindKey, Min: 0, Max: 255, Default: 0),
+        new(CountKey, Min: 1, Max: MostEnemies, Default: 1),
+        new(ElementKey, Min: 0, Max: (int)Element.COUNT - 1, Default: (int)Element.Fire),
+        new(AttacksKey, Min: 0, Max: 1, Default: 1),
+        new(KeepHealthKey, Min: 0, Max: 1, Default: 1),
+        new(VolumesKey, Min: 0, Max: 1, Default: 1),
+    };
+
     public void NextKind() => SetKind(Kind + 1);
 
     public void PreviousKind() => SetKind(Kind - 1);

@@ -1,6 +1,7 @@
 using MaskBrawl.Content.Scenes;
 using MaskBrawl.Engine.UI;
 using MaskBrawl.Game.player.movement;
+using MaskBrawl.Game.ui;
 
 namespace MaskBrawl.Content.Player;
 
@@ -41,6 +42,11 @@ public static class TouchControls
         stick.Background = ring;
         stick.Handle = knob;
 
+        // Which of these show follows the on-screen controls setting and the device in use.
+        var shown = canvas.SceneObject.AddComponent<OnScreenControls>();
+        shown.Joystick = joystick;
+        shown.StickArea = area;
+
         var buttons = new[]
         {
             Button(hud, "Up Button", 1, new Vector2(220f, 340f), "^"),
@@ -48,6 +54,11 @@ public static class TouchControls
             Button(hud, "Down Button", 3, new Vector2(220f, 120f), "v"),
             Button(hud, "Right Button", 4, new Vector2(330f, 230f), ">"),
         };
+        foreach (var b in buttons)
+        {
+            shown.TouchOnly.Add(b.SceneObject);
+        }
+
         return (stick, buttons);
     }
 

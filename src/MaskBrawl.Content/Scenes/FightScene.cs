@@ -15,6 +15,7 @@ public static class FightScene
 
     public static void Build(Scene scene, GameContent content, PlayMode mode)
     {
+        new SceneObject("Difficulty").AddComponent<Game.difficulty.DifficultyManager>().Levels = new List<Game.difficulty.DifficultySO>(content.Difficulties);
         if (mode == PlayMode.Practice)
         {
             Modes.PracticeScene.Build(scene, content);

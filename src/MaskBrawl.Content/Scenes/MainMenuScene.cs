@@ -12,7 +12,10 @@ namespace MaskBrawl.Content.Scenes;
 /// </summary>
 public static class MainMenuScene
 {
-    public static void Build(Scene scene)
+    public static void Build(Scene scene) => Build(scene, null);
+
+    /// <summary>The menu; with <paramref name="content"/>, also the difficulty choice and the records card.</summary>
+    public static void Build(Scene scene, GameContent? content)
     {
         _ = scene;
         var camera = BuildStage();
@@ -27,6 +30,7 @@ public static class MainMenuScene
         settings.pixelatedCamera = PixelView.Build(camera, out var postProcessing);
         settings.PPref = postProcessing;
         settings.FPStext = FightScreens.Counter(t, new Vector2(1f, 1f), new Vector2(-160f, -50f));
+        host.AddComponent<FpsCounterSwitch>().Counter = settings.FPStext;
 
         host.AddComponent<Game.feel.MusicCue>().Track = Game.feel.GameSounds.MenuMusic;
         var scenes = host.AddComponent<SceneChangeSystem>();
@@ -45,6 +49,11 @@ public static class MainMenuScene
         ScreenUi.Button(buttons, "Quit", "Quit", new Vector2(0f, -100f), size, ScreenUi.Danger, 42f).On(scenes, nameof(SceneChangeSystem.QuitGame));
         ScreenUi.Text(t, "Version", $"v{GameVersion.Number}", 30f, Vector2.Zero, new Vector2(170f, 40f), new Vector2(300f, 50f), ScreenUi.Muted, TextAlignment.Left);
         ScreenUi.Text(t, "PressAnyKey", "Press any key", 52f, new Vector2(0.5f, 0.14f), Vector2.Zero, new Vector2(1200f, 70f), Color.White);
+
+        if (content is not null)
+        {
+            DifficultyCard.Build(buttons, new Vector2(620f, 10f), content.Difficulties);
+        }
 
         // Built after the buttons, so that it draws over them.
         var page = SettingsPage.Build(t, new Vector2(0f, -40f), settings);

@@ -33,6 +33,7 @@ public static class FightScreens
         }
 
         settings.FPStext = Counter(t);
+        host.AddComponent<FpsCounterSwitch>().Counter = settings.FPStext;
 
         var pause = host.AddComponent<PauseMenu>();
         var scenes = host.AddComponent<SceneChangeSystem>();
@@ -56,6 +57,12 @@ public static class FightScreens
         key.pauseMenu = pause;
         key.Blockers.Add(tutorialHolder);
         key.Blockers.Add(deathScreen);
+
+        var away = host.AddComponent<AwayPause>();
+        away.pauseMenu = pause;
+        away.Blockers.Add(tutorialHolder);
+        away.Blockers.Add(deathScreen);
+        away.Message = ScreenUi.Text(pause.PauseMenuGo!.Transform, "AwayMessage", string.Empty, 36f, new Vector2(0.5f, 0f), new Vector2(0f, 70f), new Vector2(1600f, 60f), ScreenUi.Accent);
     }
 
     /// <summary>The stats page reads the player, and the player's death calls for the death screen.</summary>

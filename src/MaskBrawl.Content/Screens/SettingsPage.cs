@@ -1,4 +1,5 @@
 using MaskBrawl.Engine.UI;
+using MaskBrawl.Game.comfort;
 using MaskBrawl.Game.ui;
 
 namespace MaskBrawl.Content.Screens;
@@ -46,6 +47,37 @@ public static class SettingsPage
         settings.PictureQualitySettingsButtons[1].On(settings, nameof(FPS.PictureQuality_Med));
         settings.PictureQualitySettingsButtons[2].On(settings, nameof(FPS.PictureQuality_High));
         display.Note("Choices are kept for the next time you play.");
+
+        var game = AddTab(page, tabs, "Game");
+        game.StoredChoice("Frame counter", DesktopSettings.ShowFpsKey, DesktopSettings.ShowFpsDefault, DesktopSettings.ShowFpsOptions);
+        game.StoredChoice("On-screen controls", DesktopSettings.OnScreenControlsKey, DesktopSettings.OnScreenControlsDefault, DesktopSettings.OnScreenControlsOptions);
+        game.StoredChoice("Pause when away", DesktopSettings.PauseOnFocusLossKey, DesktopSettings.PauseOnFocusLossDefault, DesktopSettings.PauseOnFocusLossOptions);
+        game.StoredChoice("Input buffer", DesktopSettings.InputBufferKey, DesktopSettings.InputBufferDefault, DesktopSettings.InputBufferOptions);
+        game.Note("Auto shows the touch controls only while the mouse or a finger works them.");
+
+        var comfort = AddTab(page, tabs, "Comfort");
+        comfort.StoredChoice("Screen shake", ComfortOptions.ShakeKey, ComfortOptions.FullShake, ComfortOptions.ShakeSteps);
+        comfort.StoredChoice("Reduce flashing", ComfortOptions.ReduceFlashingKey, 0, "Off", "On");
+        comfort.StoredChoice("Hit-stop", ComfortOptions.HitStopKey, 1, "Off", "On");
+        comfort.StoredChoice("Telegraphs", ComfortOptions.HighContrastKey, 0, "Standard", "High contrast");
+        comfort.Note("Reduced flashing keeps a fifth of every flash; hit-stop briefly slows time on a hit.");
+
+        var sound = AddTab(page, tabs, "Sound");
+        var volumes = sound.Root.AddComponent<SoundSettings>();
+        volumes.MasterSlider = Volume(sound, "Master", volumes, nameof(SoundSettings.SetMasterVolume));
+        volumes.MusicSlider = Volume(sound, "Music", volumes, nameof(SoundSettings.SetMusicVolume));
+        volumes.EffectsSlider = Volume(sound, "Effects", volumes, nameof(SoundSettings.SetEffectsVolume));
+        var mute = sound.StoredChoice("Mute when away", Engine.Audio.SoundVolumes.MuteWithoutFocusKey, 0, "Off", "On");
+        mute.Buttons[0].On(volumes, nameof(SoundSettings.SetMuteWithoutFocus), 0);
+        mute.Buttons[1].On(volumes, nameof(SoundSettings.SetMuteWithoutFocus), 1);
+        sound.Note("Left and right step a volume by 10; the mute applies while the window is in the background.");
+    }
+
+    private static Slider Volume(SettingsSection section, string caption, SoundSettings target, string method)
+    {
+        var slider = section.Slider(caption, 0f, 100f);
+        slider.OnValueChanged.Bind(target, method);
+        return slider;
     }
 
     /// <summary>A new tab at the end of the row; its rows start under the tabs.</summary>

@@ -43,15 +43,23 @@ internal sealed class RaylibInputDevice : IInputDevice
 
         PollTouches(s);
 
-        s.PadConnected = Raylib.IsGamepadAvailable(0);
+        s.WindowFocused = Raylib.IsWindowFocused() && !Raylib.IsWindowMinimized();
+
+        // Whichever pad is plugged in, before or after start: the first one found.
+        int pad = FirstPad();
+        s.PadConnected = pad >= 0;
         if (s.PadConnected)
         {
-            s.LeftStick = new Vector2(Raylib.GetGamepadAxisMovement(0, GamepadAxis.LeftX), -Raylib.GetGamepadAxisMovement(0, GamepadAxis.LeftY));
-            s.RightStick = new Vector2(Raylib.GetGamepadAxisMovement(0, GamepadAxis.RightX), -Raylib.GetGamepadAxisMovement(0, GamepadAxis.RightY));
-            foreach (var (pad, rl) in PadMap)
+            s.LeftStick = new Vector2(Raylib.GetGamepadAxisMovement(pad, GamepadAxis.LeftX), -Raylib.GetGamepadAxisMovement(pad, GamepadAxis.LeftY));
+            s.RightStick = new Vector2(Raylib.GetGamepadAxisMovement(pad, GamepadAxis.RightX), -Raylib.GetGamepadAxisMovement(pad, GamepadAxis.RightY));
+            foreach (var (button, rl) in PadMap)
             {
-                s.PadButtons[(int)pad] = Raylib.IsGamepadButtonDown(0, rl);
+                s.PadButtons[(int)button] = Raylib.IsGamepadButtonDown(pad, rl);
             }
+
+            // Pads that report their triggers only as axes (from −1 at rest to 1) still press them.
+            s.PadButtons[(int)PadButton.LeftTrigger] |= Raylib.GetGamepadAxisMovement(pad, GamepadAxis.LeftTrigger) > TriggerPressed;
+            s.PadButtons[(int)PadButton.RightTrigger] |= Raylib.GetGamepadAxisMovement(pad, GamepadAxis.RightTrigger) > TriggerPressed;
         }
         else
         {
@@ -59,6 +67,22 @@ internal sealed class RaylibInputDevice : IInputDevice
             s.RightStick = Vector2.Zero;
             Array.Clear(s.PadButtons);
         }
+    }
+
+    private const float TriggerPressed = 0.5f;
+    private const int PadSlots = 4;
+
+    private static int FirstPad()
+    {
+        for (int i = 0; i < PadSlots; i++)
+        {
+            if (Raylib.IsGamepadAvailable(i))
+            {
+                return i;
+            }
+        }
+
+        return -1;
     }
 
     public void ApplyCursor(bool locked, bool visible)

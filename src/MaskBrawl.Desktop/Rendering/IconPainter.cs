@@ -57,17 +57,18 @@ internal static class IconPainter
             return 2;
         }
 
+        if (!DisplayCheck.Available())
+        {
+            Console.Error.WriteLine(DisplayCheck.Missing);
+            return 2;
+        }
+
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.HiddenWindow);
         Raylib.InitWindow(size, size, GameVersion.Display);
+
         try
         {
-            if (!Raylib.IsWindowReady())
-            {
-                Console.Error.WriteLine("The icon needs a display to draw on (run under xvfb-run on a headless machine).");
-                return 2;
-            }
-
             var image = Paint(size);
             try
             {

@@ -91,6 +91,10 @@ internal sealed class LitShader : IDisposable
                 vec3 stone = mix(base, joint, hash(floor(q)) * 0.45);
                 return (f.x < 0.1 || f.y < 0.14) ? joint : stone;
             }
+            if (kind == 5)
+            {
+                return fract(uv.x + uv.y) < 0.5 ? joint : base;
+            }
             vec2 c = floor(uv * 2.0);
             float patch = hash(c) * 0.5 + hash(floor(uv * 0.5)) * 0.5;
             return mix(base, joint, patch * 0.45);

@@ -20,7 +20,7 @@ internal sealed class RunRecording
 
     public ReplayRecorder Recorder { get; }
 
-    /// <summary>Starts recording <paramref name="runtime"/>, which has its settings and has stepped no frame yet.</summary>
+    /// <summary>Starts recording <paramref name="runtime"/>, which has its settings and files and has stepped no frame yet.</summary>
     public static RunRecording Begin(Runtime runtime, GameContent content, ulong seed, int startScene, DateTime wallClockStart, DateTime recordedAt)
     {
         var header = new ReplayHeader
@@ -31,6 +31,7 @@ internal sealed class RunRecording
             StartScene = startScene,
             WallClockStartTicks = wallClockStart.Ticks,
             Settings = new Dictionary<string, int>(runtime.Settings.Values, StringComparer.Ordinal),
+            UserFiles = runtime.UserFiles.Snapshot(Game.records.RecordsBook.FileName),
             RecordedAt = recordedAt.ToString("yyyy-MM-dd HH:mm:ss", CultureInfo.InvariantCulture),
         };
         var recording = new RunRecording(header, new ReplayRecorder());

@@ -105,6 +105,9 @@ internal static class ShapeDrawer
             case SpriteShape.Star:
                 Star(centre, rx, ry, Math.Clamp(s.Points, 3, 12), c);
                 break;
+            case SpriteShape.Vignette:
+                Vignette(r, Math.Clamp(s.Roundness, 0.05f, 0.5f), c);
+                break;
             default:
                 Raylib.DrawRectangleRec(Rect(r), c);
                 break;
@@ -144,6 +147,18 @@ internal static class ShapeDrawer
             var p1 = centre + new Vector2(MathF.Cos(a1) * rx * k1, MathF.Sin(a1) * ry * k1);
             Tri(centre, p0, p1, c);
         }
+    }
+
+    private static void Vignette(ScreenRect r, float share, RColor c)
+    {
+        int x = (int)MathF.Floor(r.X), y = (int)MathF.Floor(r.Y);
+        int w = (int)MathF.Ceiling(r.Width), h = (int)MathF.Ceiling(r.Height);
+        int band = Math.Max(1, (int)(MathF.Min(w, h) * share));
+        var clear = c with { A = 0 };
+        Raylib.DrawRectangleGradientV(x, y, w, band, c, clear);
+        Raylib.DrawRectangleGradientV(x, y + h - band, w, band, clear, c);
+        Raylib.DrawRectangleGradientH(x, y, band, h, c, clear);
+        Raylib.DrawRectangleGradientH(x + w - band, y, band, h, clear, c);
     }
 
     private static void Quad(Vector2 a, Vector2 b, Vector2 c, Vector2 d, RColor col)

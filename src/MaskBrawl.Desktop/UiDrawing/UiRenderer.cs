@@ -16,6 +16,8 @@ internal sealed class UiRenderer
 {
     private readonly List<Canvas> world = new();
     private readonly List<float> worldDepth = new();
+    private float screenWidth;
+    private float screenHeight;
 
     /// <summary>The scene renderer's pictures, for raw images that show a camera's render texture.</summary>
     public RenderTargets? Targets { get; set; }
@@ -23,7 +25,9 @@ internal sealed class UiRenderer
     public void Draw(Runtime runtime)
     {
         var ui = runtime.Systems.Ui;
-        ui.ScreenSize = new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        screenWidth = Raylib.GetScreenWidth();
+        screenHeight = Raylib.GetScreenHeight();
+        ui.ScreenSize = new Vector2(screenWidth, screenHeight);
         var screen = ui.CollectScreenCanvases();
         var proj = ui.ScreenProjection;
         var root = UiFrame.Root(ui.ScreenCanvasSize);
@@ -102,7 +106,11 @@ internal sealed class UiRenderer
         var rect = proj.ToPixels(frame);
         float pixelsPerUnit = proj.PixelsPerUnit * MathF.Abs(frame.Scale.Y);
         var components = o.Components;
-        for (int i = 0; i < components.Count; i++)
+
+        // What lies wholly off the screen draws nothing of its own; its children may still show.
+        bool onScreen = MathF.Min(rect.X, rect.X + rect.Width) < screenWidth && MathF.Max(rect.X, rect.X + rect.Width) > 0f
+            && MathF.Min(rect.Y, rect.Y + rect.Height) < screenHeight && MathF.Max(rect.Y, rect.Y + rect.Height) > 0f;
+        for (int i = 0; onScreen && i < components.Count; i++)
         {
             var c = components[i];
             if (!c.Enabled || c.IsDestroyed)
@@ -112,7 +120,7 @@ internal sealed class UiRenderer
 
             switch (c)
             {
-                case Image image:
+                case Image image when image.ShownColor.A * alpha > 0f:
                     ShapeDrawer.DrawImage(image, rect, alpha, pixelsPerUnit);
                     break;
                 case RawImage raw:

@@ -68,11 +68,15 @@ public sealed class AssetLoader
             }
             catch (JsonException ex)
             {
-                throw new ContentException(key, ex.Path ?? string.Empty, FirstLine(ex.Message));
+                throw new ContentException(key, Quote.Clip(ex.Path ?? string.Empty, Quote.MaxShown), Quote.Clip(FirstLine(ex.Message)));
             }
             catch (Exception ex) when (ex is FormatException or InvalidOperationException or OverflowException)
             {
                 throw new ContentException(key, string.Empty, FirstLine(ex.Message));
+            }
+            catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+            {
+                throw new ContentException(key, string.Empty, $"cannot be read: {ex.GetType().Name}.");
             }
 
             if (value is null)

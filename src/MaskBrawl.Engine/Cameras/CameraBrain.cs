@@ -31,6 +31,15 @@ public sealed class CameraBrain
     /// <summary>Seconds of an eased blend to a newly shown camera; 0 cuts.</summary>
     public float DefaultBlend { get; set; } = 0.2f;
 
+    private float shakeScale = 1f;
+
+    /// <summary>How much of the live camera's noise reaches the view: 1 all of it, 0 none (a comfort option).</summary>
+    public float ShakeScale
+    {
+        get => shakeScale;
+        set => shakeScale = float.IsFinite(value) ? Math.Clamp(value, 0f, 1f) : 1f;
+    }
+
     /// <summary>
     /// Supplies the look axes ("Mouse X", "Mouse Y") to free-look rigs. Null reads the input's named
     /// axes; touch controls install their own.
@@ -88,6 +97,8 @@ public sealed class CameraBrain
         Vector3 shake = Vector3.Zero;
         Vector3 turn = Vector3.Zero;
         best.SampleNoise(unscaledDelta, ref shake, ref turn);
+        shake *= ShakeScale;
+        turn *= ShakeScale;
         var shaken = new CameraPose(
             pose.Position + Vector3.Transform(shake, pose.Rotation),
             pose.Rotation * Rotations.FromEuler(turn),

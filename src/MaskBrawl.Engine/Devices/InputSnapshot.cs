@@ -22,6 +22,9 @@ public sealed class InputSnapshot
 
     public bool PadConnected;
 
+    /// <summary>Whether the window has the focus and is not minimised.</summary>
+    public bool WindowFocused = true;
+
     public void CopyTo(InputSnapshot other)
     {
         Array.Copy(Keys, other.Keys, Keys.Length);
@@ -34,6 +37,7 @@ public sealed class InputSnapshot
         other.RightStick = RightStick;
         other.Scroll = Scroll;
         other.PadConnected = PadConnected;
+        other.WindowFocused = WindowFocused;
     }
 }
 

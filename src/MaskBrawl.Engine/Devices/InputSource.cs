@@ -61,6 +61,11 @@ public sealed class InputSource
     /// <summary>A pad was plugged in this frame.</summary>
     public bool PadConnectedThisFrame => now.PadConnected && !before.PadConnected;
 
+    public bool WindowFocused => now.WindowFocused;
+
+    /// <summary>The window lost the focus (or was minimised) this frame.</summary>
+    public bool FocusLostThisFrame => before.WindowFocused && !now.WindowFocused;
+
     /// <summary>The left stick with its dead zone, x right and y up.</summary>
     public Vector2 LeftStick => new(DeadZone(now.LeftStick.X), DeadZone(now.LeftStick.Y));
 

@@ -54,6 +54,13 @@ public sealed class ScriptedInputDevice : IInputDevice
         set => state.RightStick = value;
     }
 
+    /// <summary>Whether the window reads as focused.</summary>
+    public bool WindowFocused
+    {
+        get => state.WindowFocused;
+        set => state.WindowFocused = value;
+    }
+
     /// <summary>Whether a pad reads as plugged in.</summary>
     public bool PadConnected
     {

@@ -19,6 +19,9 @@ public sealed class MeshRenderer : Component
     /// <summary>This part's own flat colour, multiplied with the material's: a rig shares one body material and keeps its colours.</summary>
     public Color Tint = Color.White;
 
+    /// <summary>An outline glow added on top of whatever material is drawn (a warning pulse), clear for none.</summary>
+    public Color Highlight = Color.Clear;
+
     /// <summary>Hidden renderers draw nothing but keep their state.</summary>
     public bool Visible = true;
 
@@ -72,7 +75,18 @@ public sealed class MeshRenderer : Component
     }
 
     /// <summary>The colours and rim this renderer is drawn with now.</summary>
-    public MaterialLook Look => MaterialLook.Resolve(SharedMaterial, Overrides, Tint);
+    public MaterialLook Look
+    {
+        get
+        {
+            var look = MaterialLook.Resolve(SharedMaterial, Overrides, Tint);
+            return Highlight.A <= 0f ? look : look with
+            {
+                Rim = new Color(look.Rim.R + (Highlight.R * Highlight.A), look.Rim.G + (Highlight.G * Highlight.A), look.Rim.B + (Highlight.B * Highlight.A)),
+                RimPower = MathF.Max(look.RimPower, 2f),
+            };
+        }
+    }
 
     protected internal override void OnEnable() => Runtime.Systems.Rendering.Add(this);
 

@@ -181,6 +181,14 @@ public sealed partial class ParticleEffect : Component
         StopSelf(clear: true);
     }
 
+    protected internal override void OnDestroy()
+    {
+        // Nothing reads a destroyed effect's particles: its buffer goes to the next effect.
+        ParticleBuffers.Return(particles);
+        particles = [];
+        alive = 0;
+    }
+
     protected internal override void LateUpdate() => Simulate(UseUnscaledTime ? Time.UnscaledDeltaTime : Time.DeltaTime);
 
     private void PlaySelf()
@@ -217,9 +225,10 @@ public sealed partial class ParticleEffect : Component
         int size = Math.Max(1, MaxParticles);
         if (particles.Length != size)
         {
-            var fresh = new Particle[size];
+            var fresh = ParticleBuffers.Rent(size);
             alive = Math.Min(alive, size);
             Array.Copy(particles, fresh, alive);
+            ParticleBuffers.Return(particles);
             particles = fresh;
         }
     }

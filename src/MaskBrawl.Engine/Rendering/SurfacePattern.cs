@@ -16,4 +16,7 @@ public enum SurfacePattern
 
     /// <summary>Grass: soft patches of two shades, no joints.</summary>
     Turf = 4,
+
+    /// <summary>Diagonal warning stripes, on floors and on upright faces alike.</summary>
+    Hatch = 5,
 }

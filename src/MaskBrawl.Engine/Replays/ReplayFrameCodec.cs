@@ -34,7 +34,7 @@ internal static class ReplayFrameCodec
         flags |= Same(a.LeftStick, b.LeftStick) && Same(a.RightStick, b.RightStick) ? (byte)0 : SticksBit;
         flags |= Same(a.Scroll, b.Scroll) ? (byte)0 : ScrollBit;
         flags |= SameTouches(a.Touches, b.Touches) ? (byte)0 : TouchesBit;
-        flags |= a.PadConnected == b.PadConnected && now.DevelopmentMode == before.DevelopmentMode ? (byte)0 : SwitchesBit;
+        flags |= a.PadConnected == b.PadConnected && a.WindowFocused == b.WindowFocused && now.DevelopmentMode == before.DevelopmentMode ? (byte)0 : SwitchesBit;
         flags |= Same(now.ScreenSize, before.ScreenSize) ? (byte)0 : ScreenBit;
         sink.Byte(flags);
 
@@ -80,7 +80,8 @@ internal static class ReplayFrameCodec
 
         if ((flags & SwitchesBit) != 0)
         {
-            sink.Byte((byte)((a.PadConnected ? 1 : 0) | (now.DevelopmentMode ? 2 : 0)));
+            // The window's focus is kept as its loss, so that a frame without the bit reads as focused.
+            sink.Byte((byte)((a.PadConnected ? 1 : 0) | (now.DevelopmentMode ? 2 : 0) | (a.WindowFocused ? 0 : 4)));
         }
 
         if ((flags & ScreenBit) != 0)
@@ -142,6 +143,7 @@ internal static class ReplayFrameCodec
             byte b = reader.Byte();
             s.PadConnected = (b & 1) != 0;
             frame.DevelopmentMode = (b & 2) != 0;
+            s.WindowFocused = (b & 4) == 0;
         }
 
         if ((flags & ScreenBit) != 0)

@@ -23,6 +23,9 @@ public sealed record ReplayHeader
     /// <summary>The settings store as the run found it (difficulty, comfort options, the tutorial flag, ...).</summary>
     public Dictionary<string, int> Settings { get; init; } = new(StringComparer.Ordinal);
 
+    /// <summary>The player's own files as the run found them (the records the screens show).</summary>
+    public Dictionary<string, string> UserFiles { get; init; } = new(StringComparer.Ordinal);
+
     public int FrameCount { get; init; }
 
     /// <summary>The state hash after the last frame.</summary>

@@ -35,6 +35,9 @@ public sealed class ReplayPlayer : IInputDevice
         InputDevice = this,
     };
 
+    /// <summary>The player's files as the recorded run found them, in memory.</summary>
+    public UserFiles UserFiles() => Engine.UserFiles.InMemory(File.Header.UserFiles);
+
     /// <summary>Reads the next frame and sets its screen size and development mode; false after the last.</summary>
     public bool NextFrame(Runtime runtime)
     {

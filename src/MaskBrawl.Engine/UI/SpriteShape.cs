@@ -10,4 +10,7 @@ public enum SpriteShape
     Diamond = 4,
     Triangle = 5,
     Star = 6,
+
+    /// <summary>A frame that fades in from the edges (its band is <see cref="Sprite.Roundness"/> of the shorter side), clear in the middle.</summary>
+    Vignette = 7,
 }

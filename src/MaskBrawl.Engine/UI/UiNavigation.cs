@@ -46,6 +46,12 @@ public sealed class UiNavigation
     /// <summary>Whether back acted this frame (so the pause key leaves it alone).</summary>
     public bool BackUsedThisFrame { get; private set; }
 
+    /// <summary>The sound event raised when the keys or the pad move the focus or step a slider; empty for none.</summary>
+    public string FocusSound { get; set; } = string.Empty;
+
+    /// <summary>The sound event raised when back leaves a screen or closes a list; empty for none.</summary>
+    public string BackSound { get; set; } = string.Empty;
+
     /// <summary>While set (a Controls row listening for a key), nothing is navigated.</summary>
     public bool Suspended { get; set; }
 
@@ -123,6 +129,7 @@ public sealed class UiNavigation
         }
 
         Vector2 step = Direction(input, realDelta);
+        var focusedBefore = Focused;
         if (step != Vector2.Zero)
         {
             ConsumedThisFrame = true;
@@ -148,6 +155,11 @@ public sealed class UiNavigation
             Cycle(back ? -1 : 1);
         }
 
+        if (step != Vector2.Zero || !ReferenceEquals(focusedBefore, Focused))
+        {
+            Sound(FocusSound);
+        }
+
         if (input.GetActionDown(CoreActions.Confirm) && Focused != null)
         {
             ConsumedThisFrame = true;
@@ -159,8 +171,17 @@ public sealed class UiNavigation
             {
                 ConsumedThisFrame = true;
                 BackUsedThisFrame = true;
+                Sound(BackSound);
                 scope.OnBack.Invoke();
             }
+        }
+    }
+
+    private void Sound(string eventName)
+    {
+        if (eventName.Length > 0)
+        {
+            runtime.Systems.Audio.Raise(eventName);
         }
     }
 
@@ -323,6 +344,7 @@ public sealed class UiNavigation
         {
             ConsumedThisFrame = true;
             BackUsedThisFrame = true;
+            Sound(BackSound);
             open.Hide();
         }
     }

@@ -6,6 +6,7 @@ public sealed partial class UiSystem
 {
     private readonly List<Canvas> allCanvases = new();
     private readonly List<Canvas> rootCanvases = new();
+    private readonly List<int> rootOrders = new();
 
     /// <summary>
     /// The topmost pointer target at <paramref name="pixel"/> on the screen canvases: canvases by sort
@@ -39,6 +40,7 @@ public sealed partial class UiSystem
     public IReadOnlyList<Canvas> CollectScreenCanvases()
     {
         rootCanvases.Clear();
+        rootOrders.Clear();
         for (int i = 0; i < allCanvases.Count; i++)
         {
             var c = allCanvases[i];
@@ -53,14 +55,16 @@ public sealed partial class UiSystem
                 continue;
             }
 
+            // Each canvas's place among the scene's roots is found once, not at every comparison.
             int order = RootOrder(c);
             int at = 0;
-            while (at < rootCanvases.Count && IsAbove(rootCanvases[at], c, order))
+            while (at < rootCanvases.Count && IsAbove(rootCanvases[at], rootOrders[at], c, order))
             {
                 at++;
             }
 
             rootCanvases.Insert(at, c);
+            rootOrders.Insert(at, order);
         }
 
         return rootCanvases;
@@ -77,8 +81,8 @@ public sealed partial class UiSystem
     internal void CanvasDisabled(Canvas canvas) => allCanvases.Remove(canvas);
 
     // Whether placed stays above the newcomer: a higher sort order, or an equal one later in the hierarchy.
-    private static bool IsAbove(Canvas placed, Canvas newcomer, int newcomerOrder) =>
-        placed.SortOrder != newcomer.SortOrder ? placed.SortOrder > newcomer.SortOrder : RootOrder(placed) >= newcomerOrder;
+    private static bool IsAbove(Canvas placed, int placedOrder, Canvas newcomer, int newcomerOrder) =>
+        placed.SortOrder != newcomer.SortOrder ? placed.SortOrder > newcomer.SortOrder : placedOrder >= newcomerOrder;
 
     private static int RootOrder(Canvas c)
     {

@@ -38,6 +38,9 @@ public sealed partial class EnergyBallAttack
         float g = Rng.Range(OffsetRange_XY.Z, OffsetRange_XY.W);
         Transform.Position = t.Transform.Position + new Vector3(MoveDirection * f, g, 0f);
         MovementSpeed = Rng.Range(MovementSpeedRange.X, MovementSpeedRange.Y);
+
+        // Still at the launch: a homing ball's wave builds its height and depth speed from zero.
+        SetVelocity(Vector3.Zero);
         if (HomingAttack)
         {
             SetUpMove(HomingLaunchSpeed, false, true);
@@ -80,9 +83,9 @@ public sealed partial class EnergyBallAttack
 
     public IEnumerator Move(float delay, float MovementSpeed)
     {
-        SetVelocity(Vector3.Zero);
+        SetFlightSpeed(0f);
         yield return new WaitForSeconds(delay);
-        SetVelocity(new Vector3(MovementSpeed * MoveDirection, 0f, 0f));
+        SetFlightSpeed(MovementSpeed * MoveDirection);
     }
 
     public IEnumerator RestartFX(float delay)
@@ -137,6 +140,17 @@ public sealed partial class EnergyBallAttack
         float k = UpMovement ? -1f : 1f;
         force = new Vector3(MovementSpeed * MoveDirection, k * s * MovementSpeed, -k * s * MovementSpeed);
         RB.AddForce(force);
+    }
+
+    /// <summary>
+    /// The launch sets the speed along x. A homing ball keeps the height and depth speed its wave has
+    /// built meanwhile: zeroing them would cancel the wave's first steps, and the rise and fall would
+    /// no longer cancel, so the ball would not level out.
+    /// </summary>
+    private void SetFlightSpeed(float x)
+    {
+        var keep = HomingAttack && RB != null ? RB.Velocity : Vector3.Zero;
+        SetVelocity(new Vector3(x, keep.Y, keep.Z));
     }
 
     // The launch scheme shared by both forms: delay drawn once, effect and flight after it.

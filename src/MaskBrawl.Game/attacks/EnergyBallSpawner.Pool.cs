@@ -20,6 +20,11 @@ public sealed partial class EnergyBallSpawner
         }
 
         g.SetActive(true);
+        if (g.GetComponent<ElementPaint>() is { } paint && paint.Painted != MyElement)
+        {
+            paint.Paint(MyElement);
+        }
+
         var ball = g.GetComponent<EnergyBallAttack>();
         if (ball != null)
         {

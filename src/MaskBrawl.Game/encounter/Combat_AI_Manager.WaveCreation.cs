@@ -126,6 +126,9 @@ public sealed partial class Combat_AI_Manager
         }
     }
 
+    /// <summary>How far aside (x along the line, z across it) each extra round of a wave a difficulty enlarges comes in.</summary>
+    public Vector2 ExtraEnemyStep = new(0.9f, 0.5f);
+
     /// <summary>Creates, points at the player, colours and strengthens a wave, all in one frame before any enemy sets itself up.</summary>
     private void SummonWave(WaveData wave)
     {
@@ -137,8 +140,13 @@ public sealed partial class Combat_AI_Manager
 
     private void SpawnEnemiesOf(WaveData wave)
     {
-        for (int i = 0; i < wave.Enemies.Count; i++)
+        // The difficulty may bring fewer (the wave's first ones, a boss leading) or more (the wave again, a step aside).
+        int authored = wave.Enemies.Count;
+        int count = difficulty.DifficultyManager.Current.ScaleWaveSize(authored);
+        for (int n = 0; n < count; n++)
         {
+            int i = n % authored;
+            int round = n / authored;
             var data = wave.Enemies[i];
             if (data.EnemyTemplate == null)
             {
@@ -147,6 +155,11 @@ public sealed partial class Combat_AI_Manager
             }
 
             var at = data.SpawnPoint != null ? data.SpawnPoint.Transform.Position : Vector3.Zero;
+            if (round > 0)
+            {
+                at += new Vector3(ExtraEnemyStep.X * round, 0f, round % 2 == 1 ? ExtraEnemyStep.Y : -ExtraEnemyStep.Y);
+            }
+
             CombatAIList.Add(Runtime.Instantiate(data.EnemyTemplate, at, Quaternion.Identity));
         }
     }
@@ -155,7 +168,8 @@ public sealed partial class Combat_AI_Manager
     {
         if (WaveCounterText != null)
         {
-            WaveCounterText.Text = (CurrentWave + 1).ToString(CultureInfo.InvariantCulture);
+            // The counter is already 1 when the first wave comes: shown as it is, the first wave reads 1.
+            WaveCounterText.Text = CurrentWave.ToString(CultureInfo.InvariantCulture);
         }
 
         Pulse(WaveCounterHolder, setInactive: true);

@@ -59,7 +59,7 @@ public sealed partial class AI_Combat
             EnemyRayHitRangeType.Mid => TelegraphDelay_Mid,
             _ => TelegraphDelay_Short,
         };
-        float td = GetStatusEffectRelatedDelays(delay);
+        float td = GetStatusEffectRelatedDelays(delay * difficulty.DifficultyManager.Current.TelegraphTime);
         LastSearchTime = Time.Elapsed + GetRandomIntervalBtwSearches() + td;
         MoveVal = 0f;
         var controller = AnimationHandler != null ? AnimationHandler.anim : null;

@@ -220,7 +220,7 @@ public sealed partial class AI_Combat : Component
         };
     }
 
-    public float GetRandomIntervalBtwSearches() => Rng.Range(IntervalBtwSearchesMin, IntervalBtwSearchesMax);
+    public float GetRandomIntervalBtwSearches() => Rng.Range(IntervalBtwSearchesMin, IntervalBtwSearchesMax) * difficulty.DifficultyManager.Current.SearchPauses;
 
     public float GetStatusEffectRelatedIntervalBtwSearches(float val)
     {

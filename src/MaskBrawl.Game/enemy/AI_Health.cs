@@ -40,6 +40,12 @@ public sealed partial class AI_Health : Component
 
     public AI_Movement? aim;
 
+    /// <summary>World units a new damage number rises for each one still showing.</summary>
+    public float PopUpStackStep = 0.5f;
+
+    /// <summary>The clothes and mask that take the enemy's element colour when its element changes.</summary>
+    public elements.ElementWear? WearRef;
+
     public HurtAnimationDataSO? HurtAnimationDataSO;
 
     public AnimationClip? DeadAnimationClip;
@@ -154,7 +160,7 @@ public sealed partial class AI_Health : Component
     /// <summary>The wave's difficulty bonus: a higher maximum and full health, whatever was lost before.</summary>
     public void BoostHealthToIncreaseDifficulty(int hp)
     {
-        MaxHP += hp;
+        MaxHP = difficulty.DifficultyManager.Current.ScaleEnemyHealth(MaxHP + hp);
         HP = MaxHP;
         if (HPSlider != null)
         {
@@ -168,6 +174,10 @@ public sealed partial class AI_Health : Component
     public void UpdateElement(Element NewElement)
     {
         MyElement = NewElement;
+        if (WearRef != null)
+        {
+            WearRef.Wear(NewElement);
+        }
         if (MyElementSprite == null)
         {
             return;

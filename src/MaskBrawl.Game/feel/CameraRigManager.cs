@@ -80,6 +80,9 @@ public sealed class CameraRigManager : GenericSingletonClass<CameraRigManager>
         virtualCamera = chosen;
     }
 
+    /// <summary>The player's screen shake option reaches every noise stage of the view, just before the camera is placed.</summary>
+    protected override void LateUpdate() => Runtime.Current.Systems.Cameras.ShakeScale = comfort.ComfortOptions.ShakeScale;
+
     protected override void Awake()
     {
         base.Awake();

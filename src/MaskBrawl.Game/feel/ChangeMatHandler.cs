@@ -127,9 +127,7 @@ public sealed class ChangeMatHandler : Component
         var c = ElementDataProcessor.Instance.GetElementHitFxColor(DamageTakenElement);
         float k = MathF.Pow(2f, intensity);
         var flash = new Color(c.R * k, c.G * k, c.B * k, 1f);
-        mat.SetColor(MaterialProperties.EmissionColor, flash);
-        mat.SetColor(MaterialProperties.TintColor, flash);
-        mat.SetColor(MaterialProperties.FresnelColor, flash);
+        comfort.FlashPaint.Paint(mat, flash);
         return mat;
     }
 

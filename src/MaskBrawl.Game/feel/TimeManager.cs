@@ -50,7 +50,8 @@ public sealed class TimeManager : GenericSingletonClass<TimeManager>
     /// <summary>Asks for a hit-stop of one kind; ignored unless the kind is allowed.</summary>
     public void SlowDownTime(AllowedPauses allowedPauses)
     {
-        if ((SetAllowedPauses & allowedPauses) != allowedPauses)
+        // With hit-stop turned off by the player, no hit stops time (nor cuts to the hit camera).
+        if ((SetAllowedPauses & allowedPauses) != allowedPauses || !comfort.ComfortOptions.HitStop)
         {
             return;
         }

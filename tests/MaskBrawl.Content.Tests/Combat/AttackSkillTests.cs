@@ -102,6 +102,47 @@ public sealed class AttackSkillTests : IDisposable
     }
 
     /// <summary>Moves the nearest enemy just in front of the player and the player to face it.</summary>
+    [Theory]
+    [InlineData(0, 1)]
+    [InlineData(0, 2)]
+    [InlineData(1, 1)]
+    [InlineData(1, 2)]
+    [InlineData(2, 1)]
+    [InlineData(2, 2)]
+    public void A_special_attack_strikes_and_shows_in_the_element_of_the_mask_that_casts_it(int mask, int skill)
+    {
+        var combat = Player;
+        combat.ChangeMask(mask);
+        var element = combat.Masks[mask].MaskElement;
+        var special = combat.Masks[mask].Skills[skill]!;
+        Assert.True(special.CastsSpecialAttack);
+        PutEnemyInFront(combat);
+        combat.SingleAttackProcessor(skill);
+        rt.StepFrames(25);
+
+        bool balls = special.SpecialAttack is AttackCategory.ElementalBall or AttackCategory.ElementalBallSpam;
+        Assert.Equal(element, balls ? combat.EBS!.MyElement : combat.SpecialAttackVolume(special.SpecialAttack)!.MyElement);
+
+        // Everything the attack shows now glows and sparks in that element's hit colour.
+        var hue = Hue(Game.elements.ElementDataProcessor.Instance.GetElementHitFxColor(element));
+        var shown = new List<Engine.Rendering.MeshRenderer>();
+        rt.Scenes.ActiveScene.FindAll(shown);
+        shown.RemoveAll(r => r.SceneObject.Layer != GameLayers.Attack || !r.Visible || r.SceneObject.Name.StartsWith("ElementalMover", StringComparison.Ordinal));
+        Assert.NotEmpty(shown);
+        Assert.All(shown, r => Assert.True(Vector3.Distance(hue, Hue(r.Look.Emission)) < 0.02f, $"{r.SceneObject.Name} glows {r.Look.Emission}"));
+        var sparks = new List<Engine.Rendering.ParticleEffect>();
+        rt.Scenes.ActiveScene.FindAll(sparks);
+        sparks.RemoveAll(p => p.SceneObject.Layer != GameLayers.Attack || p.ParticleCount == 0 || p.SceneObject.Name.StartsWith("ElementalMover", StringComparison.Ordinal));
+        Assert.All(sparks, p => Assert.True(Vector3.Distance(hue, Hue(p.StartColor)) < 0.02f, $"{p.SceneObject.Name} sparks {p.StartColor}"));
+        Assert.Empty(faults);
+    }
+
+    private static Vector3 Hue(Color c)
+    {
+        float max = MathF.Max(c.R, MathF.Max(c.G, c.B));
+        return max <= 0f ? Vector3.Zero : new Vector3(c.R, c.G, c.B) / max;
+    }
+
     private void PutEnemyInFront(CombatInput2 combat)
     {
         var roster = Game.encounter.Combat_AI_Manager.Instance.CombatAIList;

@@ -41,7 +41,8 @@ public sealed class PlayerSetupTests : IDisposable
         Assert.Same(mi, InputManager.Instance.mi_ref);
         Assert.NotNull(mi.Joystick_Scr_Ref);
         var buttons = new List<ButtonPress>();
-        rt.Scenes.ActiveScene.FindAll(buttons);
+        // Hidden until the pointer works them (the on-screen controls setting), but wired all the same.
+        rt.Scenes.ActiveScene.FindAll(buttons, includeInactive: true);
         Assert.Equal(new[] { 1, 2, 3, 4 }, buttons.Select(b => b.val));
         Assert.All(buttons, b => Assert.Same(mi, b.mi));
         Assert.Equal("CM Normal", rt.Systems.Cameras.ActiveCamera?.Name);

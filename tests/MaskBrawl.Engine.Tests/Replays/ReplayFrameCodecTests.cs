@@ -15,7 +15,7 @@ public sealed class ReplayFrameCodecTests
         _ => { },
         f => { f.Input.Pointer = new Vector2(640.25f, 360.5f); f.Input.PointerButtons[0] = true; },
         f => { f.Input.LeftStick = new Vector2(-0.7f, 0.2f); f.Input.RightStick = new Vector2(0.1f, -1f); f.Input.PadButtons[^1] = true; },
-        f => { f.Input.Scroll = -2f; f.Input.PadConnected = true; f.DevelopmentMode = true; },
+        f => { f.Input.Scroll = -2f; f.Input.PadConnected = true; f.Input.WindowFocused = false; f.DevelopmentMode = true; },
         f => f.Input.Touches.Add(new Touch(3, new Vector2(10f, 20f), TouchPhase.Began)),
         f => { f.Input.Touches[0] = new Touch(3, new Vector2(12f, 21f), TouchPhase.Moved); f.ScreenSize = new Vector2(1920f, 1080f); },
         f => { f.RealDelta = 0.0412345f; f.Input.Keys[(int)Key.D] = false; f.Input.Touches.Clear(); f.Input.Scroll = 0f; },
@@ -71,7 +71,7 @@ public sealed class ReplayFrameCodecTests
     public void Every_part_of_the_input_snapshot_is_recorded()
     {
         // A part of the snapshot the codec does not know would be lost from replays without a sound.
-        var known = new[] { "Keys", "PointerButtons", "PadButtons", "Touches", "Pointer", "LeftStick", "RightStick", "Scroll", "PadConnected" };
+        var known = new[] { "Keys", "PointerButtons", "PadButtons", "Touches", "Pointer", "LeftStick", "RightStick", "Scroll", "PadConnected", "WindowFocused" };
         var fields = typeof(InputSnapshot).GetFields(BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.Instance)
             .Select(f => f.Name.Replace("<", "", StringComparison.Ordinal).Split('>')[0]);
         Assert.Equal(known.Order(StringComparer.Ordinal), fields.Order(StringComparer.Ordinal));
@@ -103,5 +103,6 @@ public sealed class ReplayFrameCodecTests
         Assert.Equal(want.Input.RightStick, got.Input.RightStick);
         Assert.Equal(want.Input.Scroll, got.Input.Scroll);
         Assert.Equal(want.Input.PadConnected, got.Input.PadConnected);
+        Assert.Equal(want.Input.WindowFocused, got.Input.WindowFocused);
     }
 }

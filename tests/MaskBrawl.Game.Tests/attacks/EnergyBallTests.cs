@@ -63,11 +63,13 @@ public sealed class EnergyBallTests : IDisposable
     }
 
     [Theory]
-    [InlineData(true)]
-    [InlineData(false)]
-    public void A_homing_wave_ends_level_at_a_new_height_and_then_coasts(bool up)
+    [InlineData(true, 0f)]
+    [InlineData(false, 0f)]
+    [InlineData(true, 0.3f)]
+    [InlineData(false, 0.3f)]
+    public void A_homing_wave_ends_level_at_a_new_height_and_then_coasts(bool up, float delay)
     {
-        var ball = Ball(b => { b.YForceMul = 2f; b.StartLifetime = 0f; });
+        var ball = Ball(b => { b.YForceMul = 2f; b.StartLifetime = 0f; b.HomingAttackStartDelay = new Vector2(delay, delay); });
         ball.Activate_M_SetUp(f.Player, spawner, true);
         ball.UpMovement = up;
         float startY = ball.Transform.Position.Y;
@@ -82,8 +84,10 @@ public sealed class EnergyBallTests : IDisposable
 
         Assert.InRange(steps * AttackFixture.Frame, 0.6f, 0.68f);
         Assert.True(up ? ball.Transform.Position.Y > startY + 0.5f : ball.Transform.Position.Y < startY - 0.5f);
-        // The launch routine's reset eats the first two steps of the rise, so a little of it is left.
-        Assert.InRange(MathF.Abs(ball.RB!.Velocity.Y), 0f, 0.4f * peak);
+        // Level: the rise and the fall cancel but for the step size's rounding, with no start delay or
+        // a long one alike (the launch's speed along x leaves the wave's own speed alone).
+        Assert.InRange(MathF.Abs(ball.RB!.Velocity.Y), 0f, 0.1f * peak);
+        Assert.InRange(MathF.Abs(ball.RB!.Velocity.Z), 0f, 0.1f * peak);
         var coasting = ball.RB!.Velocity;
         f.Step(10);
         Assert.Equal(coasting, ball.RB!.Velocity);

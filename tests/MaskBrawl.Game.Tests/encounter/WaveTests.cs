@@ -38,7 +38,8 @@ public sealed class WaveTests : IDisposable
         var enemy = M.CombatAIList[0];
         Assert.Equal("Grunt", enemy.Name);
         Assert.Equal(new Vector3(WaveFixture.SpawnOffsetX, 0f, 0f), enemy.Transform.Position);
-        Assert.Equal("2", M.WaveCounterText!.Text);
+        // The player sees the first wave called 1, while the counter itself has already moved to 1.
+        Assert.Equal("1", M.WaveCounterText!.Text);
         Assert.Same(f.Enemies.Player, enemy.GetComponent<AI_Movement>()!.PlayerRef);
         Assert.Equal(Element.Fire, enemy.GetComponentInChildren<AI_Health>()!.MyElement);
         Assert.False(M.WaveSummonInititated);

@@ -1,4 +1,6 @@
+using MaskBrawl.Engine.Rendering;
 using MaskBrawl.Game.core;
+using MaskBrawl.Game.enemy;
 
 namespace MaskBrawl.Game.Tests.enemy;
 
@@ -95,6 +97,64 @@ public sealed class TelegraphSignTests : IDisposable
         e.Health.TakeDamage(10_000, Element.Water, 0f, StatusEffect.Normal, 0f);
         f.Runtime.StepFrames(1);
         Assert.False(e.ArmorSign.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(Ending.AttackStarts)]
+    [InlineData(Ending.Knockback)]
+    [InlineData(Ending.Death)]
+    public void A_short_wind_up_leans_the_enemy_back_and_pulses_its_outline_and_nothing_else_does(Ending ending)
+    {
+        var e = f.Spawn(20f);
+        var chest = new SceneObject("Chest", e.Root.Transform).Transform;
+        var body = new SceneObject("Torso", chest).AddComponent<MeshRenderer>();
+        var tell = e.Root.AddComponent<TelegraphTell>();
+        tell.AI_CombatRef = e.Combat;
+        tell.AI_HealthRef = e.Health;
+        tell.Chest = chest;
+        tell.Body.Add(body);
+
+        // A mid telegraph has its marker, not the tell.
+        f.PlayerX = 16.8f;
+        f.Runtime.StepFrames(20);
+        Assert.True(e.Combat.Telegraphing);
+        Assert.False(tell.Showing);
+        Assert.Equal(0f, body.Highlight.A);
+        e.Health.Knockback(true, Direction.backward, HurtAnimationLevel.Light, 0.05f, 1f, 0f);
+        f.Run(1.5f);
+
+        f.PlayerX = 18.8f;
+        var pulses = new List<float>();
+        for (int frame = 0; frame < 200 && pulses.Count < 40; frame++)
+        {
+            f.Runtime.StepFrames(1);
+            Assert.Equal(e.Combat.Telegraphing && e.Combat.SetRange == EnemyRayHitRangeType.Short, tell.Showing);
+            if (tell.Showing)
+            {
+                pulses.Add(body.Highlight.A);
+                Assert.NotEqual(Quaternion.Identity, chest.LocalRotation);
+            }
+        }
+
+        Assert.True(pulses.Max() - pulses.Min() > 0.3f, "the outline should pulse, not glow steadily");
+        switch (ending)
+        {
+            case Ending.AttackStarts:
+                f.Run(1f);
+                break;
+            case Ending.Knockback:
+                e.Health.Knockback(true, Direction.backward, HurtAnimationLevel.Light, 0.05f, 1f, 0f);
+                break;
+            case Ending.Death:
+                e.Health.Die();
+                break;
+        }
+
+        f.Runtime.StepFrames(1);
+        Assert.False(e.Combat.Telegraphing && !e.Health.dead);
+        Assert.False(tell.Showing);
+        Assert.Equal(0f, body.Highlight.A);
+        Assert.Equal(Quaternion.Identity, chest.LocalRotation);
     }
 
     private static void AssertSignsMatch(EnemyParts e)

@@ -32,6 +32,14 @@ public sealed partial class CombatInput2
     /// chain restarts as for any skill, but the input window stays open so that the armed attack's
     /// move is accepted; a skill whose attack is not beside the player is refused, cooldown untouched.
     /// </summary>
+    private void PaintInElement(SceneObject? o)
+    {
+        if (o != null && o.GetComponent<ElementPaint>() is { } paint && paint.Painted != MyElement)
+        {
+            paint.Paint(MyElement);
+        }
+    }
+
     private void CastSpecialSkill(int buttonIndex, AttackCategory category)
     {
         bool balls = category is AttackCategory.ElementalBall or AttackCategory.ElementalBallSpam;
@@ -40,6 +48,21 @@ public sealed partial class CombatInput2
         if (balls ? EBS == null : volume == null)
         {
             return;
+        }
+
+        // A special attack strikes and shows in the element of the mask that casts it.
+        if (balls)
+        {
+            EBS!.MyElement = MyElement;
+        }
+        else
+        {
+            volume!.MyElement = MyElement;
+            PaintInElement(volume.SceneObject);
+            for (int i = 0; i < volume.ChildGOList.Count; i++)
+            {
+                PaintInElement(volume.ChildGOList[i]);
+            }
         }
 
         SetCooldown(buttonIndex);

@@ -42,16 +42,17 @@ public sealed partial class CombatInput2
     /// <summary>The desktop bindings go through the same operations as the HUD buttons.</summary>
     private void ReadPlayerControls()
     {
+        DeliverBufferedPress();
         if (CombatBindings.ComboPressed())
         {
-            ComboAttackButton();
+            Press(ComboPress);
         }
 
         for (int k = 0; k < CombatBindings.SkillCount; k++)
         {
             if (CombatBindings.SkillPressed(k))
             {
-                SingleAttackProcessor(k);
+                Press(k);
             }
         }
 

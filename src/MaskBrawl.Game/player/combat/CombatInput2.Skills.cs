@@ -106,6 +106,10 @@ public sealed partial class CombatInput2
 
         SelectedMaskNo = maskIndex;
         MyElement = Masks[maskIndex].MaskElement;
+        if (WearRef != null)
+        {
+            WearRef.Wear(MyElement);
+        }
 
         var chart = ElementDataProcessor.Instance;
         var badgeColor = chart.GetElementSpriteColor(MyElement);

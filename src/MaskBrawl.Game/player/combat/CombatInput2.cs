@@ -64,6 +64,9 @@ public sealed partial class CombatInput2 : Component
 
     public bool ChangeDemon_Accessory_Color;
 
+    /// <summary>The mask plate and trim that take the worn mask's element colour.</summary>
+    public elements.ElementWear? WearRef;
+
     public string comboString = string.Empty;
 
     public float comboResetTime = 1f;

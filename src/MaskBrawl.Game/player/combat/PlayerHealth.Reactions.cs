@@ -71,7 +71,8 @@ public sealed partial class PlayerHealth
         yield return Wait_For_Flash_Second;
         if (DamageOverlayRef != null)
         {
-            DamageOverlayRef.Color = DamageColor;
+            // Reduced flashing keeps a fifth of the damage vignette.
+            DamageOverlayRef.Color = comfort.ComfortOptions.ReduceFlashing ? DamageColor with { A = DamageColor.A * comfort.ComfortOptions.FlashStrength } : DamageColor;
         }
 
         if (CombatInput2Ref != null)

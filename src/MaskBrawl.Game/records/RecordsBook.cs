@@ -1,0 +1,100 @@
+using System.Globalization;
+using System.Text.Json;
+
+namespace MaskBrawl.Game.records;
+
+/// <summary>
+/// The records file ("records.json" among the player's files): per difficulty (and way to play) the
+/// best wave, most kills, longest hit streak and longest time survived, each with its date. A damaged
+/// file reads as empty, with one log line, and is replaced by the next good save.
+/// </summary>
+public sealed class RecordsBook
+{
+    public const string FileName = "records.json";
+
+    private static readonly JsonSerializerOptions Json = new() { IncludeFields = true, WriteIndented = true };
+
+    public Dictionary<string, RunRecord> Records { get; private set; } = new(StringComparer.Ordinal);
+
+    /// <summary>The key of the records of a difficulty in a way to play, as the file stores it.</summary>
+    public static string KeyOf(modes.PlayMode mode, difficulty.DifficultyLevel level) =>
+        $"{modes.PlayModes.NameOf(mode)}/{level.ToString().ToLowerInvariant()}";
+
+    /// <summary>The records kept in <paramref name="files"/>; none, or a damaged file (logged once), is an empty book.</summary>
+    public static RecordsBook Load(UserFiles files, DebugLog log)
+    {
+        var book = new RecordsBook();
+        string? text = files.Read(FileName);
+        if (text is null)
+        {
+            return book;
+        }
+
+        try
+        {
+            var read = JsonSerializer.Deserialize<Dictionary<string, RunRecord>>(text, Json) ?? throw new JsonException("the file holds null");
+            foreach (var (key, record) in read)
+            {
+                if (record is null || Enum.GetValues<RecordKind>().Any(k => record[k] is null || !double.IsFinite(record[k].Value) || record[k].Value < 0))
+                {
+                    throw new JsonException($"the records of '{key}' are not numbers of 0 or more");
+                }
+            }
+
+            book.Records = new Dictionary<string, RunRecord>(read, StringComparer.Ordinal);
+        }
+        catch (JsonException ex)
+        {
+            log.Warning($"The records file is damaged and was read as empty; the next run replaces it ({ex.Message}).");
+        }
+
+        return book;
+    }
+
+    /// <summary>The records under <paramref name="key"/>; an empty one when none were set.</summary>
+    public RunRecord For(string key) => Records.TryGetValue(key, out var r) ? r : new RunRecord();
+
+    /// <summary>Takes <paramref name="run"/> into the records of <paramref name="key"/>; the kinds it beat.</summary>
+    public List<RecordKind> Add(string key, RunResult run, DateTime when)
+    {
+        var beaten = new List<RecordKind>();
+        if (!Records.TryGetValue(key, out var record))
+        {
+            record = new RunRecord();
+        }
+
+        string date = when.ToString("yyyy-MM-dd", CultureInfo.InvariantCulture);
+        foreach (var kind in Enum.GetValues<RecordKind>())
+        {
+            var entry = record[kind];
+            if (run[kind] > entry.Value)
+            {
+                entry.Value = run[kind];
+                entry.Date = date;
+                beaten.Add(kind);
+            }
+        }
+
+        if (beaten.Count > 0)
+        {
+            Records[key] = record;
+        }
+
+        return beaten;
+    }
+
+    public bool Save(UserFiles files) => files.Write(FileName, JsonSerializer.Serialize(new SortedDictionary<string, RunRecord>(Records, StringComparer.Ordinal), Json));
+
+    /// <summary>A record as the screens show it: whole numbers, the time as minutes and seconds.</summary>
+    public static string Show(RecordKind kind, double value) => kind == RecordKind.LongestTime
+        ? $"{(int)(value / 60):0}:{(int)(value % 60):00}"
+        : ((int)value).ToString(CultureInfo.InvariantCulture);
+
+    public static string Title(RecordKind kind) => kind switch
+    {
+        RecordKind.BestWave => "Best wave",
+        RecordKind.MostKills => "Most kills",
+        RecordKind.LongestStreak => "Longest hit streak",
+        _ => "Longest time",
+    };
+}

@@ -1,0 +1,51 @@
+using MaskBrawl.Engine.Devices;
+using MaskBrawl.Engine.UI;
+
+namespace MaskBrawl.Game.ui;
+
+/// <summary>
+/// The key or pad button of an action next to its HUD icon, for the device used last; it switches
+/// the frame the player switches device or rebinds. Hidden while the pointer is the device (the
+/// icon is then the button), and when the device has no binding for the action.
+/// </summary>
+public sealed class ActionPrompt : Component
+{
+    public InputAction? Action;
+
+    public TextLabel? Label;
+
+    /// <summary>The plate behind the text, shown with it.</summary>
+    public Image? Plate;
+
+    private InputDeviceKind shownDevice = (InputDeviceKind)(-1);
+    private int shownVersion = -1;
+
+    protected override void Start() => RequiredReferences.Check(this, (nameof(Action), Action != null), (nameof(Label), Label != null));
+
+    protected override void LateUpdate()
+    {
+        if (Action == null || Label == null)
+        {
+            return;
+        }
+
+        var input = Runtime.Input;
+        var device = input.LastDevice;
+        int version = input.Actions.Version;
+        if (device == shownDevice && version == shownVersion)
+        {
+            return;
+        }
+
+        shownDevice = device;
+        shownVersion = version;
+        bool none = device == InputDeviceKind.Pointer
+            || (device == InputDeviceKind.Gamepad ? input.Actions.PadOf(Action!) == PadButton.None : input.Actions.KeyOf(Action!) == Key.None);
+        Label!.Text = none ? string.Empty : PromptNames.For(Action!, device, input.Actions);
+        Label.Enabled = !none;
+        if (Plate != null)
+        {
+            Plate.Enabled = !none;
+        }
+    }
+}
