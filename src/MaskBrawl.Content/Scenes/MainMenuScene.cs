@@ -45,7 +45,6 @@ public static class MainMenuScene
         var play = ScreenUi.Button(buttons, "Play", "Play", new Vector2(0f, 100f), size, new Color(0.2f, 0.55f, 0.35f), 42f).On(scenes, nameof(SceneChangeSystem.LoadLevel1));
         ScreenUi.Focus(buttons.SceneObject, FocusOrder.Menu, play);
         var openSettings = ScreenUi.Button(buttons, "Settings", "Settings", Vector2.Zero, size, ScreenUi.ButtonFace, 42f);
-        ModeRow(host, buttons, t);
         ScreenUi.Button(buttons, "Quit", "Quit", new Vector2(0f, -100f), size, ScreenUi.Danger, 42f).On(scenes, nameof(SceneChangeSystem.QuitGame));
         ScreenUi.Text(t, "Version", $"v{GameVersion.Number}", 30f, Vector2.Zero, new Vector2(170f, 40f), new Vector2(300f, 50f), ScreenUi.Muted, TextAlignment.Left);
         ScreenUi.Text(t, "PressAnyKey", "Press any key", 52f, new Vector2(0.5f, 0.14f), Vector2.Zero, new Vector2(1200f, 70f), Color.White);
@@ -54,6 +53,8 @@ public static class MainMenuScene
         {
             DifficultyCard.Build(buttons, new Vector2(620f, 10f), content.Difficulties);
         }
+
+        Modes.ModeCard.Build(buttons, new Vector2(-620f, 10f));
 
         // Built after the buttons, so that it draws over them.
         var page = SettingsPage.Build(t, new Vector2(0f, -40f), settings);
@@ -69,24 +70,6 @@ public static class MainMenuScene
         screen.SceneChange = scenes;
         screen.Blockers.Add(page);
         title.AddComponent<DevelopmentSceneMenu>();
-    }
-
-    /// <summary>
-    /// Survival, Journey and Practice above Play, under the menu's keys like the other buttons; the
-    /// line under the menu says what the lit one is.
-    /// </summary>
-    private static void ModeRow(SceneObject host, Transform buttons, Transform canvas)
-    {
-        var choice = host.AddComponent<Game.modes.ModeChoice>();
-        for (int i = 0; i < Game.modes.PlayModes.Names.Length; i++)
-        {
-            var mode = (Game.modes.PlayMode)i;
-            var button = ScreenUi.Button(buttons, "Mode" + Game.modes.PlayModes.Title(mode), Game.modes.PlayModes.Title(mode), new Vector2((i - 1) * 300f, 205f), new Vector2(280f, 70f), ScreenUi.ButtonFace, 36f)
-                .On(choice, nameof(Game.modes.ModeChoice.ChooseMode), i);
-            choice.Faces.Add(button.GetComponent<Image>()!);
-        }
-
-        choice.Description = ScreenUi.Text(canvas, "ModeDescription", string.Empty, 36f, new Vector2(0.5f, 0.235f), Vector2.Zero, new Vector2(1400f, 56f), ScreenUi.Muted);
     }
 
     /// <summary>A dusk stage of four masks on pillars, seen through the pixelated camera.</summary>

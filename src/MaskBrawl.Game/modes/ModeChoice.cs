@@ -22,9 +22,9 @@ public sealed class ModeChoice : Component
     /// <summary>What each mode is, in a line.</summary>
     public static string Blurb(PlayMode mode) => mode switch
     {
-        PlayMode.Journey => "Waves through the zones: clear three, then go right",
-        PlayMode.Practice => "Pick the enemies and their element, learn the chart",
-        _ => "Waves and bosses in one place, as long as you last",
+        PlayMode.Journey => "Through the zones: three waves,\nthe last a boss, then go right",
+        PlayMode.Practice => "Choose the enemies and their\nelement, and learn the chart",
+        _ => "Waves and bosses in one place,\nfor as long as you last",
     };
 
     protected override void Start()

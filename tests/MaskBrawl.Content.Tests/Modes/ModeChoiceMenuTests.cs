@@ -65,15 +65,15 @@ public sealed class ModeChoiceMenuTests : IDisposable
     }
 
     [Fact]
-    public void The_keys_and_the_pad_move_up_from_play_to_the_modes_and_choose_without_starting()
+    public void The_keys_and_the_pad_move_left_from_play_to_the_modes_and_choose_without_starting()
     {
         OpenMenu();
         Assert.Equal("Play", Focused);
-        Press(Key.UpArrow);
+        Press(Key.LeftArrow);
         Assert.StartsWith("Mode", Focused, StringComparison.Ordinal);
         for (int i = 0; i < 3 && Focused != "ModePractice"; i++)
         {
-            Press(Key.RightArrow);
+            Press(Key.DownArrow);
         }
 
         Assert.Equal("ModePractice", Focused);
@@ -82,7 +82,7 @@ public sealed class ModeChoiceMenuTests : IDisposable
 
         for (int i = 0; i < 3 && Focused != "ModeSurvival"; i++)
         {
-            Press(PadButton.DpadLeft);
+            Press(PadButton.DpadUp);
         }
 
         Assert.Equal("ModeSurvival", Focused);
