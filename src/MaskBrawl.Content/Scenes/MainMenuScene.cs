@@ -56,6 +56,8 @@ public static class MainMenuScene
             DifficultyCard.Build(buttons, new Vector2(620f, 10f), content.Difficulties);
         }
 
+        Modes.ModeCard.Build(buttons, new Vector2(-620f, 10f));
+
         // Built after the buttons, so that it draws over them.
         var page = SettingsPage.Build(t, new Vector2(0f, -40f), settings);
         page.Transform.LocalScale = Vector3.Zero;
