@@ -139,11 +139,6 @@ internal sealed class GameWindow
             int frame = 0;
             while (runtime.Scenes.BuildFailure is null && !Raylib.WindowShouldClose() && !runtime.QuitRequested)
             {
-                if (Raylib.IsKeyPressed(KeyboardKey.F11))
-                {
-                    Raylib.ToggleFullscreen();
-                }
-
                 if (replay is not null)
                 {
                     // The recording brings its own frame times, screen size and development mode.
@@ -156,15 +151,9 @@ internal sealed class GameWindow
                 }
                 else
                 {
-                    if (Raylib.IsKeyPressed(KeyboardKey.F1))
-                    {
-                        runtime.DevelopmentMode = !runtime.DevelopmentMode;
-                        runtime.Log.Info(runtime.DevelopmentMode ? "Development mode on." : "Development mode off.");
-                    }
-
                     runtime.Systems.Ui.ScreenSize = new System.Numerics.Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
                     runtime.Systems.Audio.SetFocused(Raylib.IsWindowFocused());
-                    script?.Apply(frame, scripted!);
+                    script?.Apply(frame, scripted!, runtime.Systems.Ui.ScreenSize);
                     bot?.Drive(frame);
                     runtime.Step(Raylib.GetFrameTime());
                     if (namedSave is not null && recording is not null)
@@ -172,6 +161,11 @@ internal sealed class GameWindow
                         Replays.ReplayLoading.TrySave(recording, runtime, namedSave, Console.Error);
                         namedSave = null;
                     }
+                }
+
+                if (WindowKeys.Apply(runtime, developmentKey: replay is null))
+                {
+                    Raylib.ToggleFullscreen();
                 }
 
                 frame++;

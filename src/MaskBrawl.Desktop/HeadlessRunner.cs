@@ -193,6 +193,7 @@ internal static class HeadlessRunner
             }
 
             stats.Observe(runtime);
+            WindowKeys.Apply(runtime, developmentKey: replay is null);
             run = f + 1;
             if (runtime.Scenes.BuildFailure is string failure)
             {

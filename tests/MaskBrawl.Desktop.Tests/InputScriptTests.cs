@@ -1,3 +1,4 @@
+using System.Numerics;
 using MaskBrawl.Desktop.Autoplay;
 using MaskBrawl.Engine.Devices;
 
@@ -23,11 +24,11 @@ public sealed class InputScriptTests
         Assert.Equal(
             new[]
             {
-                new ScriptedKeyEvent(0, Key.D, true),
-                new ScriptedKeyEvent(30, Key.K, true),
-                new ScriptedKeyEvent(31, Key.K, false),
-                new ScriptedKeyEvent(31, Key.LeftShift, true),
-                new ScriptedKeyEvent(90, Key.D, false),
+                new ScriptedInputEvent(0, Key.D, true),
+                new ScriptedInputEvent(30, Key.K, true),
+                new ScriptedInputEvent(31, Key.K, false),
+                new ScriptedInputEvent(31, Key.LeftShift, true),
+                new ScriptedInputEvent(90, Key.D, false),
             },
             script!.Events);
     }
@@ -43,6 +44,16 @@ public sealed class InputScriptTests
     [InlineData("10 None down", "not a key name")]
     [InlineData("10 Count down", "not a key name")]
     [InlineData("10 D pressed", "must be down or up")]
+    [InlineData("10 pointer 100 down", "FRAME pointer X Y")]
+    [InlineData("10 pointer 2000 100 down", "within the 1920 x 1080 layout")]
+    [InlineData("10 pointer 100 -5 move", "within the 1920 x 1080 layout")]
+    [InlineData("10 pointer 100 100 click", "down, up or move")]
+    [InlineData("10 pad Jump down", "not a pad button or axis")]
+    [InlineData("10 pad None down", "not a pad button or axis")]
+    [InlineData("10 pad South pressed", "must be down or up")]
+    [InlineData("10 pad LeftX 1.5", "from -1 to 1")]
+    [InlineData("10 pad LeftX far", "from -1 to 1")]
+    [InlineData("10 pad", "expected FRAME KEY")]
     public void A_malformed_line_is_refused_naming_its_line_and_fault(string bad, string fault)
     {
         var (script, error) = InputScript.Parse(new[] { "0 W down", bad });
@@ -87,5 +98,48 @@ public sealed class InputScriptTests
         var (script, error) = InputScript.Load(path);
         Assert.Null(script);
         Assert.Contains(path, error, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void Pointer_and_pad_lines_reach_the_device_in_layout_units_and_plug_the_pad_in()
+    {
+        var (script, error) = InputScript.Parse(new[]
+        {
+            "0 pointer 960 540 down",
+            "1 pointer 1920 0 up",
+            "2 pad south down",
+            "2 pad LeftY -0.5",
+            "2 pad RightX 1",
+            "3 pad South up",
+            "4 pad disconnect",
+        });
+        Assert.Null(error);
+        var device = new ScriptedInputDevice();
+        var snapshot = new InputSnapshot();
+        var screen = new Vector2(1280f, 720f);
+
+        script!.Apply(0, device, screen);
+        device.Poll(snapshot);
+        Assert.Equal(new Vector2(640f, 360f), snapshot.Pointer);
+        Assert.True(snapshot.PointerButtons[0]);
+        Assert.False(snapshot.PadConnected);
+
+        script.Apply(1, device, screen);
+        device.Poll(snapshot);
+        Assert.Equal(new Vector2(1280f, 0f), snapshot.Pointer);
+        Assert.False(snapshot.PointerButtons[0]);
+
+        script.Apply(2, device, screen);
+        device.Poll(snapshot);
+        Assert.True(snapshot.PadConnected);
+        Assert.True(snapshot.PadButtons[(int)PadButton.South]);
+        Assert.Equal(new Vector2(0f, -0.5f), snapshot.LeftStick);
+        Assert.Equal(new Vector2(1f, 0f), snapshot.RightStick);
+
+        script.Apply(3, device, screen);
+        script.Apply(4, device, screen);
+        device.Poll(snapshot);
+        Assert.False(snapshot.PadButtons[(int)PadButton.South]);
+        Assert.False(snapshot.PadConnected);
     }
 }

@@ -1,4 +1,5 @@
 using MaskBrawl.Content.Scenes;
+using MaskBrawl.Engine.UI;
 using MaskBrawl.Game.abilities;
 using MaskBrawl.Game.encounter;
 using MaskBrawl.Game.player.combat;
@@ -52,6 +53,11 @@ public static class EncounterSetup
         abilities.pauseMenu = pauses.Count > 0 ? pauses[0] : null;
         var screenCanvas = UiBuilder.ScreenCanvas("AbilityCanvas", AbilitySortOrder);
         AbilityScreen.Build(screenCanvas.Transform, abilities);
+
+        // The cards cover the wave's banner ("INCOMING!"), which comes back as it was when they close.
+        var cover = abilities.Ability_Selection_Screen!.AddComponent<ScreenCover>();
+        cover.HidesWorldUi = false;
+        cover.Hides.Add(manager.ExtraInfoTextHolder!.AddComponent<CanvasGroup>());
         manager.abilityManager = abilities;
 
         // The pause key must not resume the game under the offer.

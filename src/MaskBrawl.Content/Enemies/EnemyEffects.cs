@@ -50,21 +50,35 @@ public static class EnemyEffects
         return fx;
     }
 
+    /// <summary>A hit: a burst of long streaks in the element's colour around a short bright flash.</summary>
     private static ParticleEffect Sparks(string name, Color color, Material glow)
     {
         var fx = SceneObject.CreateTemplate(name).AddComponent<ParticleEffect>();
-        OneShot(fx, 0.4f, 26);
-        fx.SpeedMin = 2.5f;
-        fx.SpeedMax = 6f;
-        fx.SpreadAngle = 80f;
+        OneShot(fx, 0.45f, 40);
+        fx.SpeedMin = 3.5f;
+        fx.SpeedMax = 8.5f;
+        fx.SpreadAngle = 85f;
         fx.GravityModifier = 0.8f;
         fx.Drag = 1.5f;
-        fx.StretchWithVelocity = 0.05f;
-        fx.SizeMin = 0.08f;
-        fx.SizeMax = 0.15f;
+        fx.StretchWithVelocity = 0.07f;
+        fx.SizeMin = 0.12f;
+        fx.SizeMax = 0.24f;
         fx.EndSizeScale = 0.4f;
         fx.StartColor = EffectLooks.Hdr(color);
         fx.SharedMaterial = glow;
+
+        // The flash: a few large soft dots that burn out fast, lighter than the sparks.
+        var flash = new SceneObject(name + "Flash", fx.Transform).AddComponent<ParticleEffect>();
+        OneShot(flash, 0.12f, 3);
+        flash.SpeedMin = 0f;
+        flash.SpeedMax = 0.3f;
+        flash.SizeMin = 0.7f;
+        flash.SizeMax = 1.1f;
+        flash.EndSizeScale = 0.2f;
+        var light = new Color((color.R + 1f) * 0.5f, (color.G + 1f) * 0.5f, (color.B + 1f) * 0.5f);
+        flash.StartColor = EffectLooks.Hdr(light);
+        flash.EndColor = light with { A = 0f };
+        flash.SharedMaterial = glow;
         return fx;
     }
 

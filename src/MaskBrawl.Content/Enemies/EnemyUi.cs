@@ -48,6 +48,7 @@ public static class EnemyUi
         var label = Element("Value", popUp.Transform, Vector2.Zero, new Vector2(200f, 90f)).AddComponent<TextLabel>();
         label.FontSize = 64f;
         label.Color = new Color(1f, 0.92f, 0.35f);
+        label.Outline = new Color(0.08f, 0.04f, 0.04f);
         return popUp;
     }
 

@@ -11,6 +11,9 @@ public static class DeathScreen
     {
         var screen = ScreenUi.Fill(canvas, "DeathScreen");
         var group = screen.AddComponent<CanvasGroup>();
+
+        // Behind the death screen the fight's bars, signs and numbers are gone.
+        screen.AddComponent<ScreenCover>();
         group.Alpha = 0f;
         ScreenUi.Backdrop(screen.Transform, "Dim", new Color(0.16f, 0.01f, 0.04f, 0.82f));
         var t = screen.Transform;

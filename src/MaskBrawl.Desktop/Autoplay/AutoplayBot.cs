@@ -9,10 +9,10 @@ namespace MaskBrawl.Desktop.Autoplay;
 
 /// <summary>
 /// A simple player for headless runs. It reads the scene to decide, and acts only through the
-/// input device a player would use: keys for the fight, pointer clicks for the screens. It walks to
-/// the nearest enemy, combos in reach, casts skills that are ready, swaps masks when the worn one
-/// has nothing ready, dodges after taking hits, and clicks through the tutorial, the ability cards
-/// and the death screen.
+/// input device a player would use, the keyboard only: keys for the fight and for the screens. It
+/// walks to the nearest enemy, combos in reach, casts skills that are ready, swaps masks when the
+/// worn one has nothing ready, dodges after taking hits, and presses through the tutorial, the
+/// ability cards (the first, by its digit) and the death screen.
 /// </summary>
 internal sealed partial class AutoplayBot
 {
@@ -68,8 +68,8 @@ internal sealed partial class AutoplayBot
     /// <summary>Dodge presses made.</summary>
     public int DodgePresses { get; private set; }
 
-    /// <summary>Screen buttons clicked.</summary>
-    public int Clicks { get; private set; }
+    /// <summary>Keys pressed to get through the screens.</summary>
+    public int Presses { get; private set; }
 
     /// <summary>Sets the device for frame <paramref name="frame"/>, before the frame is stepped.</summary>
     public void Drive(int frame)

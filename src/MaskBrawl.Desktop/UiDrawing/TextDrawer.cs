@@ -27,6 +27,7 @@ internal static class TextDrawer
             return;
         }
 
+        var outline = label.Outline.A > 0f ? UiColors.ToRaylib(label.Outline, alpha * label.ShownColor.A) : default;
         var font = Raylib.GetFontDefault();
         var layout = Layouts.GetValue(label, static _ => new TextLayout());
         layout.Update(label, runs, font, pixelsPerUnit);
@@ -48,7 +49,17 @@ internal static class TextDrawer
                 var m = layout.Run(j);
                 int size = PixelSize(runs[j].Size, pixelsPerUnit);
                 int spacing = Math.Max(1, size / 10);
-                Raylib.DrawTextEx(font, runs[j].Text, new Vector2(MathF.Round(x), MathF.Round(y + height - m.Y)), size, spacing, color);
+                var at = new Vector2(MathF.Round(x), MathF.Round(y + height - m.Y));
+                if (outline.A > 0)
+                {
+                    float o = Math.Max(1, size / 14);
+                    Raylib.DrawTextEx(font, runs[j].Text, at + new Vector2(-o, 0f), size, spacing, outline);
+                    Raylib.DrawTextEx(font, runs[j].Text, at + new Vector2(o, 0f), size, spacing, outline);
+                    Raylib.DrawTextEx(font, runs[j].Text, at + new Vector2(0f, -o), size, spacing, outline);
+                    Raylib.DrawTextEx(font, runs[j].Text, at + new Vector2(0f, o), size, spacing, outline);
+                }
+
+                Raylib.DrawTextEx(font, runs[j].Text, at, size, spacing, color);
                 x += m.X + spacing;
             }
 

@@ -10,6 +10,9 @@ public sealed class TextLabel : Graphic
 
     public TextAlignment Alignment = TextAlignment.Center;
 
+    /// <summary>A thin outline around the letters, so the text reads over anything behind it; clear for none.</summary>
+    public Color Outline = Color.Clear;
+
     private readonly List<TextRun> runs = new();
     private string? parsedText;
     private float parsedSize;

@@ -13,12 +13,18 @@ public sealed partial class UiSystem
 {
     private readonly Runtime runtime;
     private Vector2 screenSize = new(Canvas.ReferenceWidth, Canvas.ReferenceHeight);
+    private int covers;
 
     public UiSystem(Runtime runtime)
     {
         this.runtime = runtime;
         Navigation = new UiNavigation(runtime, this);
     }
+
+    /// <summary>True while a screen over the fight hides the world's canvases: they are neither drawn nor hit.</summary>
+    public bool WorldUiCovered => covers > 0;
+
+    internal void Cover(int change) => covers = Math.Max(0, covers + change);
 
     /// <summary>Keyboard and pad focus over the screens' controls.</summary>
     public UiNavigation Navigation { get; }
@@ -45,7 +51,7 @@ public sealed partial class UiSystem
     public bool TryProjectWorldCanvas(Canvas canvas, out CanvasProjection result)
     {
         result = default;
-        if (!MainView(out var pose))
+        if (WorldUiCovered || !MainView(out var pose))
         {
             return false;
         }

@@ -38,7 +38,18 @@ public sealed partial class AI_Health
     /// <summary>Places the pop-up a little off the enemy, writes the number and lets it pulse once; the pulse hides it again.</summary>
     public void CreateDamageMessage(SceneObject G, string Message)
     {
-        G.Transform.Position = Transform.Position + PopUpOffset();
+        // A number still showing pushes the new one above it, so quick hits stack instead of overlapping.
+        var at = Transform.Position + PopUpOffset();
+        for (int i = 0; i < DamageTextTemplateList.Count; i++)
+        {
+            var other = DamageTextTemplateList[i];
+            if (other != null && other != G && other.ActiveInHierarchy)
+            {
+                at.Y = MathF.Max(at.Y, other.Transform.Position.Y + PopUpStackStep);
+            }
+        }
+
+        G.Transform.Position = at;
         var label = G.GetComponentInChildren<TextLabel>(includeInactive: true);
         if (label != null)
         {

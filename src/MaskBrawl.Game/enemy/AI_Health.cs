@@ -40,6 +40,9 @@ public sealed partial class AI_Health : Component
 
     public AI_Movement? aim;
 
+    /// <summary>World units a new damage number rises for each one still showing.</summary>
+    public float PopUpStackStep = 0.5f;
+
     /// <summary>The clothes and mask that take the enemy's element colour when its element changes.</summary>
     public elements.ElementWear? WearRef;
 

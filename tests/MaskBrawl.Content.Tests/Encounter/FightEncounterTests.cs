@@ -96,6 +96,8 @@ public sealed class FightEncounterTests : IDisposable
         Assert.True(abilities.Ability_Selection_Screen!.ActiveInHierarchy);
         Assert.Equal(0f, Time.TimeScale);
         Assert.Equal("INCOMING!", m.ExtraInfoText!.Text);
+        var banner = m.ExtraInfoTextHolder!.GetComponent<CanvasGroup>()!;
+        Assert.Equal(0f, banner.Alpha);
         var card = abilities.Ability_Selection_Template[1];
         Assert.NotEmpty(card.AbilityName!.Text);
 
@@ -105,6 +107,7 @@ public sealed class FightEncounterTests : IDisposable
         pointer.Click(new Vector2(rect.X + (rect.Width / 2f), rect.Y + (rect.Height / 2f)));
         rt.StepFrames(3);
         Assert.False(abilities.Ability_Selection_Screen.ActiveInHierarchy);
+        Assert.Equal(1f, banner.Alpha);
         Assert.Equal(1f, Time.TimeScale);
         Assert.Single(abilities.abilityTracker!.abilities);
         Assert.True(combat.PlayerDamage > damage || health.MaxHP > maxHp || combat.LifeSteal > lifeSteal);
@@ -151,5 +154,24 @@ public sealed class FightEncounterTests : IDisposable
 
         Assert.True(telegraphFrames > 120, $"{telegraphFrames} frames of telegraphs");
         Assert.True(killedTelegraphing >= 2, $"{killedTelegraphing} enemies killed in a telegraph");
+    }
+
+    [Fact]
+    public void Behind_the_death_screen_the_world_ui_is_gone_and_the_health_bar_reads_zero()
+    {
+        var player = rt.Scenes.ActiveScene.FindFirst<PlayerHealth>()!;
+        Seconds(8f);
+        Assert.NotEmpty(Manager.CombatAIList);
+        var bar = Manager.CombatAIList[0].GetComponentInChildren<Canvas>()!;
+        Assert.True(rt.Systems.Ui.TryProjectWorldCanvas(bar, out _));
+
+        player.TakeDamage(player.CurrentHP + 5, HurtAnimationLevel.Light, Element.Normal);
+        Seconds(0.5f);
+        Assert.True(player.dead);
+        Assert.True(rt.Systems.Ui.WorldUiCovered);
+        Assert.False(rt.Systems.Ui.TryProjectWorldCanvas(bar, out _));
+        Assert.Equal(0f, player.HPSlider!.Value);
+        Assert.StartsWith("0/", player.HPVal!.Text, StringComparison.Ordinal);
+        Assert.True(player.CurrentHP > 0, "the killing blow leaves the hit points as they were");
     }
 }

@@ -157,6 +157,29 @@ public sealed class DamageIntakeTests : IDisposable
         Assert.InRange(offset.Z, -0.81f, -0.49f);
     }
 
+    [Fact]
+    public void Quick_hits_stack_their_numbers_instead_of_overlapping_them()
+    {
+        var e = f.Spawn(20f);
+        f.Run(0.05f);
+        for (int i = 1; i <= 4; i++)
+        {
+            e.Health.TakeDamage(i, Element.Water, 0f, StatusEffect.Normal, 0f);
+        }
+
+        var heights = e.Health.DamageTextTemplateList.Select(p => p.Transform.Position.Y).ToArray();
+        Assert.Equal(4, heights.Length);
+        for (int i = 1; i < heights.Length; i++)
+        {
+            Assert.True(heights[i] >= heights[i - 1] + e.Health.PopUpStackStep - 1e-4f, $"number {i} at {heights[i]:0.00} over {heights[i - 1]:0.00}");
+        }
+
+        // Once they are gone, the next number starts low again.
+        f.Run(0.6f);
+        e.Health.TakeDamage(5, Element.Water, 0f, StatusEffect.Normal, 0f);
+        Assert.InRange(e.Health.DamageTextTemplateList[0].Transform.Position.Y - e.Health.Transform.Position.Y, 0.29f, 0.91f);
+    }
+
     private static string[] ShowingNow(EnemyParts e) =>
         e.Health.DamageTextTemplateList.Where(p => p.ActiveSelf).Select(PopUpText).ToArray();
 }

@@ -72,11 +72,14 @@ public sealed partial class PlayerHealth : Component
     {
         if (HPSlider != null)
         {
-            HPSlider.Value = HP;
+            HPSlider.Value = ShownHP;
         }
 
         ShowHPText();
     }
+
+    /// <summary>What the bar and its text show: the hit points, and none once the player is dead (the killing blow leaves <see cref="HP"/> as it was).</summary>
+    public int ShownHP => dead ? 0 : HP;
 
     public void Heal(int healVal)
     {
@@ -131,6 +134,7 @@ public sealed partial class PlayerHealth : Component
         }
 
         dead = true;
+        UpdateHP();
         feel.GameSounds.Raise(feel.GameSounds.PlayerDying);
         CombatInput2Ref?.AnimHandler?.PlayAnimationByName(DeadAnimation);
         if (CombatInput2Ref?.MovementInputRef is { } movement && movement != null)
@@ -170,7 +174,7 @@ public sealed partial class PlayerHealth : Component
     {
         if (HPVal != null)
         {
-            HPVal.Text = string.Format(CultureInfo.InvariantCulture, "{0}/{1}", HP, MaxHP);
+            HPVal.Text = string.Format(CultureInfo.InvariantCulture, "{0}/{1}", ShownHP, MaxHP);
         }
     }
 
