@@ -137,6 +137,7 @@ public static class CombatHud
         {
             var icon = RoundButton(canvas, "Mask Icon " + i, new Vector2(1f, 1f), new Vector2(-360f + (i * 130f), -90f), 110f, masks[i].MaskElement.ToString()[..2], out var face);
             face.Color = MaskFace;
+            face.Sprite!.Symbol = masks[i].IconSymbol;
             icon.OnClick.Bind(combat, nameof(CombatInput2.ChangeMask), i);
             manager.UIMasks.Add(icon.SceneObject);
             if (i < GameActions.Masks.Length)

@@ -10,8 +10,9 @@ namespace MaskBrawl.Desktop.Audio;
 /// </summary>
 internal sealed class RaylibAudioOutput : IAudioOutput, IDisposable
 {
-    // Two buffers of this many samples: about 46 ms each, enough to ride out a slow frame.
-    private const int BufferSamples = 2048;
+    // Two buffers of this many samples, about 35 ms each: a hit is heard within two of them, and a
+    // frame slower than both only empties them, to be refilled at once.
+    private const int BufferSamples = 1536;
 
     private readonly WavFileWriter? file;
     private readonly bool ready;

@@ -65,6 +65,12 @@ internal static class ShapeDrawer
         }
 
         Fill(sprite, r, UiColors.ToRaylib(sprite.Fill * tint, alpha));
+        if (sprite.Symbol.Length > 0 && sprite.Shape != SpriteShape.Vignette
+            && GlyphDrawer.Draw(sprite.Symbol, r.Center, MathF.Min(r.Width, r.Height) * 0.32f, UiColors.ToRaylib(sprite.GlyphColor * tint, alpha), UiColors.ToRaylib(sprite.Fill * tint, alpha)))
+        {
+            return;
+        }
+
         if (sprite.Glyph.Length > 0)
         {
             int size = Math.Max(8, (int)(MathF.Min(r.Width, r.Height) * 0.6f));

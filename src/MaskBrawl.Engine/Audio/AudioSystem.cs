@@ -9,6 +9,7 @@ namespace MaskBrawl.Engine.Audio;
 public sealed class AudioSystem
 {
     private const int BlockSamples = 4096;
+    private const int MaxAsksPerFrame = 64;
 
     private readonly Runtime runtime;
     private readonly HashSet<string> reportedMissing = new(StringComparer.Ordinal);
@@ -152,14 +153,20 @@ public sealed class AudioSystem
             return;
         }
 
-        int wanted = output.Wanted(clock);
-        while (wanted > 0)
+        // A file takes the frame's time; a device may ask again after a slow frame left several buffers empty.
+        for (int asks = 0; asks < MaxAsksPerFrame; asks++)
         {
+            int wanted = output.Wanted(clock);
+            if (wanted <= 0)
+            {
+                break;
+            }
+
             int n = Math.Min(wanted, block.Length);
             var span = block.AsSpan(0, n);
             Mixer.Render(span);
             output.Write(span);
-            wanted -= n;
+            clock = Math.Max(0, clock - n);
         }
     }
 

@@ -7,8 +7,9 @@ public interface IAudioOutput
     bool TakesSamples { get; }
 
     /// <summary>
-    /// How many samples of the mix to hand over now. <paramref name="clockSamples"/> is the frame's
-    /// real time in samples, the pace of a file; a device may ask for what its buffers need instead.
+    /// How many samples of the mix to hand over now; asked again after each hand-over until it says 0.
+    /// <paramref name="clockSamples"/> is what is left of the frame's real time in samples, the pace
+    /// of a file; a device may ask for what its buffers need instead.
     /// </summary>
     int Wanted(int clockSamples);
 

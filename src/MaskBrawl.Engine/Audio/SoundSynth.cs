@@ -75,9 +75,10 @@ public static class SoundSynth
             }
             else
             {
-                phase += hz * wobble / SampleRate;
+                float dt = MathF.Min(0.5f, hz * wobble / SampleRate);
+                phase += dt;
                 phase -= MathF.Floor(phase);
-                v = Oscillator(layer.Wave, phase);
+                v = Oscillator(layer.Wave, phase, dt);
                 if (tonalCut < 1f)
                 {
                     low1 += tonalCut * (v - low1);
@@ -91,13 +92,34 @@ public static class SoundSynth
         }
     }
 
-    private static float Oscillator(Waveform wave, float phase) => wave switch
+    // Square and saw have their jumps smoothed over a sample (polyBLEP), so high notes do not fold
+    // back into whistles below them.
+    private static float Oscillator(Waveform wave, float phase, float dt) => wave switch
     {
         Waveform.Triangle => 1f - (4f * MathF.Abs(phase - 0.5f)),
-        Waveform.Square => phase < 0.5f ? 0.7f : -0.7f,
-        Waveform.Saw => (2f * phase) - 1f,
+        Waveform.Square => 0.7f * ((phase < 0.5f ? 1f : -1f) + Blep(phase, dt) - Blep(Wrap(phase + 0.5f), dt)),
+        Waveform.Saw => (2f * phase) - 1f - Blep(phase, dt),
         _ => MathF.Sin(2f * MathF.PI * phase),
     };
+
+    private static float Blep(float t, float dt)
+    {
+        if (t < dt)
+        {
+            t /= dt;
+            return t + t - (t * t) - 1f;
+        }
+
+        if (t > 1f - dt)
+        {
+            t = (t - 1f) / dt;
+            return (t * t) + t + t + 1f;
+        }
+
+        return 0f;
+    }
+
+    private static float Wrap(float p) => p - MathF.Floor(p);
 
     private static float OnePole(float hz) => 1f - MathF.Exp(-2f * MathF.PI * MathF.Min(hz, SampleRate * 0.45f) / SampleRate);
 

@@ -26,6 +26,9 @@ public sealed class Sprite
 
     public string Glyph = string.Empty;
 
+    /// <summary>A drawn icon by name ("Flame", "Drop", "Sword", …) shown instead of <see cref="Glyph"/>'s letters when the drawing knows it.</summary>
+    public string Symbol = string.Empty;
+
     public Color GlyphColor = Color.White;
 
     public static Sprite Solid(string name, SpriteShape shape, Color fill) => new() { Name = name, Shape = shape, Fill = fill };

@@ -189,6 +189,7 @@ public sealed partial class AI_Health : Component
         badge.Name = NewElement.ToString();
         badge.Fill = icon.Background;
         badge.Glyph = BadgeGlyph(NewElement);
+        badge.Symbol = icon.Shape;
         MyElementSprite.Sprite = badge;
         MyElementSprite.Color = chart.GetElementSpriteColor(NewElement);
     }

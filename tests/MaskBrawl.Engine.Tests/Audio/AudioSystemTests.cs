@@ -215,6 +215,38 @@ public sealed class AudioSystemTests : IDisposable
         Assert.Equal(normal, back, 3);
     }
 
+    private sealed class DeviceLike : IAudioOutput
+    {
+        public int EmptyBuffers { get; set; } = 2;
+
+        public int Written { get; private set; }
+
+        public bool TakesSamples => true;
+
+        public int Wanted(int clockSamples) => EmptyBuffers > 0 ? 512 : 0;
+
+        public void Write(ReadOnlySpan<float> block)
+        {
+            EmptyBuffers--;
+            Written += block.Length;
+        }
+    }
+
+    [Fact]
+    public void A_device_gets_what_its_buffers_ask_for_whatever_the_frame_took()
+    {
+        var device = new DeviceLike();
+        Sound.Output = device;
+        rt.StepFrames(1);
+        Assert.Equal(1024, device.Written);
+        rt.StepFrames(1);
+        Assert.Equal(1024, device.Written);
+        device.EmptyBuffers = 1;
+        rt.StepFrames(1);
+        Assert.Equal(1536, device.Written);
+        Assert.Equal(1536, Sound.Mixer.SampleClock);
+    }
+
     [Fact]
     public void Without_a_device_nothing_is_made_yet_sounds_still_end_on_time()
     {

@@ -4,7 +4,7 @@ using MaskBrawl.Game.elements;
 
 namespace MaskBrawl.Game.player.combat;
 
-/// <summary>Turns an element's procedural icon into the HUD badge sprite: a white disc in the icon's ring, tinted by the image colour, with the element's initials.</summary>
+/// <summary>Turns an element's procedural icon into the HUD badge sprite: a white disc in the icon's ring, tinted by the image colour, with the element's drawn icon (its initials where there is no drawing).</summary>
 public static class ElementBadge
 {
     public static Sprite SpriteOf(ElementIcon icon, Element element)
@@ -18,6 +18,7 @@ public static class ElementBadge
             Outline = icon.Background,
             OutlineWidth = 6f,
             Glyph = name.Length > 2 ? name[..2] : name,
+            Symbol = icon.Shape,
             GlyphColor = icon.Background,
         };
     }

@@ -17,6 +17,9 @@ public sealed class Mask : ICheckedAsset
 
     public Element MaskElement = Element.Normal;
 
+    /// <summary>The drawn icon of the mask's button ("Flame", "Drop", …); its element's initials where empty.</summary>
+    public string IconSymbol = string.Empty;
+
     /// <summary>The ground combo chain (one chain despite the plural name).</summary>
     public ComboDataSO? ComboDataSOs;
 
