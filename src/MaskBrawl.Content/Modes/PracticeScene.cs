@@ -31,6 +31,11 @@ public static class PracticeScene
         wave.SpawnOnStart = false;
         director!.Wave = wave;
         director.Player = player.GetComponent<PlayerHealth>();
+        var tuning = content.Practice;
+        director.RespawnDelay = tuning.RespawnDelay;
+        director.FirstEnemyAhead = tuning.FirstEnemyAhead;
+        director.EnemyStep = tuning.EnemyStep;
+        director.StartElement = tuning.StartElement;
         foreach (var kind in EnemyKind.All)
         {
             director.KindTemplates.Add(EnemyTemplates.Build(kind, content.Enemies));
