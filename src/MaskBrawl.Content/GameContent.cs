@@ -69,7 +69,11 @@ public sealed class GameContent
     /// <summary>What every game event sounds like, and the music.</summary>
     public Engine.Audio.SoundBank Sounds { get; }
 
-    public static GameContent Load(string? contentFolder = null) => new(new AssetLoader(contentFolder ?? ContentInfo.ContentFolder));
+    public static GameContent Load(string? contentFolder = null)
+    {
+        AssetLoader.UseGeneratedMetadata(ContentJson.Default);
+        return new(new AssetLoader(contentFolder ?? ContentInfo.ContentFolder));
+    }
 
     /// <summary>Registers the scenes by build index with <paramref name="runtime"/>.</summary>
     public void RegisterScenes(Runtime runtime)
