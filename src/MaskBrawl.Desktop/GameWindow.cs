@@ -72,7 +72,7 @@ internal sealed class GameWindow
 
         using var audioFile = audioOut;
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
+        Raylib.SetConfigFlags(SceneRenderer.Uncapped ? ConfigFlags.ResizableWindow : ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
         Raylib.InitWindow(Width, Height, Title);
         SetWindowIcon();
         Raylib.SetExitKey(KeyboardKey.Null);

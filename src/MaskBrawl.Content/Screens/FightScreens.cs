@@ -42,7 +42,9 @@ public static class FightScreens
 
         // Top middle-right: the fighter's HUD holds the left and right corners.
         ScreenUi.Button(t, "PauseButton", "Pause", new Vector2(0.5f, 1f), new Vector2(260f, -56f), new Vector2(170f, 68f), ScreenUi.ButtonFace, 32f).On(pause, nameof(PauseMenu.TogglePauseMenu));
-        PausePages.Build(t, pause, settings, scenes);
+        var players = new List<CombatInput2>(1);
+        scene.FindAll(players, includeInactive: true);
+        PausePages.Build(t, pause, settings, scenes, players.Count > 0 ? players[0] : null);
 
         var tutorial = host.AddComponent<TutorialHandler>();
         var tutorialHolder = TutorialPages.Build(t, tutorial, pause);
