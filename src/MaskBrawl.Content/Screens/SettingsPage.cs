@@ -63,8 +63,9 @@ public static class SettingsPage
         comfort.StoredChoice("Screen shake", ComfortOptions.ShakeKey, ComfortOptions.FullShake, ComfortOptions.ShakeSteps);
         comfort.StoredChoice("Reduce flashing", ComfortOptions.ReduceFlashingKey, 0, "Off", "On");
         comfort.StoredChoice("Hit-stop", ComfortOptions.HitStopKey, 1, "Off", "On");
-        comfort.StoredChoice("Telegraphs", ComfortOptions.HighContrastKey, 0, "Standard", "High contrast");
-        comfort.Note("Reduced flashing keeps a fifth of every flash; hit-stop briefly slows time on a hit.");
+        comfort.StoredChoice("Telegraph contrast", ComfortOptions.HighContrastKey, 0, "Standard", "High");
+        comfort.Note("Reduced flashing keeps a fifth of each flash.");
+        comfort.Note("Hit-stop slows time for a moment when a hit lands.");
 
         var sound = AddTab(page, tabs, "Sound");
         var volumes = sound.Root.AddComponent<SoundSettings>();
