@@ -47,6 +47,17 @@ internal static class HeadlessRunner
             }
         }
 
+        foreach (string lost in report.LostOutputs)
+        {
+            terminal.WriteLine(lost);
+        }
+
+        // The log says itself, once, when its file fails.
+        if (report.LostOutputs.Count > 0 || report.LogLost)
+        {
+            return 2;
+        }
+
         if (stop.Signal is string signal)
         {
             terminal.WriteLine($"Stopped by {signal} after {report.Frames} frames; the report covers the frames run.");
@@ -210,6 +221,14 @@ internal static class HeadlessRunner
             return null;
         }
 
+        // Closed now, so a header that cannot be written is heard with the rest.
+        audioOut?.Dispose();
+        var lost = new List<string>();
+        if (audioOut?.Failure is string audioFailure)
+        {
+            lost.Add($"--audio-out {Quote.Of(options.AudioOut!)} {audioFailure}");
+        }
+
         var report = new RunReport
         {
             Frames = runtime.Clock.FrameCount,
@@ -226,6 +245,8 @@ internal static class HeadlessRunner
             WallSeconds = Math.Round(wall.Elapsed.TotalSeconds, 3),
             EndHash = endHash,
             ReplayDivergence = replay is null ? null : Replays.ReplayLoading.Verdict(replay, endHash!),
+            LostOutputs = lost,
+            LogLost = runtime.Log.FileFailure is not null,
         };
 
         return report;

@@ -50,4 +50,12 @@ internal sealed record RunReport
     /// <summary>Set when a replay did not end where its recording ended: what differed.</summary>
     [JsonIgnore]
     public string? ReplayDivergence { get; init; }
+
+    /// <summary>Output files that stopped taking what the run wrote (a full disk), one line each; not part of the report.</summary>
+    [JsonIgnore]
+    public IReadOnlyList<string> LostOutputs { get; init; } = Array.Empty<string>();
+
+    /// <summary>The log file stopped taking lines (the log said so on the terminal when it happened).</summary>
+    [JsonIgnore]
+    public bool LogLost { get; init; }
 }
