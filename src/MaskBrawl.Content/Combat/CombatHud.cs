@@ -146,6 +146,9 @@ public static class CombatHud
             }
         }
 
+        // The pad has no button per mask but one that wears the next: its prompt sits beside the masks' row.
+        var next = Rect(canvas, "Next Mask Prompt", new Vector2(1f, 1f), new Vector2(1f, 1f), new Vector2(-475f, -125f), new Vector2(104f, 40f));
+        Prompt(next.Transform, GameActions.NextMask);
         combat.UIMaskManagerRef = manager;
     }
 

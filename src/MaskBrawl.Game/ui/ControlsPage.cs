@@ -199,6 +199,7 @@ public sealed class ControlsPage : Component
             _ when other != null => $"{pressed} belongs to {other.Label} and cannot move; {action.Label} stays as it was.",
             _ => $"{pressed} is a menu or development key and cannot be bound; {action.Label} stays as it was.",
         });
+        Log.Info("Controls: " + Message?.Text);
         if (result is RebindResult.Bound or RebindResult.Swapped)
         {
             bindings.Save(Runtime.Settings);

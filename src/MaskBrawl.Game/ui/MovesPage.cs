@@ -23,7 +23,14 @@ public sealed class MovesPage : Component
 
     protected override void Start() => RequiredReferences.Check(this, (nameof(Combat), Combat != null));
 
-    protected override void OnEnable() => Refresh();
+    protected override void OnEnable()
+    {
+        Refresh();
+        if (Combat != null)
+        {
+            Log.Info($"Moves page: {Combat!.Masks.Count} masks.");
+        }
+    }
 
     public void Refresh()
     {

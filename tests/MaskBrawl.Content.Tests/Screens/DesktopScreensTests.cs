@@ -200,6 +200,13 @@ public sealed class DesktopScreensTests : IDisposable
         rt.StepFrames(1);
         Assert.True(layout.TouchShown);
 
+        // Off: not even the pointer brings them, and the stick's area is gone.
+        settings.SetInt(DesktopSettings.OnScreenControlsKey, 2);
+        keys.Click(new Vector2(200f, 400f));
+        rt.StepFrames(2);
+        Assert.False(layout.TouchShown);
+        Assert.False(rt.Scenes.ActiveScene.FindObject("Stick Area")!.ActiveSelf);
+
         var counter = Find<FPS>().FPStext!;
         Assert.False(counter.Enabled);
         rt.DevelopmentMode = true;
