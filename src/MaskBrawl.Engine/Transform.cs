@@ -11,6 +11,9 @@ public sealed class Transform
     private readonly List<Transform> children = new();
     private Vector3 localPosition;
     private Vector3 localEuler;
+
+    // Set through a rotation, the angles are worked out only when read: a rig writes every bone every frame.
+    private bool eulerStale;
     private Quaternion localRotation = Quaternion.Identity;
     private Vector3 localScale = Vector3.One;
 
@@ -49,10 +52,21 @@ public sealed class Transform
     /// <summary>Euler angles in degrees, each in [0, 360), exactly as set.</summary>
     public Vector3 LocalEulerAngles
     {
-        get => localEuler;
+        get
+        {
+            if (eulerStale)
+            {
+                localEuler = Rotations.ToEuler(localRotation);
+                eulerStale = false;
+            }
+
+            return localEuler;
+        }
+
         set
         {
             localEuler = new Vector3(Mathf.Repeat360(value.X), Mathf.Repeat360(value.Y), Mathf.Repeat360(value.Z));
+            eulerStale = false;
             localRotation = Rotations.FromEuler(localEuler);
             MarkDirty();
         }
@@ -64,7 +78,7 @@ public sealed class Transform
         set
         {
             localRotation = Quaternion.Normalize(value);
-            localEuler = Rotations.ToEuler(localRotation);
+            eulerStale = true;
             MarkDirty();
         }
     }
@@ -104,7 +118,7 @@ public sealed class Transform
     /// <summary>World Euler angles; for a root object these are the local angles exactly as set.</summary>
     public Vector3 EulerAngles
     {
-        get => Parent is null ? localEuler : Rotations.ToEuler(Rotation);
+        get => Parent is null ? LocalEulerAngles : Rotations.ToEuler(Rotation);
         set
         {
             if (Parent is null)

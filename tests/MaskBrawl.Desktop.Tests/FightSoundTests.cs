@@ -29,7 +29,7 @@ public sealed class FightSoundTests
         void IAudioOutput.Started(SoundEntry sound, float gain, float pitch) => Started.Add((Frame(), sound.Name));
     }
 
-    private static (List<(int Frame, string Sound)> Started, Runtime Runtime, Recorder Recorder) Play(int frames, Action<int, ScriptedInputDevice>? keys = null)
+    private static (List<(int Frame, string Sound)> Started, Runtime Runtime, Recorder Recorder) Play(int frames, Action<int, ScriptedInputDevice>? keys = null, Game.modes.PlayMode mode = Game.modes.PlayMode.Survival)
     {
         var content = GameContent.Load();
         var device = new ScriptedInputDevice();
@@ -37,6 +37,7 @@ public sealed class FightSoundTests
         rt.Log.IsInformational = Game.core.InformationalLogLines.Matches;
         var recorder = new Recorder { Frame = () => rt.Clock.FrameCount };
         rt.Settings.SetInt("FirstLoad", 1);
+        Game.modes.PlayModes.Choose(rt.Settings, mode);
         SoundSetup.Attach(rt, content, recorder);
         var bot = keys is null ? new Autoplay.AutoplayBot(rt, device) : null;
         content.RegisterScenes(rt);
@@ -124,6 +125,16 @@ public sealed class FightSoundTests
         Assert.True(death > 0, heard);
         Assert.Single(started, s => s.Sound == GameSounds.PlayerDying);
         Assert.DoesNotContain(started, s => s.Sound == GameSounds.PlayerHurt && s.Frame > death);
+        Assert.Equal(0, rt.Log.FaultErrorCount);
+    }
+
+    [Fact]
+    public void A_journey_calls_the_player_on_to_the_next_zone()
+    {
+        var (started, rt, _) = Play(60 * 60, mode: Game.modes.PlayMode.Journey);
+        using var _ = rt;
+        string heard = string.Join(", ", started.GroupBy(s => s.Sound).Select(g => $"{g.Key}×{g.Count()}"));
+        Assert.True(started.Exists(s => s.Sound == GameSounds.GoRight), heard);
         Assert.Equal(0, rt.Log.FaultErrorCount);
     }
 }

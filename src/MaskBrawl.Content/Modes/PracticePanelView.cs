@@ -38,7 +38,8 @@ public sealed class PracticePanelView : Component
         bool covered = false;
         foreach (var page in PagesOnTop)
         {
-            covered |= page != null && page.ActiveSelf;
+            // A closed page stays active, shrunk to nothing.
+            covered |= page != null && page.ActiveInHierarchy && MathF.Abs(UiLayout.ScaleOf(page.Transform)) >= 0.05f;
         }
 
         Visible(!covered);

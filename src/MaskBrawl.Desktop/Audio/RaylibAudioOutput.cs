@@ -10,7 +10,7 @@ namespace MaskBrawl.Desktop.Audio;
 /// </summary>
 internal sealed class RaylibAudioOutput : IAudioOutput, IDisposable
 {
-    // Two buffers of this many samples, about 35 ms each: a hit is heard within two of them, and a
+    // Two buffers of this many frames, about 35 ms each: a hit is heard within two of them, and a
     // frame slower than both only empties them, to be refilled at once.
     private const int BufferSamples = 1536;
 
@@ -29,7 +29,7 @@ internal sealed class RaylibAudioOutput : IAudioOutput, IDisposable
         if (ready)
         {
             Raylib.SetAudioStreamBufferSizeDefault(BufferSamples);
-            stream = Raylib.LoadAudioStream(SoundSynth.SampleRate, 32, 1);
+            stream = Raylib.LoadAudioStream(SoundSynth.SampleRate, 32, AudioMixer.Channels);
             Raylib.PlayAudioStream(stream);
         }
 
@@ -56,7 +56,7 @@ internal sealed class RaylibAudioOutput : IAudioOutput, IDisposable
         {
             fixed (float* p = block)
             {
-                Raylib.UpdateAudioStream(stream, p, block.Length);
+                Raylib.UpdateAudioStream(stream, p, block.Length / AudioMixer.Channels);
             }
         }
 

@@ -4,7 +4,7 @@ using MaskBrawl.Engine.Audio;
 namespace MaskBrawl.Desktop.Audio;
 
 /// <summary>
-/// Writes the game's mix to a 16-bit mono WAV file as it is made (<c>--audio-out</c>); paced by the
+/// Writes the game's mix to a 16-bit stereo WAV file as it is made (<c>--audio-out</c>); paced by the
 /// frames' real time when it is the only output, fed with the device's samples otherwise.
 /// </summary>
 internal sealed class WavFileWriter : IAudioOutput, IDisposable
@@ -82,10 +82,10 @@ internal sealed class WavFileWriter : IAudioOutput, IDisposable
         "fmt "u8.CopyTo(s[12..]);
         BinaryPrimitives.WriteInt32LittleEndian(s[16..], 16);
         BinaryPrimitives.WriteInt16LittleEndian(s[20..], 1);
-        BinaryPrimitives.WriteInt16LittleEndian(s[22..], 1);
+        BinaryPrimitives.WriteInt16LittleEndian(s[22..], AudioMixer.Channels);
         BinaryPrimitives.WriteInt32LittleEndian(s[24..], SoundSynth.SampleRate);
-        BinaryPrimitives.WriteInt32LittleEndian(s[28..], SoundSynth.SampleRate * 2);
-        BinaryPrimitives.WriteInt16LittleEndian(s[32..], 2);
+        BinaryPrimitives.WriteInt32LittleEndian(s[28..], SoundSynth.SampleRate * 2 * AudioMixer.Channels);
+        BinaryPrimitives.WriteInt16LittleEndian(s[32..], 2 * AudioMixer.Channels);
         BinaryPrimitives.WriteInt16LittleEndian(s[34..], 16);
         "data"u8.CopyTo(s[36..]);
         BinaryPrimitives.WriteInt32LittleEndian(s[40..], data);

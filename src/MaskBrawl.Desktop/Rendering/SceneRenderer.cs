@@ -21,6 +21,9 @@ internal sealed class SceneRenderer : IDisposable
     private readonly EffectDrawing effects = new();
     private int appliedFrameRate = -1;
 
+    /// <summary>Draws as fast as the machine allows, whatever the settings ask (the renderer's yardstick in the bench).</summary>
+    internal static bool Uncapped { get; set; }
+
     public FrameStats Stats { get; } = new();
 
     public RenderTargets Targets => targets;
@@ -198,7 +201,7 @@ internal sealed class SceneRenderer : IDisposable
         if (fps != appliedFrameRate)
         {
             appliedFrameRate = fps;
-            Raylib.SetTargetFPS(Math.Max(0, fps));
+            Raylib.SetTargetFPS(Uncapped ? 0 : Math.Max(0, fps));
         }
     }
 }

@@ -16,9 +16,16 @@ public sealed class AssetLoader
     private readonly Dictionary<string, object> loaded = new(StringComparer.Ordinal);
     private readonly HashSet<string> loading = new(StringComparer.Ordinal);
     private readonly List<JsonConverter> extraConverters = new();
+    private static IJsonTypeInfoResolver? generated;
     private JsonSerializerOptions? options;
 
     public AssetLoader(string contentRoot) => ContentRoot = Path.GetFullPath(contentRoot);
+
+    /// <summary>
+    /// Metadata made at build time for the content's types; loaders made afterwards read through it
+    /// and fall back on reflection for any type it does not cover.
+    /// </summary>
+    public static void UseGeneratedMetadata(IJsonTypeInfoResolver metadata) => generated = metadata;
 
     public string ContentRoot { get; }
 
@@ -144,8 +151,10 @@ public sealed class AssetLoader
 
     private JsonSerializerOptions BuildOptions()
     {
-        var resolver = new DefaultJsonTypeInfoResolver();
-        resolver.Modifiers.Add(ReferenceFields);
+        var reflected = new DefaultJsonTypeInfoResolver();
+        IJsonTypeInfoResolver resolver = generated is { } made
+            ? JsonTypeInfoResolver.Combine(made, reflected).WithAddedModifier(ReferenceFields)
+            : reflected.WithAddedModifier(ReferenceFields);
         var o = new JsonSerializerOptions
         {
             IncludeFields = true,

@@ -8,7 +8,7 @@ namespace MaskBrawl.Game.elements;
 /// A material written in place: { "Name": "...", "Colors": { "_Color": "#RRGGBB" }, "Floats": { "RimPower": 2 } }.
 /// Anything else is an authoring error.
 /// </summary>
-internal sealed class MaterialJsonConverter : JsonConverter<Material>
+public sealed class MaterialJsonConverter : JsonConverter<Material>
 {
     public override Material? Read(ref Utf8JsonReader reader, Type typeToConvert, JsonSerializerOptions options)
     {

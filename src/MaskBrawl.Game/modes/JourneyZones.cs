@@ -16,6 +16,9 @@ public sealed class JourneyZones : Component
 
     public Combat_AI_Manager? Director;
 
+    /// <summary>The posts of the zone's right gate: they stay where the right wall is, open or closed.</summary>
+    public SceneObject? GateFrame;
+
     /// <summary>The kind the next build uses: the current zone's, or the next one's once the player must move on.</summary>
     public int KindForNextBuild =>
         ZoneTemplates.Count == 0 || Director == null
@@ -30,7 +33,20 @@ public sealed class JourneyZones : Component
         }
     }
 
-    protected override void Update() => Apply();
+    protected override void Update()
+    {
+        Apply();
+        var wall = Generator != null ? Generator.InvisibleWall_Right : null;
+        if (GateFrame != null && wall != null)
+        {
+            var p = GateFrame.Transform.Position;
+            float x = wall.Transform.Position.X;
+            if (p.X != x)
+            {
+                GateFrame.Transform.Position = p with { X = x };
+            }
+        }
+    }
 
     private void Apply()
     {

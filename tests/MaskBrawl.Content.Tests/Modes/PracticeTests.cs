@@ -14,11 +14,12 @@ public sealed class PracticeTests : IDisposable
 {
     private readonly SettingsStore settings = SettingsStore.InMemory();
     private readonly List<string> warnings = new();
+    private readonly Engine.Devices.ScriptedInputDevice device = new();
     private readonly Runtime rt;
 
     public PracticeTests()
     {
-        rt = new Runtime(new RuntimeOptions { Settings = settings, Seed = 4 });
+        rt = new Runtime(new RuntimeOptions { Settings = settings, Seed = 4, InputDevice = device });
         rt.Log.IsInformational = InformationalLogLines.Matches;
         rt.Log.AddListener(e => warnings.Add(e.Message));
         GameContent.Load().RegisterScenes(rt);
@@ -84,6 +85,50 @@ public sealed class PracticeTests : IDisposable
         d = Director;
         Assert.Equal((d.KindTemplates.Count - 1, PracticeDirector.MostEnemies, Element.Fire - 1, false), (d.Kind, d.Count, d.EnemyElement, d.ShowVolumes));
         Assert.Equal(PracticeDirector.MostEnemies, Roster.Count);
+    }
+
+    [Fact]
+    public void The_options_open_with_the_pause_key_and_are_worked_from_the_keyboard_the_pad_and_the_mouse()
+    {
+        var d = Director;
+        device.Tap(Engine.Devices.Key.Escape);
+        rt.StepFrames(2);
+        var nav = rt.Systems.Ui.Navigation;
+        Assert.NotNull(nav.ActiveScope);
+
+        // Keyboard: Tab through the pause menu into the practice card, Enter presses.
+        for (int i = 0; i < 40 && nav.Focused?.SceneObject.Name != "CountMore"; i++)
+        {
+            device.Tap(Engine.Devices.Key.Tab);
+            rt.StepFrames(2);
+        }
+
+        Assert.Equal("CountMore", nav.Focused?.SceneObject.Name);
+        device.Tap(Engine.Devices.Key.Enter);
+        rt.StepFrames(2);
+        Assert.Equal(2, d.Count);
+
+        // Pad: the d-pad moves down the card to the attack switch, South presses it.
+        for (int i = 0; i < 10 && nav.Focused?.SceneObject.Name != "AttacksToggle"; i++)
+        {
+            device.Tap(Engine.Devices.PadButton.DpadDown);
+            rt.StepFrames(2);
+        }
+
+        Assert.Equal("AttacksToggle", nav.Focused?.SceneObject.Name);
+        var caption = nav.Focused!.SceneObject.GetComponentInChildren<Engine.UI.TextLabel>()!;
+        Assert.Equal("On", caption.Text);
+        device.Tap(Engine.Devices.PadButton.South);
+        rt.StepFrames(2);
+        Assert.False(d.EnemyAttacks);
+        Assert.Equal("Off", caption.Text);
+
+        // Mouse: a click on the element's arrow.
+        var arrow = rt.Scenes.ActiveScene.FindObject("ElementMore")!;
+        var rect = rt.Systems.Ui.ScreenRectOf(arrow.Transform);
+        device.Click(rect.Center);
+        rt.StepFrames(3);
+        Assert.Equal(Element.Fire + 1, d.EnemyElement);
     }
 
     [Fact]

@@ -1,0 +1,100 @@
+using System.Diagnostics;
+using System.Globalization;
+using System.Text.RegularExpressions;
+using MaskBrawl.Desktop;
+using MaskBrawl.Desktop.Rendering;
+using Raylib_cs;
+
+namespace MaskBrawl.Bench.Window;
+
+/// <summary>
+/// The renderer's yardstick, in one run: a raw Raylib-cs loop drawing the fight's meshes at
+/// 1280×720 with raylib's default material, then the game's own window playing the fight, both
+/// uncapped. Prints the frame rate of each and their ratio. Needs a display (xvfb-run works).
+/// </summary>
+internal static partial class WindowYardstick
+{
+    private const int Width = 1280;
+    private const int Height = 720;
+    private const int WarmUpFrames = 30;
+
+    public static int Run(int frames)
+    {
+        var snapshot = FightSnapshot.Take();
+        double raw = RawLoop(snapshot, frames);
+        double ours = OurWindow(frames);
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"raw Raylib-cs loop: {raw:0.0} fps drawing {snapshot.Meshes.Count} meshes"));
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"our window:         {ours:0.0} fps"));
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"ours / raw:         {ours / raw:0.00}"));
+        return ours > 0 && raw > 0 ? 0 : 1;
+    }
+
+    private static double RawLoop(FightSnapshot snapshot, int frames)
+    {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
+        Raylib.InitWindow(Width, Height, "raw loop");
+        Raylib.SetTargetFPS(0);
+        var shapes = new ShapeMeshes();
+        var material = Raylib.LoadMaterialDefault();
+        var camera = new Camera3D
+        {
+            Position = Handedness.ToRaylib(snapshot.Eye),
+            Target = Handedness.ToRaylib(snapshot.Eye + snapshot.Forward),
+            Up = Handedness.ToRaylib(snapshot.Up),
+            FovY = snapshot.FieldOfView,
+            Projection = CameraProjection.Perspective,
+        };
+
+        var clock = new Stopwatch();
+        for (int f = 0; f < frames + WarmUpFrames && !Raylib.WindowShouldClose(); f++)
+        {
+            if (f == WarmUpFrames)
+            {
+                clock.Start();
+            }
+
+            Raylib.BeginDrawing();
+            Raylib.ClearBackground(new Raylib_cs.Color(22, 20, 34, 255));
+            Raylib.BeginMode3D(camera);
+            foreach (var m in snapshot.Meshes)
+            {
+                var mesh = shapes.For(m.Shape, m.Size, out var unitToShape);
+                unsafe
+                {
+                    material.Maps[(int)MaterialMapIndex.Albedo].Color = Handedness.ToBytes(m.Color);
+                }
+
+                Raylib.DrawMesh(mesh, material, Handedness.ToRaylib(unitToShape * m.Model));
+            }
+
+            Raylib.EndMode3D();
+            Raylib.EndDrawing();
+        }
+
+        clock.Stop();
+        shapes.Dispose();
+        Raylib.CloseWindow();
+        return frames / clock.Elapsed.TotalSeconds;
+    }
+
+    private static double OurWindow(int frames)
+    {
+        SceneRenderer.Uncapped = true;
+        string logFile = Path.Combine(Path.GetTempPath(), $"maskbrawl-yardstick-{Environment.ProcessId}.log");
+        try
+        {
+            Desktop.Program.Run(["--scene", "1", "--autoplay", "--frames", (frames + WarmUpFrames).ToString(CultureInfo.InvariantCulture), "--log", logFile], TextWriter.Null, Console.Error);
+            var match = AverageFps().Match(File.ReadAllText(logFile));
+            return match.Success ? double.Parse(match.Groups[1].Value, CultureInfo.InvariantCulture) : 0;
+        }
+        finally
+        {
+            SceneRenderer.Uncapped = false;
+            File.Delete(logFile);
+        }
+    }
+
+    [GeneratedRegex(@"Average FPS: ([0-9.]+)")]
+    private static partial Regex AverageFps();
+}
