@@ -7,8 +7,9 @@ namespace MaskBrawl.Content.Combat;
 
 /// <summary>
 /// The fight HUD of the player's combat: health bar with its value text and element badge, the damage
-/// overlay, the combo, skill and evade buttons and the mask icons, laid out for thumbs on a
-/// 1920×1080 reference screen and bound by name to the combat component.
+/// overlay, the combo, skill and evade buttons and the mask icons, each with the prompt of its key or
+/// pad button, bound by name to the combat component. The action buttons have two spots on the
+/// 1920×1080 reference screen: a low strip on the desktop and the thumb layout while touch is in use.
 /// </summary>
 public static class CombatHud
 {

@@ -370,4 +370,16 @@ public sealed class DesktopScreensTests : IDisposable
         rt.Scenes.ActiveScene.FindAll(prompts);
         Assert.Equal("K", prompts.Find(p => p.Action == GameActions.Combo)!.Label!.Text);
     }
+
+    [Fact]
+    public void The_title_asks_for_a_button_once_the_pad_is_used()
+    {
+        rt.Scenes.LoadSceneNow(SceneIndex.MainMenu);
+        rt.StepFrames(2);
+        var hint = rt.Scenes.ActiveScene.FindObject("PressAnyKey")!.GetComponent<TextLabel>()!;
+        Assert.Equal("Press any key", hint.Text);
+        Tap(PadButton.DpadDown);
+        Assert.Equal("Press any button", hint.Text);
+        Assert.Equal("Settings", FocusedName);
+    }
 }
