@@ -47,13 +47,13 @@ internal static class HeadlessRunner
             }
         }
 
-        foreach (string lost in report.LostOutputs)
+        if (report.LostSound is not null)
         {
-            terminal.WriteLine(lost);
+            terminal.WriteLine(report.LostSound);
         }
 
         // The log says itself, once, when its file fails.
-        if (report.LostOutputs.Count > 0 || report.LogLost)
+        if (report.LostSound is not null || report.LogLost)
         {
             return 2;
         }
@@ -223,12 +223,6 @@ internal static class HeadlessRunner
 
         // Closed now, so a header that cannot be written is heard with the rest.
         audioOut?.Dispose();
-        var lost = new List<string>();
-        if (audioOut?.Failure is string audioFailure)
-        {
-            lost.Add($"--audio-out {Quote.Of(options.AudioOut!)} {audioFailure}");
-        }
-
         var report = new RunReport
         {
             Frames = runtime.Clock.FrameCount,
@@ -245,7 +239,7 @@ internal static class HeadlessRunner
             WallSeconds = Math.Round(wall.Elapsed.TotalSeconds, 3),
             EndHash = endHash,
             ReplayDivergence = replay is null ? null : Replays.ReplayLoading.Verdict(replay, endHash!),
-            LostOutputs = lost,
+            LostSound = audioOut?.Failure is string lost ? $"--audio-out {Quote.Of(options.AudioOut!)} {lost}" : null,
             LogLost = runtime.Log.FileFailure is not null,
         };
 

@@ -51,9 +51,9 @@ internal sealed record RunReport
     [JsonIgnore]
     public string? ReplayDivergence { get; init; }
 
-    /// <summary>Output files that stopped taking what the run wrote (a full disk), one line each; not part of the report.</summary>
+    /// <summary>Set when the --audio-out file stopped taking the sound (a full disk): the line that says so. Not part of the report.</summary>
     [JsonIgnore]
-    public IReadOnlyList<string> LostOutputs { get; init; } = Array.Empty<string>();
+    public string? LostSound { get; init; }
 
     /// <summary>The log file stopped taking lines (the log said so on the terminal when it happened).</summary>
     [JsonIgnore]
