@@ -167,7 +167,8 @@ public sealed class SettingsStore
     private void Damaged(string why)
     {
         values.Clear();
-        log?.Warning($"Settings file '{path}' is damaged and was read as empty: {why}");
+        // The parser's words can carry the file's own text (a key name): kept short, control bytes escaped.
+        log?.Warning($"Settings file '{path}' is damaged and was read as empty: {Quote.Clip(why)}");
     }
 
     private void Save()
