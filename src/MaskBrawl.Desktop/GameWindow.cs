@@ -202,6 +202,13 @@ internal sealed class GameWindow
                 return ReportReplay(replay, runtime);
             }
 
+            audioOut?.Dispose();
+            if (audioOut?.Failure is string lost)
+            {
+                Console.Error.WriteLine($"--audio-out {Quote.Of(options.AudioOut!)} {lost}");
+                return 2;
+            }
+
             return screenshotFailed ? 1 : 0;
         }
         finally

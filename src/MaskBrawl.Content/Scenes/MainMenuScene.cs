@@ -49,7 +49,11 @@ public static class MainMenuScene
         var openControls = ScreenUi.Button(buttons, "Controls", "Controls", new Vector2(0f, -50f), size, ScreenUi.ButtonFace, 42f);
         ScreenUi.Button(buttons, "Quit", "Quit", new Vector2(0f, -150f), size, ScreenUi.Danger, 42f).On(scenes, nameof(SceneChangeSystem.QuitGame));
         ScreenUi.Text(t, "Version", $"v{GameVersion.Number}", 30f, Vector2.Zero, new Vector2(170f, 40f), new Vector2(300f, 50f), ScreenUi.Muted, TextAlignment.Left);
-        ScreenUi.Text(t, "PressAnyKey", "Press any key", 52f, new Vector2(0.5f, 0.14f), Vector2.Zero, new Vector2(1200f, 70f), Color.White);
+        var anyKey = ScreenUi.Text(t, "PressAnyKey", "Press any key", 52f, new Vector2(0.5f, 0.14f), Vector2.Zero, new Vector2(1200f, 70f), Color.White);
+        var anyKeySays = anyKey.SceneObject.AddComponent<PromptText>();
+        anyKeySays.Label = anyKey;
+        anyKeySays.Template = "Press any key";
+        anyKeySays.PadTemplate = "Press any button";
 
         if (content is not null)
         {

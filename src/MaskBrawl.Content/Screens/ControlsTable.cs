@@ -5,14 +5,15 @@ using MaskBrawl.Game.ui;
 namespace MaskBrawl.Content.Screens;
 
 /// <summary>
-/// The table of the fight's actions in two columns, each row the action, its key and its pad
-/// button, under a line for messages: buttons that rebind on the Controls tab, plain labels on the
-/// help page. Filled from the actions table and the current bindings by a <see cref="ControlsPage"/>.
+/// The table of every action in two columns, each row the action, its key and its pad button, under
+/// a line for messages: the fight's actions, then the menus' fixed ones. Buttons that rebind on the
+/// Controls tab (plain cells for what is fixed), plain labels on the help page. Filled from the
+/// actions tables and the current bindings by a <see cref="ControlsPage"/>.
 /// </summary>
 public static class ControlsTable
 {
-    private const float RowStep = 48f;
-    private const float RowHeight = 44f;
+    private const float RowStep = 38f;
+    private const float RowHeight = 34f;
     private const float ColumnX = 540f;
     private const float KeyX = 300f;
     private const float KeyWidth = 150f;
@@ -26,7 +27,7 @@ public static class ControlsTable
     {
         var page = parent.SceneObject.AddComponent<ControlsPage>();
         page.Message = ScreenUi.Text(parent, "BindingMessage", string.Empty, 28f, new Vector2(0f, topY + 85f), new Vector2(1040f, 40f), ScreenUi.Accent);
-        var actions = GameActions.Table;
+        var actions = GameActions.Table.Concat(GameActions.MenuTable).ToArray();
         int perColumn = (actions.Length + 1) / 2;
         for (int c = 0; c < 2; c++)
         {
@@ -40,7 +41,7 @@ public static class ControlsTable
             var a = actions[i];
             float x0 = -ColumnX + ((i / perColumn) * ColumnX);
             float y = topY - ((i % perColumn) * RowStep);
-            ScreenUi.Text(parent, a.Id + " Label", a.Label, 28f, new Vector2(x0 + 110f, y), new Vector2(210f, RowHeight), ScreenUi.Ink, TextAlignment.Left);
+            ScreenUi.Text(parent, a.Id + " Label", a.Label, 26f, new Vector2(x0 + 110f, y), new Vector2(210f, RowHeight), ScreenUi.Ink, TextAlignment.Left);
             var row = new BindingRow { Action = a };
             (row.KeyButton, row.KeyText) = CellAt(parent, a.Id + " Key", new Vector2(x0 + KeyX, y), new Vector2(KeyWidth, RowHeight), editable && a.Rebindable);
             (row.PadButton, row.PadText) = CellAt(parent, a.Id + " Pad", new Vector2(x0 + PadX, y), new Vector2(PadWidth, RowHeight), editable && a.Rebindable);
@@ -56,7 +57,7 @@ public static class ControlsTable
     {
         if (button)
         {
-            var b = ScreenUi.Button(parent, name, string.Empty, at, size, Cell, 24f);
+            var b = ScreenUi.Button(parent, name, string.Empty, at, size, Cell, 22f);
             return (b, b.SceneObject.GetComponentInChildren<TextLabel>()!);
         }
 
@@ -65,7 +66,7 @@ public static class ControlsTable
         plate.Color = FixedCell;
         plate.RaycastTarget = false;
         var label = ScreenUi.Fill(plate.Transform, "Caption").AddComponent<TextLabel>();
-        label.FontSize = 24f;
+        label.FontSize = 22f;
         label.Color = ScreenUi.Ink;
         return (null, label);
     }

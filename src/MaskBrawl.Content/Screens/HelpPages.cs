@@ -5,16 +5,13 @@ using MaskBrawl.Game.ui;
 namespace MaskBrawl.Content.Screens;
 
 /// <summary>
-/// The help pages: Controls (every action's key and pad button as bound now, and the menus' keys),
+/// The help pages: Controls (every action's key and pad button as bound now, the menus' among them),
 /// from the main menu and the pause menu, and Moves (one tab per mask), from the pause menu. Both
 /// are hidden cards that pop open; back or their Back button closes them.
 /// </summary>
 public static class HelpPages
 {
     public static readonly Vector2 Size = new(1100f, 840f);
-
-    private const string MenuKeys =
-        "Menus: arrows, d-pad, left stick or Tab move; Enter, Space or A confirm; Esc or B go back.";
 
     private const string LookKeys = "The mouse or the right stick turns the camera; the left stick steers too.";
 
@@ -26,7 +23,6 @@ public static class HelpPages
         ScreenUi.Text(t, "Title", "CONTROLS", 64f, new Vector2(0f, 360f), new Vector2(900f, 90f), ScreenUi.Accent);
         var table = ControlsTable.Build(t, 190f, editable: false);
         table.Message!.Text = "Change them on the Controls tab of the settings.";
-        ScreenUi.Text(t, "MenuKeys", MenuKeys, 24f, new Vector2(0f, -240f), new Vector2(1060f, 32f), ScreenUi.Muted);
         ScreenUi.Text(t, "LookKeys", LookKeys, 24f, new Vector2(0f, -272f), new Vector2(1060f, 32f), ScreenUi.Muted);
         Finish(page, pops, priority);
         return page;

@@ -56,7 +56,7 @@ public static class SettingsPage
         game.Note("Auto shows the touch controls only while the mouse or a finger works them.");
 
         var controls = AddTab(page, tabs, "Controls");
-        var table = ControlsTable.Build(controls.Root.Transform, 120f, editable: true);
+        var table = ControlsTable.Build(controls.Root.Transform, 125f, editable: true);
         ScreenUi.Button(controls.Root.Transform, "ResetBindings", "Reset", new Vector2(330f, -355f), new Vector2(220f, 76f), ScreenUi.Danger, 32f).On(table, nameof(ControlsPage.ResetBindings));
 
         var comfort = AddTab(page, tabs, "Comfort");

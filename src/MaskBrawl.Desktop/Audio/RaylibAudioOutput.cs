@@ -33,7 +33,8 @@ internal sealed class RaylibAudioOutput : IAudioOutput, IDisposable
             Raylib.PlayAudioStream(stream);
         }
 
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        // Back to the window's level: raylib's own warnings stay off the terminal.
+        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
     }
 
     public bool IsReady => ready;

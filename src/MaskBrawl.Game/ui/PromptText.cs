@@ -15,6 +15,9 @@ public sealed class PromptText : Component
 
     public string Template = string.Empty;
 
+    /// <summary>Said instead when the pad was used last, if set ("Press any button").</summary>
+    public string PadTemplate = string.Empty;
+
     private InputDeviceKind shownDevice = (InputDeviceKind)(-1);
     private int shownVersion = -1;
 
@@ -34,7 +37,8 @@ public sealed class PromptText : Component
 
         shownDevice = device;
         shownVersion = input.Actions.Version;
-        Label!.Text = Fill(Template, device, input.Actions);
+        string template = device == InputDeviceKind.Gamepad && PadTemplate.Length > 0 ? PadTemplate : Template;
+        Label!.Text = Fill(template, device, input.Actions);
     }
 
     /// <summary>

@@ -351,4 +351,35 @@ public sealed class DesktopScreensTests : IDisposable
         Tap(Key.Escape);
         Assert.Equal("PauseCard", Nav.ActiveScope!.Name);
     }
+
+    [Fact]
+    public void A_mouse_click_on_a_menu_does_not_bring_the_touch_controls()
+    {
+        Fight(tutorialSeen: true);
+        var layout = Find<OnScreenControls>();
+        Tap(Key.Escape);
+        var resume = ButtonNamed("Resume");
+        keys.Click(rt.Systems.Ui.ScreenRectOf(resume.Transform).Center);
+        rt.StepFrames(3);
+        Assert.False(Find<PauseMenu>().GamePaused);
+        Assert.Equal(InputDeviceKind.Pointer, rt.Input.LastDevice);
+        Assert.False(layout.TouchShown);
+
+        // The strip keeps its key prompts then.
+        var prompts = new List<ActionPrompt>();
+        rt.Scenes.ActiveScene.FindAll(prompts);
+        Assert.Equal("K", prompts.Find(p => p.Action == GameActions.Combo)!.Label!.Text);
+    }
+
+    [Fact]
+    public void The_title_asks_for_a_button_once_the_pad_is_used()
+    {
+        rt.Scenes.LoadSceneNow(SceneIndex.MainMenu);
+        rt.StepFrames(2);
+        var hint = rt.Scenes.ActiveScene.FindObject("PressAnyKey")!.GetComponent<TextLabel>()!;
+        Assert.Equal("Press any key", hint.Text);
+        Tap(PadButton.DpadDown);
+        Assert.Equal("Press any button", hint.Text);
+        Assert.Equal("Settings", FocusedName);
+    }
 }
