@@ -33,7 +33,15 @@ public sealed class GameContent
         // Read by the fight's build, but checked here: bad content stops start-up, never a scene half built.
         assets.Load<Player.PlayerTuning>(Player.PlayerTuning.Path);
         assets.Load<Player.CameraTuning>(Player.CameraTuning.Path);
+        Journey = assets.Load<Modes.JourneyTuning>(Modes.JourneyTuning.Path);
+        Practice = assets.Load<Modes.PracticeTuning>(Modes.PracticeTuning.Path);
     }
+
+    /// <summary>The journey's waves per zone and level steps.</summary>
+    public Modes.JourneyTuning Journey { get; }
+
+    /// <summary>Practice's numbers: most enemies, the wait before a new set, where they stand, their first element.</summary>
+    public Modes.PracticeTuning Practice { get; }
 
     public AssetLoader Assets { get; }
 

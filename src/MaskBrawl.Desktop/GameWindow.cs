@@ -128,11 +128,14 @@ internal sealed class GameWindow
 
             var recording = replay is null ? Replays.RunRecording.Begin(runtime, content, options.Seed, start, startedAt, startedAt) : null;
             var archive = new Replays.ReplayArchive(Path.Combine(runtime.DataFolder, "replays"));
-            string? namedSave = null;
+            string? pendingSave = null;
             if (recording is not null)
             {
                 // Asked for in the middle of a frame (a button); saved once the frame is whole, so its end state matches.
-                runtime.SaveReplayAs = name => namedSave = archive.NamedPath(name);
+                runtime.SaveReplayAs = name => pendingSave = archive.NamedPath(name);
+
+                // A fallen run is kept at once (and again, whole, when the window closes).
+                runtime.RunEnded = () => pendingSave ??= options.RecordFile ?? archive.RunPath(startedAt);
             }
 
             runtime.Scenes.LoadSceneNow(start);
@@ -156,10 +159,10 @@ internal sealed class GameWindow
                     script?.Apply(frame, scripted!, runtime.Systems.Ui.ScreenSize);
                     bot?.Drive(frame);
                     runtime.Step(Raylib.GetFrameTime());
-                    if (namedSave is not null && recording is not null)
+                    if (pendingSave is not null && recording is not null)
                     {
-                        Replays.ReplayLoading.TrySave(recording, runtime, namedSave, Console.Error);
-                        namedSave = null;
+                        Replays.ReplayLoading.TrySave(recording, runtime, pendingSave, Console.Error);
+                        pendingSave = null;
                     }
                 }
 
@@ -197,6 +200,13 @@ internal sealed class GameWindow
             if (replay is not null)
             {
                 return ReportReplay(replay, runtime);
+            }
+
+            audioOut?.Dispose();
+            if (audioOut?.Failure is string lost)
+            {
+                Console.Error.WriteLine($"--audio-out {Quote.Of(options.AudioOut!)} {lost}");
+                return 2;
             }
 
             return screenshotFailed ? 1 : 0;

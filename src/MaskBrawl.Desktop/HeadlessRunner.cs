@@ -47,6 +47,17 @@ internal static class HeadlessRunner
             }
         }
 
+        if (report.LostSound is not null)
+        {
+            terminal.WriteLine(report.LostSound);
+        }
+
+        // The log says itself, once, when its file fails.
+        if (report.LostSound is not null || report.LogLost)
+        {
+            return 2;
+        }
+
         if (stop.Signal is string signal)
         {
             terminal.WriteLine($"Stopped by {signal} after {report.Frames} frames; the report covers the frames run.");
@@ -210,6 +221,8 @@ internal static class HeadlessRunner
             return null;
         }
 
+        // Closed now, so a header that cannot be written is heard with the rest.
+        audioOut?.Dispose();
         var report = new RunReport
         {
             Frames = runtime.Clock.FrameCount,
@@ -226,6 +239,8 @@ internal static class HeadlessRunner
             WallSeconds = Math.Round(wall.Elapsed.TotalSeconds, 3),
             EndHash = endHash,
             ReplayDivergence = replay is null ? null : Replays.ReplayLoading.Verdict(replay, endHash!),
+            LostSound = audioOut?.Failure is string lost ? $"--audio-out {Quote.Of(options.AudioOut!)} {lost}" : null,
+            LogLost = runtime.Log.FileFailure is not null,
         };
 
         return report;

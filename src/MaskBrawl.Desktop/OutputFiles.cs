@@ -1,3 +1,4 @@
+using System.Formats.Tar;
 using System.Text.RegularExpressions;
 
 namespace MaskBrawl.Desktop;
@@ -102,6 +103,11 @@ internal static partial class OutputFiles
                 return $"{flag} {Quote.Of(path)} is a folder; give a file name.";
             }
 
+            if (SavedByRename(flag) && IsDevice(full))
+            {
+                return $"{flag} {Quote.Of(path)} is not a plain file (a device or a pipe); give a file name.";
+            }
+
             string? dir = Path.GetDirectoryName(full);
             if (!string.IsNullOrEmpty(dir))
             {
@@ -136,14 +142,42 @@ internal static partial class OutputFiles
         _ => Trim(QuotedPath().Replace(ex.Message, string.Empty)),
     };
 
+    // These are saved whole into a new file that is then renamed over the old one: over /dev/null
+    // that would put a plain file in the device's place.
+    private static bool SavedByRename(string flag) => flag is "--settings" or "--record";
+
+    /// <summary>True for an existing device, pipe or socket (through any links), which a rename would replace.</summary>
+    private static bool IsDevice(string full)
+    {
+        var info = new FileInfo(FilePaths.ThroughLinks(full));
+
+        // A plain file with something in it is plain; the others all report no length.
+        if (!info.Exists || info.Length > 0)
+        {
+            return false;
+        }
+
+        // The framework names a file's kind only through an archive entry of it.
+        using var entry = new MemoryStream();
+        using (var archive = new TarWriter(entry, TarEntryFormat.Pax, leaveOpen: true))
+        {
+            archive.WriteEntry(info.FullName, "probe");
+        }
+
+        entry.Position = 0;
+        using var reader = new TarReader(entry);
+        return reader.GetNextEntry()?.EntryType is TarEntryType.CharacterDevice or TarEntryType.BlockDevice or TarEntryType.Fifo;
+    }
+
     // Empty for a path that is not one; the write check then names it.
     private static string SafeFullPath(string path)
     {
         try
         {
-            return Path.GetFullPath(path);
+            // Through links: a link to the log is the log.
+            return FilePaths.ThroughLinks(path);
         }
-        catch (Exception ex) when (ex is ArgumentException or NotSupportedException or PathTooLongException)
+        catch (Exception ex) when (ex is ArgumentException or NotSupportedException or IOException)
         {
             return string.Empty;
         }

@@ -50,4 +50,12 @@ internal sealed record RunReport
     /// <summary>Set when a replay did not end where its recording ended: what differed.</summary>
     [JsonIgnore]
     public string? ReplayDivergence { get; init; }
+
+    /// <summary>Set when the --audio-out file stopped taking the sound (a full disk): the line that says so. Not part of the report.</summary>
+    [JsonIgnore]
+    public string? LostSound { get; init; }
+
+    /// <summary>The log file stopped taking lines (the log said so on the terminal when it happened).</summary>
+    [JsonIgnore]
+    public bool LogLost { get; init; }
 }

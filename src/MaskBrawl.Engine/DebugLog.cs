@@ -22,6 +22,7 @@ public sealed class DebugLog : IDisposable
 {
     private readonly List<Action<LogEntry>> listeners = new();
     private TextWriter? file;
+    private string? filePath;
     private readonly Func<int> frame;
 
     public DebugLog(Func<int>? frameSource = null) => frame = frameSource ?? (() => 0);
@@ -42,6 +43,9 @@ public sealed class DebugLog : IDisposable
     /// <summary>Error lines that are faults: neither informational trace lines nor caught exceptions.</summary>
     public int FaultErrorCount { get; private set; }
 
+    /// <summary>Why the log file stopped taking lines (a full disk); null while it takes them. The run goes on without it.</summary>
+    public string? FileFailure { get; private set; }
+
     public void AddListener(Action<LogEntry> listener) => listeners.Add(listener);
 
     public void RemoveListener(Action<LogEntry> listener) => listeners.Remove(listener);
@@ -49,6 +53,7 @@ public sealed class DebugLog : IDisposable
     public void OpenFile(string path)
     {
         file?.Dispose();
+        FileFailure = null;
         string? dir = Path.GetDirectoryName(Path.GetFullPath(path));
         if (!string.IsNullOrEmpty(dir))
         {
@@ -56,6 +61,7 @@ public sealed class DebugLog : IDisposable
         }
 
         file = new StreamWriter(path, append: false) { AutoFlush = true };
+        filePath = path;
     }
 
     public void Info(string message) => Write(LogLevel.Info, message);
@@ -91,7 +97,7 @@ public sealed class DebugLog : IDisposable
         if (echo || file is not null)
         {
             string line = $"[{entry.Frame,6}] {Tag(level)} {message}";
-            file?.WriteLine(line);
+            WriteToFile(line);
             if (echo)
             {
                 Echo!.WriteLine(Verbose ? line : FirstLine(line));
@@ -106,8 +112,45 @@ public sealed class DebugLog : IDisposable
 
     public void Dispose()
     {
-        file?.Dispose();
+        try
+        {
+            file?.Dispose();
+        }
+        catch (IOException)
+        {
+            // What could not be flushed was already reported when a line failed.
+        }
+
         file = null;
+    }
+
+    private void WriteToFile(string line)
+    {
+        if (file is null)
+        {
+            return;
+        }
+
+        try
+        {
+            file.WriteLine(line);
+        }
+        catch (IOException ex)
+        {
+            // Said once on the terminal; the lines after it are still heard there and by the listeners.
+            var failed = file;
+            file = null;
+            FileFailure = FirstLine(ex.Message);
+            Echo?.WriteLine($"The log file {Quote.Of(filePath ?? string.Empty)} stopped taking lines: {FileFailure}");
+            try
+            {
+                failed.Dispose();
+            }
+            catch (IOException)
+            {
+                // The buffer it could not flush is the line that just failed.
+            }
+        }
     }
 
     /// <summary>What the terminal shows without <see cref="Verbose"/>: warnings, exceptions and errors that are not the game's trace lines.</summary>

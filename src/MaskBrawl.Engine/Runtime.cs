@@ -77,6 +77,9 @@ public sealed partial class Runtime : IDisposable
     /// <summary>Saves the run so far as a replay under a name the player gave; the saved file's path, or null where runs are not kept.</summary>
     public Func<string, string?>? SaveReplayAs { get; set; }
 
+    /// <summary>Called by the game when a run ends (the player fell), so the window can keep the run's replay at once.</summary>
+    public Action? RunEnded { get; set; }
+
     public InputSource Input { get; }
 
     public SceneManager Scenes { get; }

@@ -99,14 +99,21 @@ public sealed class SettingsStore
         Dictionary<string, int>? read;
         try
         {
-            long size = new FileInfo(path).Length;
-            if (size > MaxFileBytes)
+            byte[]? bytes = ReadAtMost(path, MaxFileBytes, out long size);
+            if (bytes is null)
             {
                 Damaged($"it holds {size} bytes, more than a settings file ever needs ({MaxFileBytes})");
                 return;
             }
 
-            read = JsonSerializer.Deserialize<Dictionary<string, int>>(File.ReadAllText(path));
+            // An editor's byte-order mark is not damage.
+            ReadOnlySpan<byte> json = bytes.AsSpan();
+            if (json.StartsWith("\uFEFF"u8))
+            {
+                json = json[3..];
+            }
+
+            read = JsonSerializer.Deserialize<Dictionary<string, int>>(json);
             if (read is null)
             {
                 Damaged("the file holds null");
@@ -173,7 +180,7 @@ public sealed class SettingsStore
         string? temp = null;
         try
         {
-            string full = Path.GetFullPath(path);
+            string full = WrittenPath(path);
             string? dir = Path.GetDirectoryName(full);
             if (!string.IsNullOrEmpty(dir))
             {
@@ -221,7 +228,7 @@ public sealed class SettingsStore
     {
         try
         {
-            string full = Path.GetFullPath(path!);
+            string full = WrittenPath(path!);
             string? dir = Path.GetDirectoryName(full);
             if (string.IsNullOrEmpty(dir) || !Directory.Exists(dir))
             {
@@ -240,6 +247,33 @@ public sealed class SettingsStore
         {
             log?.Info($"Old temporary settings files could not be looked for next to '{path}': {FirstLine(ex.Message)}");
         }
+    }
+
+    /// <summary>
+    /// The file a save replaces: a settings file that is a link (to a synced folder, a dotfiles
+    /// repository) is saved where it points, so the link stays a link.
+    /// </summary>
+    private static string WrittenPath(string path) => FilePaths.ThroughLinks(path);
+
+    /// <summary>The file's bytes, or null when it holds more than <paramref name="most"/> (read no further: it may never end).</summary>
+    private static byte[]? ReadAtMost(string file, long most, out long size)
+    {
+        using var stream = new FileStream(file, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
+        var buffer = new MemoryStream();
+        var chunk = new byte[8192];
+        int n;
+        while ((n = stream.Read(chunk)) > 0)
+        {
+            buffer.Write(chunk, 0, n);
+            if (buffer.Length > most)
+            {
+                size = stream.CanSeek && stream.Length > buffer.Length ? stream.Length : buffer.Length;
+                return null;
+            }
+        }
+
+        size = buffer.Length;
+        return buffer.ToArray();
     }
 
     private static void TryDelete(string file)

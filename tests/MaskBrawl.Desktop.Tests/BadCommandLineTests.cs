@@ -79,19 +79,62 @@ public sealed class BadCommandLineTests : IDisposable
         Assert.DoesNotContain(terminal, c => char.IsControl(c) && c is not '\n' and not '\r');
     }
 
-    [Fact]
-    public void A_report_that_cannot_be_written_at_the_end_is_one_line_and_exit_2_with_the_report_still_printed()
+    [Theory]
+    [InlineData("--report", "--report '/dev/full' could not be written")]
+    [InlineData("--log", "The log file '/dev/full' stopped taking lines")]
+    [InlineData("--audio-out", "--audio-out '/dev/full' could not be written")]
+    public void An_output_that_fills_up_during_the_run_is_one_line_and_exit_2_with_the_report_still_printed(string flag, string said)
     {
         if (!File.Exists("/dev/full"))
         {
             return;
         }
 
-        var (code, output, terminal) = Run("--headless", "--seconds", "0.1", "--report", "/dev/full");
+        var (code, output, terminal) = Run("--headless", "--seconds", "0.1", flag, "/dev/full");
         Assert.Equal(2, code);
         Assert.Contains("\"frames\": 6", output, StringComparison.Ordinal);
         string line = Assert.Single(terminal.Split('\n', StringSplitOptions.RemoveEmptyEntries));
-        Assert.Contains("--report '/dev/full' could not be written", line, StringComparison.Ordinal);
+        Assert.Contains(said, line, StringComparison.Ordinal);
+    }
+
+    // Checked without a run: were the check to let them through, the save's rename would put a
+    // plain file in the device's place.
+    [Theory]
+    [InlineData("--settings", "/dev/null", true)]
+    [InlineData("--record", "/dev/full", true)]
+    [InlineData("--settings", "{dir}/link-to-null.json", true)]
+    [InlineData("--report", "/dev/null", false)]
+    [InlineData("--audio-out", "/dev/null", false)]
+    [InlineData("--settings", "{dir}/settings.json", false)]
+    public void A_file_saved_by_renaming_over_it_must_not_be_a_device(string flag, string path, bool refused)
+    {
+        if (!File.Exists("/dev/null"))
+        {
+            return;
+        }
+
+        File.CreateSymbolicLink(Path.Combine(folder, "link-to-null.json"), "/dev/null");
+        string? error = OutputFiles.Check(flag, path.Replace("{dir}", folder, StringComparison.Ordinal));
+        if (refused)
+        {
+            Assert.Contains("is not a plain file", error, StringComparison.Ordinal);
+        }
+        else
+        {
+            Assert.Null(error);
+        }
+    }
+
+    [Fact]
+    public void A_link_to_another_output_is_that_output()
+    {
+        string log = Path.Combine(folder, "run.log");
+        File.WriteAllText(log, string.Empty);
+        File.CreateSymbolicLink(Path.Combine(folder, "report.json"), log);
+
+        var (code, _, terminal) = Run("--headless", "--seconds", "0.1", "--log", log, "--report", Path.Combine(folder, "report.json"));
+        Assert.Equal(2, code);
+        Assert.Contains("is also the file of", terminal, StringComparison.Ordinal);
     }
 
     [Fact]

@@ -101,6 +101,29 @@ public sealed class InputScriptTests
     }
 
     [Fact]
+    public void A_line_without_end_is_refused_without_reading_it_to_its_end()
+    {
+        var endless = new EndlessReader();
+        var (lines, tooLong) = InputScript.ReadBoundedLines(endless);
+
+        Assert.Empty(lines);
+        Assert.Contains("line 1", tooLong, StringComparison.Ordinal);
+        Assert.InRange(endless.CharactersRead, 1, 1000);
+    }
+
+    /// <summary>A device like /dev/zero: characters and never a line's end.</summary>
+    private sealed class EndlessReader : TextReader
+    {
+        public int CharactersRead { get; private set; }
+
+        public override int Read()
+        {
+            CharactersRead++;
+            return 'A';
+        }
+    }
+
+    [Fact]
     public void Pointer_and_pad_lines_reach_the_device_in_layout_units_and_plug_the_pad_in()
     {
         var (script, error) = InputScript.Parse(new[]

@@ -70,17 +70,17 @@ public class SoundFrameBench
         for (int i = 0; i < 10; i++)
         {
             GameSounds.Swing((HurtAnimationLevel)(i % 3));
-            GameSounds.Hit((HurtAnimationLevel)(i % 3), Element.Fire);
+            GameSounds.Hit((HurtAnimationLevel)(i % 3), Element.Fire, new Vector3(i - 5f, 0f, 0f));
         }
 
         GameSounds.Raise(GameSounds.HitCritical);
-        GameSounds.Telegraph(EnemyRayHitRangeType.Long);
+        GameSounds.Telegraph(EnemyRayHitRangeType.Long, new Vector3(12f, 0f, 0f));
     }
 
     /// <summary>Takes the whole mix at the frames' pace and drops it.</summary>
     private sealed class MixSink : IAudioOutput
     {
-        public static readonly float[] Frame = new float[SoundSynth.SampleRate / 60];
+        public static readonly float[] Frame = new float[SoundSynth.SampleRate / 60 * AudioMixer.Channels];
 
         public bool TakesSamples => true;
 

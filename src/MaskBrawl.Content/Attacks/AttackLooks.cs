@@ -12,10 +12,9 @@ internal static class AttackLooks
     public static Color ElementColor(IReadOnlyList<ElementDataSO> chart, Element element) =>
         (int)element < chart.Count ? chart[(int)element].Element.ElementHitFixColor : Color.White;
 
-    public static Material Glow(string name, Color color)
-    {
-        return Props.Flat(name, color, color);
-    }
+    /// <summary>A bright shape in the element's colour: mostly its own glow, a little lit, so the hue survives the light.</summary>
+    public static Material Glow(string name, Color color) =>
+        Props.Flat(name, (color * ElementPaint.GlowBase) with { A = 1f }, (color * ElementPaint.GlowEmission) with { A = 1f });
 
     /// <summary>A see-through glow, for volumes that hold enemies inside them.</summary>
     public static Material Veil(string name, Color color)

@@ -7,8 +7,9 @@ namespace MaskBrawl.Content.Combat;
 
 /// <summary>
 /// The fight HUD of the player's combat: health bar with its value text and element badge, the damage
-/// overlay, the combo, skill and evade buttons and the mask icons, laid out for thumbs on a
-/// 1920×1080 reference screen and bound by name to the combat component.
+/// overlay, the combo, skill and evade buttons and the mask icons, each with the prompt of its key or
+/// pad button, bound by name to the combat component. The action buttons have two spots on the
+/// 1920×1080 reference screen: a low strip on the desktop and the thumb layout while touch is in use.
 /// </summary>
 public static class CombatHud
 {
@@ -42,7 +43,7 @@ public static class CombatHud
     }
 
     /// <summary>The bound key or pad button of <paramref name="action"/> on a plate under the icon.</summary>
-    public static ActionPrompt Prompt(Transform icon, Engine.Devices.InputAction action)
+    public static ActionPrompt Prompt(Transform icon, Engine.Devices.InputAction action, OnScreenControls? layout)
     {
         var plate = Rect(icon, "Prompt", new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, -22f), new Vector2(104f, 40f)).AddComponent<Image>();
         plate.Sprite = new Sprite { Name = "PromptPlate", Shape = SpriteShape.RoundedRectangle, Fill = Color.White, Outline = new Color(1f, 1f, 1f, 0.55f), OutlineWidth = 2f, Roundness = 0.5f };
@@ -54,6 +55,7 @@ public static class CombatHud
         prompt.Action = action;
         prompt.Label = label;
         prompt.Plate = plate;
+        prompt.Layout = layout;
         return prompt;
     }
 
@@ -85,7 +87,7 @@ public static class CombatHud
         var combo = RoundButton(canvas, "Combo Button", BottomRight, new Vector2(-190f, 190f), 220f, string.Empty, out _);
         combo.OnClick.Bind(combat, nameof(CombatInput2.ComboAttackButton));
         Spot(layout, combo.Transform, Strip(0, 150f), new Vector2(-190f, 190f), 220f);
-        Prompt(combo.Transform, GameActions.Combo);
+        Prompt(combo.Transform, GameActions.Combo, layout);
         GlyphOf(combo, "1-2");
 
         Vector2[] skillSpots = { new(-430f, 150f), new(-390f, 380f), new(-170f, 450f) };
@@ -118,18 +120,18 @@ public static class CombatHud
             var shown = button.SceneObject.AddComponent<TextBacking>();
             shown.Label = cooldown;
             shown.Backing = backing;
-            Prompt(button.Transform, GameActions.Skills[k]);
+            Prompt(button.Transform, GameActions.Skills[k], layout);
             combat.SkillButtons.Add(new SkillButton { ButtonRef = button, CooldownText = cooldown, SkillImage = image });
         }
 
         var forward = RoundButton(canvas, "Evade Forward Button", BottomRight, new Vector2(-620f, 110f), 120f, ">>", out _);
         forward.OnClick.Bind(combat, nameof(CombatInput2.EvadeForwardBtn));
         Spot(layout, forward.Transform, Strip(5, 96f), new Vector2(-620f, 110f), 120f);
-        Prompt(forward.Transform, GameActions.DodgeForward);
+        Prompt(forward.Transform, GameActions.DodgeForward, layout);
         var backward = RoundButton(canvas, "Evade Backward Button", BottomRight, new Vector2(-770f, 110f), 120f, "<<", out _);
         backward.OnClick.Bind(combat, nameof(CombatInput2.EvadeBackwardBtn));
         Spot(layout, backward.Transform, Strip(6, 96f), new Vector2(-770f, 110f), 120f);
-        Prompt(backward.Transform, GameActions.DodgeBack);
+        Prompt(backward.Transform, GameActions.DodgeBack, layout);
 
         var icons = new SceneObject("Mask Icons", canvas);
         var manager = icons.AddComponent<UIMaskManager>();
@@ -142,10 +144,13 @@ public static class CombatHud
             manager.UIMasks.Add(icon.SceneObject);
             if (i < GameActions.Masks.Length)
             {
-                Prompt(icon.Transform, GameActions.Masks[i]);
+                Prompt(icon.Transform, GameActions.Masks[i], layout);
             }
         }
 
+        // The pad has no button per mask but one that wears the next: its prompt sits beside the masks' row.
+        var next = Rect(canvas, "Next Mask Prompt", new Vector2(1f, 1f), new Vector2(1f, 1f), new Vector2(-475f, -125f), new Vector2(104f, 40f));
+        Prompt(next.Transform, GameActions.NextMask, layout);
         combat.UIMaskManagerRef = manager;
     }
 

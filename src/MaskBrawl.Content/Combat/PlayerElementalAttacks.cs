@@ -56,11 +56,12 @@ public static class PlayerElementalAttacks
         var button = o.AddComponent<Engine.UI.Button>();
         button.TargetGraphic = image;
         button.OnClick.Bind(combat, nameof(CombatInput2.AttackDataProcessor), category);
-        if (combat.MovementInputRef?.Joystick_Scr_Ref?.Transform.Root.SceneObject.GetComponent<Game.ui.OnScreenControls>() is { } layout)
+        var layout = combat.MovementInputRef?.Joystick_Scr_Ref?.Transform.Root.SceneObject.GetComponent<Game.ui.OnScreenControls>();
+        if (layout != null)
         {
             CombatHud.Spot(layout, o.Transform, CombatHud.Strip(4, 100f), offset, 120f);
         }
 
-        CombatHud.Prompt(o.Transform, GameActions.Special);
+        CombatHud.Prompt(o.Transform, GameActions.Special, layout);
     }
 }

@@ -51,7 +51,11 @@ public static class AbilityScreen
         card.AbilityName = Passive(ScreenUi.Text(t, "AbilityName", string.Empty, 46f, new Vector2(0f, -40f), new Vector2(CardWidth - 30f, 70f), ScreenUi.Ink));
         card.AbilityDescription = Passive(ScreenUi.Text(t, "AbilityDescription", string.Empty, 32f, new Vector2(0f, -130f), new Vector2(CardWidth - 40f, 110f), ScreenUi.Muted));
         card.AbilityCost = Passive(ScreenUi.Text(t, "AbilityCost", string.Empty, 28f, new Vector2(0f, -200f), new Vector2(CardWidth - 40f, 40f), ScreenUi.Muted));
-        Passive(ScreenUi.Text(t, "Hint", $"PRESS {index + 1} OR CLICK", 28f, new Vector2(0f, -240f), new Vector2(CardWidth - 40f, 40f), ScreenUi.Accent));
+        var hint = Passive(ScreenUi.Text(t, "Hint", $"PRESS {index + 1} OR CLICK", 28f, new Vector2(0f, -240f), new Vector2(CardWidth - 40f, 40f), ScreenUi.Accent));
+        var says = hint.SceneObject.AddComponent<Game.ui.PromptText>();
+        says.Label = hint;
+        says.Template = $"PRESS {index + 1} OR CLICK";
+        says.PadTemplate = "CHOOSE WITH {Confirm}";
         return card;
     }
 

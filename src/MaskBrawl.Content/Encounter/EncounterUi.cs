@@ -31,17 +31,18 @@ public static class EncounterUi
         manager.WaveCounterHolder = wave;
         wave.SetActive(false);
 
-        // The counter's anchor is the top right edge, under the mask icons and above the fighters:
-        // each streak starts it off screen at +650 and slides it in to −550, where it is authored.
-        var edge = ScreenUi.Element(canvas, "HitCounterEdge", new Vector2(1f, 1f), new Vector2(0f, -262f), new Vector2(10f, 10f));
-        var hits = ScreenUi.Element(edge.Transform, "HitCounterHolder", new Vector2(0.5f, 0.5f), new Vector2(-manager.HitHolderEndLocalX, 0f), new Vector2(330f, 118f));
+        // The counter's anchor is the top right edge: it rests between the pause button and the mask
+        // icons, above the fighters and their health bars. Each streak starts it off screen at +650
+        // and slides it in to −550, where it is authored.
+        var edge = ScreenUi.Element(canvas, "HitCounterEdge", new Vector2(1f, 1f), new Vector2(0f, -150f), new Vector2(10f, 10f));
+        var hits = ScreenUi.Element(edge.Transform, "HitCounterHolder", new Vector2(0.5f, 0.5f), new Vector2(-manager.HitHolderEndLocalX, 0f), new Vector2(270f, 100f));
         var hitPlate = Fill(hits.Transform, "Plate").AddComponent<Image>();
         hitPlate.Sprite = new Sprite { Name = "HitPlate", Shape = SpriteShape.RoundedRectangle, Fill = Color.White, Roundness = 0.5f };
         hitPlate.Color = Shadow;
         hitPlate.RaycastTarget = false;
-        manager.HitCounterText = ScreenUi.Text(hits.Transform, "HitCounterText", string.Empty, 92f, new Vector2(-10f, 4f), new Vector2(300f, 110f), Gold, TextAlignment.Right);
+        manager.HitCounterText = ScreenUi.Text(hits.Transform, "HitCounterText", string.Empty, 80f, new Vector2(-12f, 2f), new Vector2(240f, 96f), Gold, TextAlignment.Right);
         manager.HitCounterTextGO = manager.HitCounterText.SceneObject;
-        ScreenUi.Text(hits.Transform, "HitsLabel", "HITS", 30f, new Vector2(-100f, -30f), new Vector2(120f, 40f), ScreenUi.Ink, TextAlignment.Left);
+        ScreenUi.Text(hits.Transform, "HitsLabel", "HITS", 28f, new Vector2(-70f, -22f), new Vector2(110f, 36f), ScreenUi.Ink, TextAlignment.Left);
         manager.HitCounterHolder = hits;
         hits.SetActive(false);
 

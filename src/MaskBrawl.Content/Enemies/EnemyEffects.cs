@@ -79,6 +79,7 @@ public static class EnemyEffects
         flash.StartColor = EffectLooks.Hdr(light);
         flash.EndColor = light with { A = 0f };
         flash.SharedMaterial = glow;
+        flash.SceneObject.AddComponent<Game.comfort.FlashDimmer>();
         return fx;
     }
 

@@ -55,8 +55,11 @@ public static class EnemyUi
     /// <summary>A red "!" over the head while a short attack winds up.</summary>
     public static SceneObject WarningSign(Transform parent, float height)
     {
-        var sign = Sign(parent, "WarningSign", "WarningCanvas", "Mark", height, new Vector2(80f, 90f), "!", 84f, new Color(1f, 0.25f, 0.2f));
+        var sign = Sign(parent, "WarningSign", "WarningCanvas", "Mark", height, new Vector2(80f, 90f), "!", 96f, new Color(1f, 0.25f, 0.2f));
         sign.AddComponent<Game.comfort.TelegraphContrast>();
+
+        // A light outline keeps the mark bright against the dusk sky, also in greyscale.
+        sign.GetComponentInChildren<TextLabel>(includeInactive: true)!.Outline = new Color(1f, 0.95f, 0.85f);
         return sign;
     }
 

@@ -94,17 +94,17 @@ public static class LevelBlocks
         var leaves = Props.Flat("Leaves", Hex("#3F6B3A"));
         for (float z = -10f; z <= 10f; z += 5f)
         {
-            Props.Shape(t, "Pillar", PrimitiveShape.Cylinder, new Vector3(Back + 0.5f, 2f, z), new Vector3(0.6f, 4f, 0.6f), stone);
-            Props.Shape(t, "PillarCap", PrimitiveShape.Box, new Vector3(Back + 0.5f, 4.1f, z), new Vector3(0.9f, 0.25f, 0.9f), stone);
+            Props.Shape(t, "Pillar", PrimitiveShape.Cylinder, new Vector3(Back + 0.5f, 1.7f, z), new Vector3(0.6f, 3.4f, 0.6f), stone);
+            Props.Shape(t, "PillarCap", PrimitiveShape.Box, new Vector3(Back + 0.5f, 3.5f, z), new Vector3(0.9f, 0.25f, 0.9f), stone);
         }
 
-        Props.Shape(t, "Beam", PrimitiveShape.Box, new Vector3(Back + 0.5f, 4.35f, 0f), new Vector3(0.5f, 0.3f, 21f), Props.Flat("Beam", Hex("#6B2A2A")));
-        Props.Shape(t, "Banner", PrimitiveShape.Box, new Vector3(Back + 0.75f, 2.8f, -2.5f), new Vector3(0.05f, 1.8f, 0.9f), banner);
-        Props.Shape(t, "Banner", PrimitiveShape.Box, new Vector3(Back + 0.75f, 2.8f, 2.5f), new Vector3(0.05f, 1.8f, 0.9f), banner);
+        Props.Shape(t, "Beam", PrimitiveShape.Box, new Vector3(Back + 0.5f, 3.75f, 0f), new Vector3(0.5f, 0.3f, 21f), Props.Flat("Beam", Hex("#6B2A2A")));
+        Props.Shape(t, "Banner", PrimitiveShape.Box, new Vector3(Back + 0.75f, 2.4f, -2.5f), new Vector3(0.05f, 1.6f, 0.9f), banner);
+        Props.Shape(t, "Banner", PrimitiveShape.Box, new Vector3(Back + 0.75f, 2.4f, 2.5f), new Vector3(0.05f, 1.6f, 0.9f), banner);
         Props.Shape(t, "LowWall", PrimitiveShape.Box, new Vector3(Back - 0.4f, 0.6f, 0f), new Vector3(0.4f, 1.2f, Half * 2f), stone);
         for (int i = 0; i < 4; i++)
         {
-            Dressing.Tree(t, Back - 2.5f - (i % 2), -9f + (i * 6f), 4.5f + (i % 2), leaves);
+            Dressing.Tree(t, Back - 3f - (i % 2), -9f + (i * 6f), 3.8f + (i % 2), leaves);
         }
 
         Dressing.Grounds(t, Half, Props.Flat("Lawn", Hex("#3E5A3A")), Props.Ground("NearStones", Hex("#7A7364"), SurfacePattern.Tiles, 1.3f, Hex("#4E493E")));
@@ -121,10 +121,10 @@ public static class LevelBlocks
         var pine = Props.Flat("Pine", Hex("#2F5A3C"));
         var leaves = Props.Flat("Leaves", Hex("#4C7A3A"));
         Dressing.Fence(t, Back + 0.4f, Half, Props.Flat("Fence", Hex("#6B4E33")));
-        Dressing.Pine(t, Back - 1.5f, -6f, 6f, pine);
-        Dressing.Tree(t, Back - 2.5f, -1f, 5f, leaves);
-        Dressing.Pine(t, Back - 1.2f, 3.5f, 5f, pine);
-        Dressing.Pine(t, Back - 3f, 7f, 7f, pine);
+        Dressing.Pine(t, Back - 2.5f, -6f, 4.8f, pine);
+        Dressing.Tree(t, Back - 3.5f, -1f, 4.2f, leaves);
+        Dressing.Pine(t, Back - 2f, 3.5f, 4.2f, pine);
+        Dressing.Pine(t, Back - 4f, 7f, 5.5f, pine);
         Dressing.Rock(t, Back + 1.2f, -3.5f, 0.9f, 20f);
         Dressing.Rock(t, Back + 1f, 5.5f, 0.6f, 50f);
         Props.Shape(t, "Bush", PrimitiveShape.Sphere, new Vector3(Back + 1f, 0.35f, 1.5f), new Vector3(1.1f, 0.8f, 1.3f), leaves);

@@ -3,7 +3,7 @@ using MaskBrawl.Engine.Rendering;
 
 namespace MaskBrawl.Content.Level;
 
-/// <summary>The air over the fight: the sky's two colours, the distance fog, and the sun and ambient fill.</summary>
+/// <summary>The air over the fight: the sky's two colours, the distance fog, the sun and ambient fill, and each later zone's sky.</summary>
 [DataAsset]
 public sealed class LevelLooks : ICheckedAsset
 {
@@ -29,6 +29,9 @@ public sealed class LevelLooks : ICheckedAsset
 
     public Color Ambient = new(0.36f, 0.34f, 0.46f);
 
+    /// <summary>The skies of the zones after the first, in turn; the first zone has the colours above.</summary>
+    public List<Game.feel.ZoneSky> LaterZones = new();
+
     public void Check(List<(string Field, string Problem)> problems)
     {
         if (!(FogEnd > FogStart))
@@ -37,9 +40,13 @@ public sealed class LevelLooks : ICheckedAsset
         }
     }
 
-    /// <summary>Puts the sky and fog on <paramref name="o"/>.</summary>
+    /// <summary>Puts the sky and fog on <paramref name="o"/>, and the skies that the zones change to.</summary>
     public Atmosphere AddTo(SceneObject o)
     {
+        var zones = o.AddComponent<Game.feel.ZoneAtmosphere>();
+        zones.Skies.Add(new Game.feel.ZoneSky { SkyTop = SkyTop, SkyHorizon = SkyHorizon, FogColor = FogColor });
+        zones.Skies.AddRange(LaterZones);
+
         var air = o.AddComponent<Atmosphere>();
         air.SkyTop = SkyTop;
         air.SkyHorizon = SkyHorizon;
@@ -47,6 +54,7 @@ public sealed class LevelLooks : ICheckedAsset
         air.FogStart = FogStart;
         air.FogEnd = FogEnd;
         air.FogDensity = FogDensity;
+        zones.AtmosphereRef = air;
         return air;
     }
 }

@@ -6,33 +6,22 @@ using MaskBrawl.Game.modes;
 namespace MaskBrawl.Content.Modes;
 
 /// <summary>
-/// Turns the fight into a journey: serial waves, a zone change after every stretch of
-/// <see cref="WavesPerZone"/> waves, a level long enough to carry the player detector past the right
-/// wall, and each zone laid from one kind of block, the kinds in turn.
+/// Turns the fight into a journey: serial waves, a zone change after every stretch of waves, a level
+/// long enough to carry the player detector past the right wall, and each zone laid from one kind of
+/// block, the kinds in turn. The numbers come from the journey's tuning.
 /// </summary>
 public static class JourneySetup
 {
-    /// <summary>Waves of one zone; the last of each stretch is a boss wave.</summary>
-    public const int WavesPerZone = 3;
-
-    // One build: the left wall on the first block, the middle block in the centre of the five-block
-    // zone, the right wall at the end of the fifth and the detector on the block just past it, so the
-    // walk to the next zone is short.
-    private const int LevelLength = 4;
-    private const int LeftWallStep = 0;
-    private const int RightWallStep = 3;
-    private const int DetectorStep = 3;
-
     private const float GateHeight = 3.6f;
 
-    public static void Apply(LevelGenerator level, Combat_AI_Manager director)
+    public static void Apply(LevelGenerator level, Combat_AI_Manager director, JourneyTuning tuning)
     {
         director.DebugWave = true;
-        director.ChangeLevelAtWave_N = WavesPerZone;
-        level.LevelLength = LevelLength;
-        level.LeftInvisibleWallAtPoint = LeftWallStep;
-        level.RightInvisibleWallAtPoint = RightWallStep;
-        level.InvisibleWall_Player_Detector_At_Point = DetectorStep;
+        director.ChangeLevelAtWave_N = tuning.WavesPerZone;
+        level.LevelLength = tuning.LevelLength;
+        level.LeftInvisibleWallAtPoint = tuning.LeftWallStep;
+        level.RightInvisibleWallAtPoint = tuning.RightWallStep;
+        level.InvisibleWall_Player_Detector_At_Point = tuning.DetectorStep;
 
         var zones = level.SceneObject.AddComponent<JourneyZones>();
         zones.Generator = level;

@@ -95,7 +95,7 @@ public sealed partial class PracticeDirector
     {
         Kind = Kept(KindKey, 0, 0, KindTemplates.Count - 1);
         Count = Kept(CountKey, Count, 1, MostEnemies);
-        EnemyElement = (Element)Kept(ElementKey, (int)EnemyElement, 0, (int)Element.COUNT - 1);
+        EnemyElement = (Element)Kept(ElementKey, (int)StartElement, 0, (int)Element.COUNT - 1);
         EnemyAttacks = Kept(AttacksKey, 1, 0, 1) == 1;
         KeepPlayerHealth = Kept(KeepHealthKey, 1, 0, 1) == 1;
         ShowVolumes = Kept(VolumesKey, 1, 0, 1) == 1;

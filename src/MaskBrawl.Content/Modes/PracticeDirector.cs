@@ -14,6 +14,7 @@ namespace MaskBrawl.Content.Modes;
 /// </summary>
 public sealed partial class PracticeDirector : Component
 {
+    /// <summary>A constant: the settings catalogue bounds the kept number by it before any scene is built.</summary>
     public const int MostEnemies = 6;
 
     /// <summary>Seconds from the last enemy's fall to the next ones.</summary>
@@ -43,7 +44,9 @@ public sealed partial class PracticeDirector : Component
 
     public int Count { get; private set; } = 1;
 
-    /// <summary>Fire at first: the water mask worn at the start hits it strong.</summary>
+    /// <summary>The element before any choice (Fire: the water mask worn at the start hits it strong).</summary>
+    public Element StartElement = Element.Fire;
+
     public Element EnemyElement { get; private set; } = Element.Fire;
 
     public bool EnemyAttacks { get; private set; } = true;

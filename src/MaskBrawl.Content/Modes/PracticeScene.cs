@@ -31,6 +31,11 @@ public static class PracticeScene
         wave.SpawnOnStart = false;
         director!.Wave = wave;
         director.Player = player.GetComponent<PlayerHealth>();
+        var tuning = content.Practice;
+        director.RespawnDelay = tuning.RespawnDelay;
+        director.FirstEnemyAhead = tuning.FirstEnemyAhead;
+        director.EnemyStep = tuning.EnemyStep;
+        director.StartElement = tuning.StartElement;
         foreach (var kind in EnemyKind.All)
         {
             director.KindTemplates.Add(EnemyTemplates.Build(kind, content.Enemies));
@@ -43,7 +48,7 @@ public static class PracticeScene
 
         var hud = UiBuilder.ScreenCanvas("PracticeHUD", HudSortOrder).Transform;
         var readout = services.AddComponent<HitReadout>();
-        readout.Readout = ScreenUi.Text(hud, "HitReadout", "Hit an enemy: the chart's multiplier shows here", 44f, new Vector2(0.5f, 1f), new Vector2(0f, -150f), new Vector2(1500f, 70f), ScreenUi.Muted);
+        readout.Readout = ScreenUi.Text(hud, "HitReadout", "Hit an enemy: the chart's multiplier shows here", 44f, new Vector2(0.5f, 1f), new Vector2(0f, -215f), new Vector2(1500f, 70f), ScreenUi.Muted);
 
         FightScreens.Build(scene);
         var pauses = new List<PauseMenu>(1);
@@ -51,7 +56,8 @@ public static class PracticeScene
         if (pauses.Count > 0 && pauses[0].PauseMenuGo is { } pausePanel)
         {
             PracticePanel.Build(pausePanel, pauses[0], director);
-            ScreenUi.Button(hud, "PracticeButton", "Practice", new Vector2(0.5f, 1f), new Vector2(-240f, -56f), new Vector2(220f, 68f), ScreenUi.ButtonFace, 32f)
+            // Under the pause button: the health bar holds the top left, the masks the top right.
+            ScreenUi.Button(hud, "PracticeButton", "Practice", new Vector2(0.5f, 1f), new Vector2(260f, -136f), new Vector2(200f, 60f), ScreenUi.ButtonFace, 30f)
                 .On(pauses[0], nameof(PauseMenu.TogglePauseMenu));
         }
     }

@@ -7,7 +7,8 @@ namespace MaskBrawl.Content.Player;
 
 /// <summary>
 /// The HUD's touch controls: the floating stick over the left of the screen, four direction buttons in
-/// a diamond at the bottom left, and the look-axis provider. The mouse works them as a touch pointer.
+/// a diamond at the bottom left, and the look-axis provider. The mouse works them as a touch pointer;
+/// an <see cref="OnScreenControls"/> on their canvas shows them by the setting and the device in use.
 /// </summary>
 public static class TouchControls
 {

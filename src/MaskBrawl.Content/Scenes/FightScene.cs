@@ -36,7 +36,7 @@ public static class FightScene
         var waves = Encounter.EncounterSetup.Build(scene, content, level, player);
         if (mode == PlayMode.Journey)
         {
-            Modes.JourneySetup.Apply(level, waves);
+            Modes.JourneySetup.Apply(level, waves, content.Journey);
         }
 
         // The testers' sliders, dropdown and toggles, shown only in development mode.

@@ -42,12 +42,18 @@ public static class MainMenuScene
         pops.closeStyle = PopStyle.center;
         var buttons = ScreenUi.Element(t, "MenuButtons", new Vector2(0.5f, 0.42f), Vector2.Zero, new Vector2(440f, 300f)).Transform;
         var size = new Vector2(420f, 84f);
-        var play = ScreenUi.Button(buttons, "Play", "Play", new Vector2(0f, 100f), size, new Color(0.2f, 0.55f, 0.35f), 42f).On(scenes, nameof(SceneChangeSystem.LoadLevel1));
-        ScreenUi.Focus(buttons.SceneObject, FocusOrder.Menu, play);
-        var openSettings = ScreenUi.Button(buttons, "Settings", "Settings", Vector2.Zero, size, ScreenUi.ButtonFace, 42f);
-        ScreenUi.Button(buttons, "Quit", "Quit", new Vector2(0f, -100f), size, ScreenUi.Danger, 42f).On(scenes, nameof(SceneChangeSystem.QuitGame));
+        var play = ScreenUi.Button(buttons, "Play", "Play", new Vector2(0f, 150f), size, new Color(0.2f, 0.55f, 0.35f), 42f).On(scenes, nameof(SceneChangeSystem.LoadLevel1));
+        // The whole menu canvas is one scope, so that every panel on it (difficulty, records) is reached too; its pages have their own.
+        ScreenUi.Focus(host, FocusOrder.Menu, play);
+        var openSettings = ScreenUi.Button(buttons, "Settings", "Settings", new Vector2(0f, 50f), size, ScreenUi.ButtonFace, 42f);
+        var openControls = ScreenUi.Button(buttons, "Controls", "Controls", new Vector2(0f, -50f), size, ScreenUi.ButtonFace, 42f);
+        ScreenUi.Button(buttons, "Quit", "Quit", new Vector2(0f, -150f), size, ScreenUi.Danger, 42f).On(scenes, nameof(SceneChangeSystem.QuitGame));
         ScreenUi.Text(t, "Version", $"v{GameVersion.Number}", 30f, Vector2.Zero, new Vector2(170f, 40f), new Vector2(300f, 50f), ScreenUi.Muted, TextAlignment.Left);
-        ScreenUi.Text(t, "PressAnyKey", "Press any key", 52f, new Vector2(0.5f, 0.14f), Vector2.Zero, new Vector2(1200f, 70f), Color.White);
+        var anyKey = ScreenUi.Text(t, "PressAnyKey", "Press any key", 52f, new Vector2(0.5f, 0.14f), Vector2.Zero, new Vector2(1200f, 70f), Color.White);
+        var anyKeySays = anyKey.SceneObject.AddComponent<PromptText>();
+        anyKeySays.Label = anyKey;
+        anyKeySays.Template = "Press any key";
+        anyKeySays.PadTemplate = "Press any button";
 
         if (content is not null)
         {
@@ -62,6 +68,8 @@ public static class MainMenuScene
         var back = SettingsPage.BackButton(page).On(pops, nameof(HUD.Close), page);
         ScreenUi.Focus(page, FocusOrder.MenuPage, back: back);
         openSettings.On(pops, nameof(HUD.Open), page);
+        var help = HelpPages.Controls(t, new Vector2(0f, -40f), pops, FocusOrder.MenuPage);
+        openControls.On(pops, nameof(HUD.Open), help);
         scenes.Blocker = LoadingCover.Build(t);
 
         var title = new SceneObject("TitleScreen");
@@ -69,6 +77,7 @@ public static class MainMenuScene
         screen.FightSceneIndex = SceneIndex.Fight;
         screen.SceneChange = scenes;
         screen.Blockers.Add(page);
+        screen.Blockers.Add(help);
         title.AddComponent<DevelopmentSceneMenu>();
     }
 

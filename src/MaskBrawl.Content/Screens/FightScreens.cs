@@ -42,7 +42,9 @@ public static class FightScreens
 
         // Top middle-right: the fighter's HUD holds the left and right corners.
         ScreenUi.Button(t, "PauseButton", "Pause", new Vector2(0.5f, 1f), new Vector2(260f, -56f), new Vector2(170f, 68f), ScreenUi.ButtonFace, 32f).On(pause, nameof(PauseMenu.TogglePauseMenu));
-        PausePages.Build(t, pause, settings, scenes);
+        var players = new List<CombatInput2>(1);
+        scene.FindAll(players, includeInactive: true);
+        PausePages.Build(t, pause, settings, scenes, players.Count > 0 ? players[0] : null);
 
         var tutorial = host.AddComponent<TutorialHandler>();
         var tutorialHolder = TutorialPages.Build(t, tutorial, pause);
@@ -62,7 +64,23 @@ public static class FightScreens
         away.pauseMenu = pause;
         away.Blockers.Add(tutorialHolder);
         away.Blockers.Add(deathScreen);
-        away.Message = ScreenUi.Text(pause.PauseMenuGo!.Transform, "AwayMessage", string.Empty, 36f, new Vector2(0.5f, 0f), new Vector2(0f, 70f), new Vector2(1600f, 60f), ScreenUi.Accent);
+        away.Message = AwayMessage(pause.PauseMenuGo!.Transform);
+    }
+
+    /// <summary>Why the game paused by itself, on a dark plate at the top right of the pause panel, shown only while it says something.</summary>
+    private static TextLabel AwayMessage(Transform panel)
+    {
+        var plate = ScreenUi.Element(panel, "AwayPlate", new Vector2(0.5f, 1f), new Vector2(260f, -135f), new Vector2(1120f, 64f)).AddComponent<Image>();
+        plate.Sprite = new Sprite { Name = "AwayPlate", Shape = SpriteShape.RoundedRectangle, Fill = Color.White, Outline = ScreenUi.CardEdge, OutlineWidth = 3f, Roundness = 0.5f };
+        plate.Color = ScreenUi.Card;
+        plate.RaycastTarget = false;
+        plate.Enabled = false;
+        var label = ScreenUi.Text(plate.Transform, "AwayMessage", string.Empty, 34f, Vector2.Zero, new Vector2(1100f, 60f), ScreenUi.Accent);
+        label.RaycastTarget = false;
+        var backing = plate.SceneObject.AddComponent<TextBacking>();
+        backing.Label = label;
+        backing.Backing = plate;
+        return label;
     }
 
     /// <summary>The stats page reads the player, and the player's death calls for the death screen.</summary>

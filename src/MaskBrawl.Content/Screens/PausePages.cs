@@ -4,14 +4,15 @@ using MaskBrawl.Game.ui;
 
 namespace MaskBrawl.Content.Screens;
 
-/// <summary>The pause panel: its card of buttons, the settings page and the stats page beside it.</summary>
+/// <summary>The pause panel: its card of buttons, and beside it the settings, stats, controls and moves pages.</summary>
 public static class PausePages
 {
     private static readonly Vector2 PageOffset = new(260f, 0f);
-    private static readonly Vector2 MenuButton = new(420f, 80f);
+    private static readonly Vector2 MenuButton = new(420f, 74f);
+    private const float MenuStep = 88f;
 
     /// <summary>Builds the hidden pause panel under <paramref name="canvas"/> and wires <paramref name="pause"/> to it.</summary>
-    public static void Build(Transform canvas, PauseMenu pause, FPS settings, SceneChangeSystem scenes)
+    public static void Build(Transform canvas, PauseMenu pause, FPS settings, SceneChangeSystem scenes, Game.player.combat.CombatInput2? combat = null)
     {
         var panel = ScreenUi.Fill(canvas, "PauseMenu");
         ScreenUi.Backdrop(panel.Transform, "Dim", new Color(0.02f, 0.02f, 0.05f, 0.6f));
@@ -33,13 +34,18 @@ public static class PausePages
         var statsBack = ScreenUi.Button(statsPage.Transform, "Back", "Back", new Vector2(0f, -220f), new Vector2(260f, 76f), ScreenUi.ButtonFace).On(pops, nameof(HUD.Close), statsPage);
         ScreenUi.Focus(statsPage, FocusOrder.PausePage, back: statsBack);
 
-        var card = ScreenUi.CardBox(panel.Transform, "PauseCard", new Vector2(-560f, 0f), new Vector2(520f, 820f)).Transform;
-        ScreenUi.Text(card, "Title", "PAUSED", 72f, new Vector2(0f, 320f), new Vector2(480f, 100f), ScreenUi.Accent);
-        float y = 200f;
+        var help = HelpPages.Controls(panel.Transform, PageOffset, pops, FocusOrder.PausePage);
+        var moves = HelpPages.Moves(panel.Transform, PageOffset, pops, FocusOrder.PausePage, combat);
+
+        var card = ScreenUi.CardBox(panel.Transform, "PauseCard", new Vector2(-560f, 0f), new Vector2(520f, 900f)).Transform;
+        ScreenUi.Text(card, "Title", "PAUSED", 72f, new Vector2(0f, 370f), new Vector2(480f, 100f), ScreenUi.Accent);
+        float y = 260f;
         var resume = MenuButtonAt(card, "Resume", ref y).On(pause, nameof(PauseMenu.TogglePauseMenu));
         ScreenUi.Focus(card.SceneObject, FocusOrder.Pause, resume, back: resume);
-        MenuButtonAt(card, "Settings", ref y).On(pause, nameof(PauseMenu.OpenSettingsMenu)).On(pops, nameof(HUD.Open), settingsPage);
-        MenuButtonAt(card, "Stats", ref y).On(pause, nameof(PauseMenu.OpenStatsMenu)).On(pops, nameof(HUD.Open), statsPage);
+        MenuButtonAt(card, "Settings", ref y).On(pause, nameof(PauseMenu.OpenSettingsMenu)).On(pops, nameof(HUD.Open), settingsPage).Hides(pause, help, moves);
+        MenuButtonAt(card, "Stats", ref y).On(pause, nameof(PauseMenu.OpenStatsMenu)).On(pops, nameof(HUD.Open), statsPage).Hides(pause, help, moves);
+        MenuButtonAt(card, "Controls", ref y).On(pause, nameof(PauseMenu.CloseSettingsMenu)).On(pause, nameof(PauseMenu.CloseStatsMenu)).On(pops, nameof(HUD.Open), help).Hides(pause, moves);
+        MenuButtonAt(card, "Moves", ref y).On(pause, nameof(PauseMenu.CloseSettingsMenu)).On(pause, nameof(PauseMenu.CloseStatsMenu)).On(pops, nameof(HUD.Open), moves).Hides(pause, help);
         MenuButtonAt(card, "Restart", ref y).On(pause, nameof(PauseMenu.RestartScene));
         MenuButtonAt(card, "Main Menu", ref y).On(scenes, nameof(SceneChangeSystem.LoadMainMenu));
         MenuButtonAt(card, "Quit", ref y, ScreenUi.Danger).On(pause, nameof(PauseMenu.ExitGame));
@@ -49,8 +55,19 @@ public static class PausePages
     private static Button MenuButtonAt(Transform card, string caption, ref float y, Color? face = null)
     {
         var b = ScreenUi.Button(card, caption, caption, new Vector2(0f, y), MenuButton, face ?? ScreenUi.ButtonFace);
-        y -= 100f;
+        y -= MenuStep;
         return b;
+    }
+
+    /// <summary>The button also hides the other pages beside the card.</summary>
+    private static Button Hides(this Button button, PauseMenu pause, params SceneObject[] pages)
+    {
+        foreach (var page in pages)
+        {
+            button.On(pause, nameof(PauseMenu.CloseSomeMenu), page);
+        }
+
+        return button;
     }
 
     private static SceneObject BuildStats(Transform panel, PauseMenu pause)

@@ -55,12 +55,17 @@ public static class SettingsPage
         game.StoredChoice("Input buffer", DesktopSettings.InputBufferKey, DesktopSettings.InputBufferDefault, DesktopSettings.InputBufferOptions);
         game.Note("Auto shows the touch controls only while the mouse or a finger works them.");
 
+        var controls = AddTab(page, tabs, "Controls");
+        var table = ControlsTable.Build(controls.Root.Transform, 125f, editable: true);
+        ScreenUi.Button(controls.Root.Transform, "ResetBindings", "Reset", new Vector2(330f, -355f), new Vector2(220f, 76f), ScreenUi.Danger, 32f).On(table, nameof(ControlsPage.ResetBindings));
+
         var comfort = AddTab(page, tabs, "Comfort");
         comfort.StoredChoice("Screen shake", ComfortOptions.ShakeKey, ComfortOptions.FullShake, ComfortOptions.ShakeSteps);
         comfort.StoredChoice("Reduce flashing", ComfortOptions.ReduceFlashingKey, 0, "Off", "On");
         comfort.StoredChoice("Hit-stop", ComfortOptions.HitStopKey, 1, "Off", "On");
-        comfort.StoredChoice("Telegraphs", ComfortOptions.HighContrastKey, 0, "Standard", "High contrast");
-        comfort.Note("Reduced flashing keeps a fifth of every flash; hit-stop briefly slows time on a hit.");
+        comfort.StoredChoice("Telegraph contrast", ComfortOptions.HighContrastKey, 0, "Standard", "High");
+        comfort.Note("Reduced flashing keeps a fifth of each flash.");
+        comfort.Note("Hit-stop slows time for a moment when a hit lands.");
 
         var sound = AddTab(page, tabs, "Sound");
         var volumes = sound.Root.AddComponent<SoundSettings>();
@@ -95,8 +100,8 @@ public static class SettingsPage
     public static Button BackButton(SceneObject page) =>
         ScreenUi.Button(page.Transform, "Back", "Back", new Vector2(0f, -355f), new Vector2(260f, 76f), ScreenUi.ButtonFace);
 
-    // The tab row is centred once every tab is known.
-    private static void LayTabs(SettingsTabs tabs)
+    /// <summary>Centres the row of tabs, once every tab is known.</summary>
+    public static void LayTabs(SettingsTabs tabs)
     {
         int n = tabs.TabButtons.Count;
         float width = (n * TabSize.X) + ((n - 1) * TabGap);

@@ -6,12 +6,13 @@ namespace MaskBrawl.Content.Screens;
 /// <summary>The first-run tutorial: four pages that stack up in one card, teaching the goal and the controls.</summary>
 public static class TutorialPages
 {
+    // Keys in braces name actions: the page shows the player's own key, or pad button on the pad.
     private static readonly (string Title, string Body)[] Pages =
     {
         ("Clear the waves", "Beat every wave of masked fighters. Now and then, pick an ability."),
-        ("Move", "A / D or arrows run, W / S step, Space jumps, a double tap dashes."),
-        ("Fight", "K strikes - keep pressing to combo. L, I, P: skills. Shift / Q: dodge."),
-        ("Masks", "Z, X, C swap masks, each with its element and skills. Esc pauses."),
+        ("Move", "{MoveLeft} / {MoveRight} run, {MoveUp} / {MoveDown} step, {Jump} jumps, a double tap dashes."),
+        ("Fight", "{Combo} strikes - keep pressing to combo. {Skill1}, {Skill2}, {Skill3}: skills. {DodgeForward} / {DodgeBack}: dodge."),
+        ("Masks", "[{MaskFire}, {MaskWater}, {MaskGrass} swap masks][{NextMask} wears the next mask], each with its element and skills. {Pause} pauses."),
     };
 
     /// <summary>Builds the hidden tutorial under <paramref name="canvas"/>; <paramref name="tutorial"/> runs it.</summary>
@@ -45,7 +46,10 @@ public static class TutorialPages
         badge.Sprite = new Sprite { Name = "Step", Shape = SpriteShape.Circle, Fill = Color.White, Glyph = (index + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), GlyphColor = new Color(0.1f, 0.1f, 0.16f) };
         badge.Color = ScreenUi.Accent;
         ScreenUi.Text(t, "Heading", title, 44f, new Vector2(30f, 28f), new Vector2(1100f, 56f), ScreenUi.Ink, TextAlignment.Left);
-        ScreenUi.Text(t, "Body", body, 30f, new Vector2(30f, -28f), new Vector2(1100f, 50f), ScreenUi.Muted, TextAlignment.Left);
+        var text = ScreenUi.Text(t, "Body", body, 30f, new Vector2(30f, -28f), new Vector2(1100f, 50f), ScreenUi.Muted, TextAlignment.Left);
+        var prompts = page.AddComponent<PromptText>();
+        prompts.Label = text;
+        prompts.Template = body;
         page.SetActive(false);
         return page;
     }

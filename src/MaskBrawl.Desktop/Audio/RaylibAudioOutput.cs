@@ -10,7 +10,7 @@ namespace MaskBrawl.Desktop.Audio;
 /// </summary>
 internal sealed class RaylibAudioOutput : IAudioOutput, IDisposable
 {
-    // Two buffers of this many samples, about 35 ms each: a hit is heard within two of them, and a
+    // Two buffers of this many frames, about 35 ms each: a hit is heard within two of them, and a
     // frame slower than both only empties them, to be refilled at once.
     private const int BufferSamples = 1536;
 
@@ -29,11 +29,12 @@ internal sealed class RaylibAudioOutput : IAudioOutput, IDisposable
         if (ready)
         {
             Raylib.SetAudioStreamBufferSizeDefault(BufferSamples);
-            stream = Raylib.LoadAudioStream(SoundSynth.SampleRate, 32, 1);
+            stream = Raylib.LoadAudioStream(SoundSynth.SampleRate, 32, AudioMixer.Channels);
             Raylib.PlayAudioStream(stream);
         }
 
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        // Back to the window's level: raylib's own warnings stay off the terminal.
+        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
     }
 
     public bool IsReady => ready;
@@ -56,7 +57,7 @@ internal sealed class RaylibAudioOutput : IAudioOutput, IDisposable
         {
             fixed (float* p = block)
             {
-                Raylib.UpdateAudioStream(stream, p, block.Length);
+                Raylib.UpdateAudioStream(stream, p, block.Length / AudioMixer.Channels);
             }
         }
 

@@ -185,38 +185,40 @@ internal sealed class InputScript
     /// <summary>The file's lines; a line too long to be an event stops the reading, so a huge one is never held whole.</summary>
     private static (List<string> Lines, string? TooLong) ReadBoundedLines(string path)
     {
+        using var reader = new StreamReader(path);
+        return ReadBoundedLines(reader);
+    }
+
+    /// <summary>
+    /// The lines of <paramref name="reader"/>; reading stops at the first line longer than an event
+    /// line can be, so a line without end (a device, a stream) is never read to its end.
+    /// </summary>
+    internal static (List<string> Lines, string? TooLong) ReadBoundedLines(TextReader reader)
+    {
         var lines = new List<string>();
         var line = new System.Text.StringBuilder();
-        long length = 0;
-        using var reader = new StreamReader(path);
         int c;
         do
         {
             c = reader.Read();
             if (c is -1 or '\n')
             {
-                if (length > MaxLineLength)
-                {
-                    string shown = Quote.Of(line.ToString(0, Quote.MaxShown));
-                    return (lines, $"line {lines.Count + 1} ({shown}… ({length} characters)): an event line is FRAME KEY down|up, at most {MaxLineLength} characters.");
-                }
-
-                if (c == -1 && length == 0)
+                if (c == -1 && line.Length == 0)
                 {
                     break;
                 }
 
                 lines.Add(line.ToString().TrimEnd('\r'));
                 line.Clear();
-                length = 0;
+            }
+            else if (line.Length == MaxLineLength + 1)
+            {
+                string shown = Quote.Of(line.ToString(0, Quote.MaxShown));
+                return (lines, $"line {lines.Count + 1} ({shown}…): an event line is FRAME KEY down|up, at most {MaxLineLength} characters.");
             }
             else
             {
-                length++;
-                if (length <= MaxLineLength)
-                {
-                    line.Append((char)c);
-                }
+                line.Append((char)c);
             }
         }
         while (c != -1);

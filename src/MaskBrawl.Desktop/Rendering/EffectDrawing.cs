@@ -78,8 +78,7 @@ internal sealed class EffectDrawing : IDisposable
         var particles = fx.Particles;
         float stretch = fx.StretchWithVelocity;
         int inBatch = 0;
-        Rlgl.SetTexture(texture);
-        Rlgl.Begin(DrawMode.Triangles);
+        BeginTextured(texture);
         for (int i = 0; i < particles.Length; i++)
         {
             ref readonly var p = ref particles[i];
@@ -111,7 +110,7 @@ internal sealed class EffectDrawing : IDisposable
             {
                 Rlgl.End();
                 Rlgl.DrawRenderBatchActive();
-                Rlgl.Begin(DrawMode.Triangles);
+                BeginTextured(texture);
                 inBatch = 0;
             }
         }
@@ -176,6 +175,13 @@ internal sealed class EffectDrawing : IDisposable
         }
 
         Rlgl.End();
+    }
+
+    // rlgl gives a new draw call of another mode the default texture, so the dot is bound after Begin.
+    private static void BeginTextured(uint texture)
+    {
+        Rlgl.Begin(DrawMode.Triangles);
+        Rlgl.SetTexture(texture);
     }
 
     private static void Begin(bool additive)

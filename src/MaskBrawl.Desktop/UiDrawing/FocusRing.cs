@@ -14,8 +14,9 @@ internal static class FocusRing
 
     public static void Draw(ScreenRect r, float pixelsPerUnit, float alpha)
     {
-        float gap = MathF.Max(3f, 8f * pixelsPerUnit);
-        float band = MathF.Max(2f, 5f * pixelsPerUnit);
+        // Small controls in tight rows (the Controls table) get a tighter ring, so it stays off their neighbours.
+        float gap = Math.Clamp(r.Height * 0.08f, 2f, MathF.Max(3f, 8f * pixelsPerUnit));
+        float band = Math.Clamp(r.Height * 0.08f, 2f, MathF.Max(2f, 5f * pixelsPerUnit));
         var outer = new Rectangle(r.X - gap - band, r.Y - gap - band, r.Width + (2f * (gap + band)), r.Height + (2f * (gap + band)));
         var inner = new Rectangle(r.X - gap, r.Y - gap, r.Width + (2f * gap), r.Height + (2f * gap));
         float roundness = 0.3f;

@@ -6,6 +6,9 @@ public static class Audio
     /// <summary>Plays the sound the bank gives <paramref name="eventName"/>.</summary>
     public static void Raise(string eventName, float volume = 1f) => Runtime.Current.Systems.Audio.Raise(eventName, volume);
 
+    /// <summary>Plays the sound of <paramref name="eventName"/> from the side of the screen where <paramref name="position"/> is.</summary>
+    public static void RaiseAt(string eventName, System.Numerics.Vector3 position, float volume = 1f) => Runtime.Current.Systems.Audio.RaiseAt(eventName, position, volume);
+
     /// <summary>Switches the music to <paramref name="track"/>.</summary>
     public static void PlayMusic(string track) => Runtime.Current.Systems.Audio.PlayMusic(track);
 

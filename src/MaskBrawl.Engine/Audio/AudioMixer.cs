@@ -1,13 +1,17 @@
 namespace MaskBrawl.Engine.Audio;
 
 /// <summary>
-/// The game's mix, made on the main thread a block at a time: a fixed set of voices for the sounds,
-/// two music decks that cross-fade, the music's raised stem and its pause duck, the volumes, and a
-/// limiter last. Nothing here allocates once the sounds are made.
+/// The game's mix, made on the main thread a block at a time as interleaved stereo (left, right): a
+/// fixed set of voices for the sounds, each placed left or right, two music decks that cross-fade in
+/// the middle, the music's raised stem and its pause duck, the volumes, and a limiter last. Nothing
+/// here allocates once the sounds are made.
 /// </summary>
 public sealed class AudioMixer
 {
     public const int VoiceCount = 32;
+
+    /// <summary>Samples per frame of the mix: left, then right.</summary>
+    public const int Channels = 2;
 
     private readonly Voice[] voices = new Voice[VoiceCount];
     private readonly Limiter limiter = new();
@@ -17,7 +21,7 @@ public sealed class AudioMixer
     private float paused;
     private float musicLow;
 
-    /// <summary>Samples made (or skipped) so far.</summary>
+    /// <summary>Frames (a left and a right sample each) made or skipped so far.</summary>
     public long SampleClock { get; private set; }
 
     public float Master { get; set; } = 1f;
@@ -77,7 +81,7 @@ public sealed class AudioMixer
     /// past its voice limit the oldest copy makes way; with every voice busy the oldest voice does.
     /// False when the play was folded into another.
     /// </summary>
-    public bool Start(SoundEntry entry, float gain, float pitch)
+    public bool Start(SoundEntry entry, float gain, float pitch, float pan = 0f)
     {
         var def = entry.Definition;
         long gap = (long)(def.MinGap * SoundSynth.SampleRate);
@@ -118,7 +122,18 @@ public sealed class AudioMixer
         }
 
         int slot = same >= def.Voices ? oldestSame : free >= 0 ? free : oldest;
-        voices[slot] = new Voice { Entry = entry, Position = 0, Step = pitch, Gain = gain, StartedAt = SampleClock };
+        // Equal power across the field: a sound in the middle is as loud as one to a side.
+        float angle = (Math.Clamp(float.IsNaN(pan) ? 0f : pan, -1f, 1f) + 1f) * MathF.PI / 4f;
+        voices[slot] = new Voice
+        {
+            Entry = entry,
+            Position = 0,
+            Step = pitch,
+            Gain = gain,
+            Left = MathF.Cos(angle) * MathF.Sqrt(2f),
+            Right = MathF.Sin(angle) * MathF.Sqrt(2f),
+            StartedAt = SampleClock,
+        };
         return true;
     }
 
@@ -143,7 +158,7 @@ public sealed class AudioMixer
         previous = default;
     }
 
-    /// <summary>Makes the next <paramref name="output"/>.Length samples of the mix.</summary>
+    /// <summary>Makes the next <paramref name="output"/>.Length / 2 frames of the mix, interleaved left and right.</summary>
     public void Render(Span<float> output)
     {
         output.Clear();
@@ -164,10 +179,10 @@ public sealed class AudioMixer
         }
 
         limiter.Process(output);
-        SampleClock += output.Length;
+        SampleClock += output.Length / Channels;
     }
 
-    /// <summary>Lets <paramref name="samples"/> samples pass unheard: sounds end and music moves on as if they were played.</summary>
+    /// <summary>Lets <paramref name="samples"/> frames pass unheard: sounds end and music moves on as if they were played.</summary>
     public void Skip(int samples)
     {
         for (int i = 0; i < voices.Length; i++)
@@ -197,10 +212,12 @@ public sealed class AudioMixer
     {
         var samples = v.Entry!.Samples;
         float gain = v.Gain * v.Entry.Definition.Volume * effects;
+        float left = gain * v.Left;
+        float right = gain * v.Right;
         int last = samples.Length - 1;
         double pos = v.Position;
         float step = v.Step;
-        for (int i = 0; i < output.Length; i++)
+        for (int i = 0; i + 1 < output.Length; i += Channels)
         {
             int k = (int)pos;
             if (k >= last)
@@ -210,7 +227,9 @@ public sealed class AudioMixer
             }
 
             float frac = (float)(pos - k);
-            output[i] += (samples[k] + ((samples[k + 1] - samples[k]) * frac)) * gain;
+            float x = samples[k] + ((samples[k + 1] - samples[k]) * frac);
+            output[i] += x * left;
+            output[i + 1] += x * right;
             pos += step;
         }
 
@@ -227,14 +246,16 @@ public sealed class AudioMixer
         float music = Clamp01(Music);
         float step = 1f / (MusicFadeSeconds * SoundSynth.SampleRate);
         float lowA = 1f - MathF.Exp(-2f * MathF.PI * PausedLowPass / SoundSynth.SampleRate);
-        for (int i = 0; i < output.Length; i++)
+        for (int i = 0; i + 1 < output.Length; i += Channels)
         {
             raised = Approach(raised, MusicRaised ? 1f : 0f, step);
             paused = Approach(paused, Paused ? 1f : 0f, step);
             float m = DeckSample(ref current, step) + DeckSample(ref previous, step);
             musicLow += lowA * (m - musicLow);
             float level = 1f + ((PausedMusic - 1f) * paused);
-            output[i] += (m + ((musicLow - m) * paused)) * level * music;
+            float x = (m + ((musicLow - m) * paused)) * level * music;
+            output[i] += x;
+            output[i + 1] += x;
         }
     }
 

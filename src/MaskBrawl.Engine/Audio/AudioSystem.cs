@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace MaskBrawl.Engine.Audio;
 
 /// <summary>
@@ -8,12 +10,17 @@ namespace MaskBrawl.Engine.Audio;
 /// </summary>
 public sealed class AudioSystem
 {
-    private const int BlockSamples = 4096;
+    private const int BlockFrames = 4096;
     private const int MaxAsksPerFrame = 64;
+
+    // A sound this many world units to the side of the camera's centre sits at the edge of the field,
+    // and no sound goes further than this share of the way to one ear.
+    private const float PanWidth = 8f;
+    private const float PanSpread = 0.75f;
 
     private readonly Runtime runtime;
     private readonly HashSet<string> reportedMissing = new(StringComparer.Ordinal);
-    private readonly float[] block = new float[BlockSamples];
+    private readonly float[] block = new float[BlockFrames * AudioMixer.Channels];
     private IAudioOutput output = new SilentAudioOutput();
     private SoundBank? bank;
     private double clockCarry;
@@ -82,8 +89,14 @@ public sealed class AudioSystem
 
     public bool Has(string eventName) => bank?.Find(eventName) is not null;
 
-    /// <summary>Plays the sound of <paramref name="eventName"/> at <paramref name="volume"/> (0 to 1) times its own.</summary>
-    public void Raise(string eventName, float volume = 1f)
+    /// <summary>Plays the sound of <paramref name="eventName"/> in the middle of the field.</summary>
+    public void Raise(string eventName, float volume = 1f) => Raise(eventName, volume, 0f);
+
+    /// <summary>Plays the sound of <paramref name="eventName"/> to the side of the main camera where <paramref name="position"/> lies.</summary>
+    public void RaiseAt(string eventName, Vector3 position, float volume = 1f) => Raise(eventName, volume, PanOf(position));
+
+    /// <summary>Plays the sound of <paramref name="eventName"/> at <paramref name="volume"/> (0 to 1) times its own, <paramref name="pan"/> from −1 (left) to 1 (right).</summary>
+    public void Raise(string eventName, float volume, float pan)
     {
         if (bank is null)
         {
@@ -109,7 +122,7 @@ public sealed class AudioSystem
 
         var p = entry.Definition.Pitch;
         float pitch = p.X + ((p.Y - p.X) * NextUnit());
-        if (Mixer.Start(entry, v, pitch))
+        if (Mixer.Start(entry, v, pitch, pan))
         {
             output.Started(entry, v, pitch);
         }
@@ -162,12 +175,25 @@ public sealed class AudioSystem
                 break;
             }
 
-            int n = Math.Min(wanted, block.Length);
-            var span = block.AsSpan(0, n);
+            int n = Math.Min(wanted, BlockFrames);
+            var span = block.AsSpan(0, n * AudioMixer.Channels);
             Mixer.Render(span);
             output.Write(span);
             clock = Math.Max(0, clock - n);
         }
+    }
+
+    private float PanOf(Vector3 position)
+    {
+        var camera = runtime.Systems.Rendering.MainCamera;
+        if (camera is null)
+        {
+            return 0f;
+        }
+
+        var t = camera.Transform;
+        float side = Vector3.Dot(position - t.Position, t.Right) / PanWidth;
+        return float.IsFinite(side) ? Math.Clamp(side, -1f, 1f) * PanSpread : 0f;
     }
 
     private float NextUnit()

@@ -7,13 +7,13 @@ public interface IAudioOutput
     bool TakesSamples { get; }
 
     /// <summary>
-    /// How many samples of the mix to hand over now; asked again after each hand-over until it says 0.
-    /// <paramref name="clockSamples"/> is what is left of the frame's real time in samples, the pace
-    /// of a file; a device may ask for what its buffers need instead.
+    /// How many frames of the mix (a left and a right sample each) to hand over now; asked again after
+    /// each hand-over until it says 0. <paramref name="clockSamples"/> is what is left of the frame's
+    /// real time in frames, the pace of a file; a device may ask for what its buffers need instead.
     /// </summary>
     int Wanted(int clockSamples);
 
-    /// <summary>The next samples of the mix, in order.</summary>
+    /// <summary>The next frames of the mix, in order, interleaved left and right.</summary>
     void Write(ReadOnlySpan<float> block);
 
     /// <summary>A sound started; for outputs that keep a record of what played.</summary>

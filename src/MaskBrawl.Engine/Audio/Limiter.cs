@@ -16,13 +16,13 @@ public sealed class Limiter
     /// <summary>The gain now; 1 when nothing is being held down.</summary>
     public float Gain => gain;
 
-    public void Process(Span<float> samples)
+    /// <summary>Limits interleaved stereo frames; both sides share one gain, so the picture does not shift.</summary>
+    public void Process(Span<float> frames)
     {
         float ceiling = Ceiling;
-        for (int i = 0; i < samples.Length; i++)
+        for (int i = 0; i + 1 < frames.Length; i += 2)
         {
-            float x = samples[i];
-            float a = MathF.Abs(x);
+            float a = MathF.Max(MathF.Abs(frames[i]), MathF.Abs(frames[i + 1]));
             float needed = a > ceiling ? ceiling / a : 1f;
             gain += (1f - gain) * release;
             if (needed < gain)
@@ -30,7 +30,8 @@ public sealed class Limiter
                 gain = needed;
             }
 
-            samples[i] = x * gain;
+            frames[i] *= gain;
+            frames[i + 1] *= gain;
         }
     }
 }

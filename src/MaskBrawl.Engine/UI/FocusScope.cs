@@ -40,6 +40,3 @@ public sealed class FocusScope : Component
 
     protected internal override void OnDisable() => Runtime.Systems.Ui.Navigation.ScopeDisabled(this);
 }
-
-/// <summary>A key that presses <see cref="Target"/> while its scope has the keys.</summary>
-public sealed record FocusShortcut(Key Key, Selectable Target);

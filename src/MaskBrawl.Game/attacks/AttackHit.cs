@@ -58,7 +58,7 @@ internal static class AttackHit
 
         health.TakeDamage(damage, element, additionalDamageMultiplier, StatusEffect.Normal, 3f);
         health.Knockback(true, direction, level, knockbackTime, side, knockbackMul);
-        GameSounds.Hit(level, element);
+        GameSounds.Hit(level, element, other.SceneObject.Transform.Position);
     }
 
     /// <summary>The volume looks the way its player faces: +x exactly at yaw 180.</summary>

@@ -22,6 +22,11 @@ public sealed class ElementPaint : Component
 
     public float AuraStrength = 0.45f;
 
+    /// <summary>A glow's lit share and its own light: together about the colour itself, so light and glow never wash it to white.</summary>
+    public const float GlowBase = 0.3f;
+
+    public const float GlowEmission = 0.7f;
+
     private readonly List<ParticleEffect> sparks = new();
     private bool sparksFound;
 
@@ -32,11 +37,12 @@ public sealed class ElementPaint : Component
     {
         Painted = element;
         var c = ElementDataProcessor.Instance.GetElementHitFxColor(element) with { A = 1f };
+        var lit = (c * GlowBase) with { A = 1f };
         foreach (var m in Glows)
         {
-            m.SetColor(MaterialProperties.Color, c);
-            m.SetColor(MaterialProperties.BaseColor, c);
-            m.SetColor(MaterialProperties.EmissionColor, c);
+            m.SetColor(MaterialProperties.Color, lit);
+            m.SetColor(MaterialProperties.BaseColor, lit);
+            m.SetColor(MaterialProperties.EmissionColor, (c * GlowEmission) with { A = 1f });
         }
 
         var aura = new Color(c.R * AuraStrength, c.G * AuraStrength, c.B * AuraStrength, 1f);

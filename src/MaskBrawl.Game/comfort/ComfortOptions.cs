@@ -34,9 +34,6 @@ public static class ComfortOptions
     /// <summary>The strength of the damage vignette, body flashes and white flashes: 1, or a fifth with reduced flashing.</summary>
     public static float FlashStrength => ReduceFlashing ? ReducedFlash : 1f;
 
-    /// <summary>With reduced flashing no flash covers the whole screen.</summary>
-    public static bool FullScreenFlashes => !ReduceFlashing;
-
     public static bool HitStop => Get(HitStopKey, 1) != 0;
 
     public static bool HighContrastTelegraphs => Get(HighContrastKey, 0) == 1;

@@ -100,7 +100,7 @@ public sealed partial class AI_Combat
     public IEnumerator TelegraphProcessor(float delay, EnemyRayHitRangeType ERHRT)
     {
         Telegraphing = true;
-        feel.GameSounds.Telegraph(ERHRT);
+        feel.GameSounds.Telegraph(ERHRT, Transform.Position);
         if (ERHRT == EnemyRayHitRangeType.Short)
         {
             SetSign(WarningSign, true);
@@ -134,7 +134,7 @@ public sealed partial class AI_Combat
     public void PerformAttack(EnemyRayHitRangeType ERHRT)
     {
         Attacking = true;
-        feel.GameSounds.Raise(feel.GameSounds.EnemyStrike);
+        feel.GameSounds.RaiseAt(feel.GameSounds.EnemyStrike, Transform.Position);
         switch (ERHRT)
         {
             case EnemyRayHitRangeType.Short:

@@ -46,7 +46,7 @@ public sealed partial class AI_Health
         StartRoutine(ShowDamagedMatFX(ElementType));
         if (statusEffect == StatusEffect.Stun && MyStatusEffect != StatusEffect.Stun)
         {
-            feel.GameSounds.Raise(feel.GameSounds.EnemyStunned);
+            feel.GameSounds.RaiseAt(feel.GameSounds.EnemyStunned, Transform.Position);
         }
 
         MyStatusEffect = statusEffect;

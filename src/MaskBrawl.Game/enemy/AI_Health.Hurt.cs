@@ -83,7 +83,7 @@ public sealed partial class AI_Health
     public void Die()
     {
         dead = true;
-        feel.GameSounds.Raise(feel.GameSounds.EnemyDying);
+        feel.GameSounds.RaiseAt(feel.GameSounds.EnemyDying, Transform.Position);
         var combat = aim != null ? aim.AI_CombatRef : null;
         if (combat != null)
         {

@@ -69,19 +69,19 @@ public static class GameSounds
     /// <summary>A player move starting, by how hard it hits.</summary>
     public static void Swing(HurtAnimationLevel level) => Audio.Raise(Swings[Level(level)]);
 
-    /// <summary>A hit landing on an enemy: the thump of its strength under the colour of its element.</summary>
-    public static void Hit(HurtAnimationLevel level, Element element)
+    /// <summary>A hit landing on an enemy at <paramref name="at"/>: the thump of its strength under the colour of its element, from the enemy's side.</summary>
+    public static void Hit(HurtAnimationLevel level, Element element, Vector3 at)
     {
-        Audio.Raise(Hits[Level(level)]);
-        Audio.Raise(ElementLayer(element), 0.6f + (0.2f * Level(level)));
-        Audio.Raise(EnemyHurt);
+        Audio.RaiseAt(Hits[Level(level)], at);
+        Audio.RaiseAt(ElementLayer(element), at, 0.6f + (0.2f * Level(level)));
+        Audio.RaiseAt(EnemyHurt, at);
     }
 
     /// <summary>An element's colour on its own (casts, mask changes).</summary>
     public static void ElementColour(Element element, float volume = 1f) => Audio.Raise(ElementLayer(element), volume);
 
-    /// <summary>An enemy's warning, one cue a range, so an attack from off screen is heard coming.</summary>
-    public static void Telegraph(EnemyRayHitRangeType range) => Audio.Raise(Telegraphs[Math.Clamp((int)range, 0, Telegraphs.Length - 1)]);
+    /// <summary>An enemy's warning, one cue a range and from its side, so an attack from off screen is heard coming.</summary>
+    public static void Telegraph(EnemyRayHitRangeType range, Vector3 at) => Audio.RaiseAt(Telegraphs[Math.Clamp((int)range, 0, Telegraphs.Length - 1)], at);
 
     /// <summary>A special attack going live, by its kind.</summary>
     public static void Special(AttackCategory kind) => Audio.Raise(kind switch
@@ -95,6 +95,9 @@ public static class GameSounds
     });
 
     public static void Raise(string eventName) => Audio.Raise(eventName);
+
+    /// <summary>An event heard from the side of the screen where <paramref name="at"/> is.</summary>
+    public static void RaiseAt(string eventName, Vector3 at) => Audio.RaiseAt(eventName, at);
 
     private static int Level(HurtAnimationLevel level) => Math.Clamp((int)level, 0, 3);
 }

@@ -83,5 +83,7 @@ public sealed class RunTally : Component
         {
             book.Save(Runtime.UserFiles);
         }
+
+        Runtime.RunEnded?.Invoke();
     }
 }

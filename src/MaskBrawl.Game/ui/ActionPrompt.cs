@@ -4,9 +4,10 @@ using MaskBrawl.Engine.UI;
 namespace MaskBrawl.Game.ui;
 
 /// <summary>
-/// The key or pad button of an action next to its HUD icon, for the device used last; it switches
-/// the frame the player switches device or rebinds. Hidden while the pointer is the device (the
-/// icon is then the button), and when the device has no binding for the action.
+/// The key or pad button of an action next to its HUD icon, for the device used last (the keys
+/// after a mouse click on a menu); it switches the frame the player switches device or rebinds.
+/// Hidden while the touch controls show (the icon is then the button), and when the device has no
+/// binding for the action.
 /// </summary>
 public sealed class ActionPrompt : Component
 {
@@ -17,8 +18,12 @@ public sealed class ActionPrompt : Component
     /// <summary>The plate behind the text, shown with it.</summary>
     public Image? Plate;
 
+    /// <summary>The touch controls' layout: while it shows, so does no prompt.</summary>
+    public OnScreenControls? Layout;
+
     private InputDeviceKind shownDevice = (InputDeviceKind)(-1);
     private int shownVersion = -1;
+    private bool shownTouch;
 
     protected override void Start() => RequiredReferences.Check(this, (nameof(Action), Action != null), (nameof(Label), Label != null));
 
@@ -30,16 +35,18 @@ public sealed class ActionPrompt : Component
         }
 
         var input = Runtime.Input;
-        var device = input.LastDevice;
+        var device = input.LastDevice == InputDeviceKind.Gamepad ? InputDeviceKind.Gamepad : InputDeviceKind.Keyboard;
         int version = input.Actions.Version;
-        if (device == shownDevice && version == shownVersion)
+        bool touch = Layout != null && Layout!.TouchShown;
+        if (device == shownDevice && version == shownVersion && touch == shownTouch)
         {
             return;
         }
 
         shownDevice = device;
         shownVersion = version;
-        bool none = device == InputDeviceKind.Pointer
+        shownTouch = touch;
+        bool none = touch
             || (device == InputDeviceKind.Gamepad ? input.Actions.PadOf(Action!) == PadButton.None : input.Actions.KeyOf(Action!) == Key.None);
         Label!.Text = none ? string.Empty : PromptNames.For(Action!, device, input.Actions);
         Label.Enabled = !none;

@@ -5,7 +5,7 @@ namespace MaskBrawl.Game.ui;
 
 /// <summary>
 /// The touch controls' setting: Auto (default) shows them only while the pointer or a finger is
-/// the device in use, On always, Off never. Shown, the HUD's action buttons take their big thumb
+/// the device in use on the fight (a click on a menu does not count), On always, Off never. Shown, the HUD's action buttons take their big thumb
 /// layout and the stick and direction buttons appear; hidden, the action icons sit in a low strip
 /// clear of the fight, and the stick and direction buttons go away.
 /// </summary>
@@ -25,19 +25,29 @@ public sealed class OnScreenControls : Component
     public bool TouchShown { get; private set; }
 
     private bool applied;
+    private bool menuWasOpen;
+    private bool pointerOnFight;
 
-    /// <summary>Whether the touch layout should show now, by the setting and the device in use.</summary>
-    public static bool WantsTouch(int setting, InputDeviceKind device) => setting switch
+    /// <summary>Whether the touch layout should show now, by the setting, the device in use and where the pointer last pressed.</summary>
+    public static bool WantsTouch(int setting, InputDeviceKind device, bool pointerOnFight) => setting switch
     {
         1 => true,
         2 => false,
-        _ => device == InputDeviceKind.Pointer,
+        _ => device == InputDeviceKind.Pointer && pointerOnFight,
     };
 
     protected override void LateUpdate()
     {
+        var input = Runtime.Input;
+        if (input.GetPointerButtonDown(0) || TouchBegan(input))
+        {
+            // Judged by the frame before: a click that closed a menu was made on the menu.
+            pointerOnFight = !menuWasOpen;
+        }
+
+        menuWasOpen = Runtime.Systems.Ui.Navigation.MenuOpen;
         int setting = DesktopSettings.OnScreenControls;
-        bool touch = WantsTouch(setting, Runtime.Input.LastDevice);
+        bool touch = WantsTouch(setting, input.LastDevice, pointerOnFight);
         if (StickArea != null && StickArea.ActiveSelf != (setting != 2))
         {
             StickArea.SetActive(setting != 2);
@@ -67,6 +77,20 @@ public sealed class OnScreenControls : Component
         {
             Place(Spots[i], touch);
         }
+    }
+
+    private static bool TouchBegan(Engine.Devices.InputSource input)
+    {
+        var touches = input.Touches;
+        for (int i = 0; i < touches.Count; i++)
+        {
+            if (touches[i].Phase == TouchPhase.Began)
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 
     private static void Place(HudSpot spot, bool touch)

@@ -19,7 +19,7 @@ public sealed class PauseMenuKey : Component
 
     protected override void Update()
     {
-        if (pauseMenu == null || !Input.GetActionDown(CoreActions.Pause) || Blocked() || Runtime.Systems.Ui.Navigation.BackUsedThisFrame)
+        if (pauseMenu == null || !Input.GetActionDown(CoreActions.Pause) || Blocked() || Runtime.Systems.Ui.Navigation.BackUsedThisFrame || Runtime.Systems.Ui.Navigation.Suspended)
         {
             return;
         }

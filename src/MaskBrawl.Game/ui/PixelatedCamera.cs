@@ -41,7 +41,7 @@ public sealed class PixelatedCamera : Component
     /// <summary>The first one created (of the live ones).</summary>
     public static PixelatedCamera? main
     {
-        get => first;
+        get => IsOurs(first) ? first : null;
         set => first = value;
     }
 
@@ -126,7 +126,7 @@ public sealed class PixelatedCamera : Component
 
     protected override void Awake()
     {
-        if (first == null)
+        if (!IsOurs(first))
         {
             first = this;
         }
@@ -148,6 +148,10 @@ public sealed class PixelatedCamera : Component
             Init();
         }
     }
+
+    // A camera left by another runtime on this thread (a finished test, a reloaded game) is not ours.
+    private static bool IsOurs(PixelatedCamera? camera) =>
+        camera != null && Runtime.HasCurrent && ReferenceEquals(camera.SceneObject.Runtime, Runtime.Current);
 
     protected override void OnDestroy()
     {

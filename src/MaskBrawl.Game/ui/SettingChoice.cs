@@ -23,6 +23,8 @@ public sealed class SettingChoice : Component
 
     public int Value { get; private set; }
 
+    private static readonly System.Runtime.CompilerServices.ConditionalWeakTable<SettingsStore, HashSet<string>> Warned = new();
+
     /// <summary>The stored option of <paramref name="key"/> among <paramref name="count"/>, or the default (logged when the stored one is out of range).</summary>
     public static int Read(SettingsStore settings, string key, int defaultIndex, int count)
     {
@@ -37,7 +39,13 @@ public sealed class SettingChoice : Component
             return v;
         }
 
-        Runtime.Current.Log.Warning($"Settings: '{key}' = {v} is not one of its {count} options; using option {defaultIndex}.");
+        // Read every frame by what it steers: said once per store and key, not once a frame.
+        var warned = Warned.GetOrCreateValue(settings);
+        if (warned.Add(key))
+        {
+            Runtime.Current.Log.Warning($"Settings: '{key}' = {v} is not one of its {count} options; using option {defaultIndex}.");
+        }
+
         return defaultIndex;
     }
 

@@ -174,4 +174,20 @@ public sealed class FightEncounterTests : IDisposable
         Assert.StartsWith("0/", player.HPVal!.Text, StringComparison.Ordinal);
         Assert.True(player.CurrentHP > 0, "the killing blow leaves the hit points as they were");
     }
+
+    [Fact]
+    public void Each_zone_has_its_own_sky_which_the_next_zone_blends_to()
+    {
+        var air = rt.Systems.Rendering.Atmosphere!;
+        var looks = GameContent.Load().Assets.Load<Level.LevelLooks>(Level.LevelLooks.Path);
+        Assert.True(looks.LaterZones.Count >= 2);
+        Assert.Equal(looks.SkyTop, air.SkyTop);
+
+        Manager.UponPlayerReachEnemySpawnPoint();
+        Seconds(0.5f);
+        Assert.NotEqual(looks.SkyTop, air.SkyTop);
+        Assert.NotEqual(looks.LaterZones[0].SkyTop, air.SkyTop);
+        Seconds(2f);
+        Assert.Equal((looks.LaterZones[0].SkyTop, looks.LaterZones[0].SkyHorizon, looks.LaterZones[0].FogColor), (air.SkyTop, air.SkyHorizon, air.FogColor));
+    }
 }

@@ -72,7 +72,7 @@ public sealed class JourneyZoneTests : IDisposable
         Assert.False(level.InvisibleWall_Right!.ActiveSelf);
         Assert.Equal("Go Right!", director.ExtraInfoText!.Text);
         Assert.True(director.ExtraInfoTextHolder!.ActiveInHierarchy);
-        Assert.Equal(JourneySetup.WavesPerZone, director.CurrentWave);
+        Assert.Equal(director.ChangeLevelAtWave_N, director.CurrentWave);
         float oldRightWall = level.OldRightWallPosition.X;
 
         WalkIntoNextZone(2);
@@ -93,7 +93,7 @@ public sealed class JourneyZoneTests : IDisposable
 
         // The next wave comes in the new zone, closed on the right again.
         rt.StepFrames(4 * 60);
-        Assert.Equal(JourneySetup.WavesPerZone + 1, director.CurrentWave);
+        Assert.Equal(director.ChangeLevelAtWave_N + 1, director.CurrentWave);
         Assert.NotEmpty(director.CombatAIList);
         Assert.True(level.InvisibleWall_Right.ActiveSelf);
         Assert.All(director.CombatAIList, e => Assert.InRange(e.Transform.Position.X, X(level.InvisibleWall_Left), X(level.InvisibleWall_Right)));

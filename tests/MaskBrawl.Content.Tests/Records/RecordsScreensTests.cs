@@ -53,7 +53,11 @@ public sealed class RecordsScreensTests : IDisposable
     public void A_death_takes_the_run_into_the_chosen_difficultys_records_and_marks_what_it_beat()
     {
         DifficultyManager.Choose(rt.Settings, DifficultyLevel.Hard);
+        int ended = 0;
+        rt.RunEnded = () => ended++;
         FightAndDie(extraSeconds: 2f);
+        rt.StepFrames(30);
+        Assert.Equal(1, ended);
 
         var record = RecordsBook.Load(rt.UserFiles, rt.Log).For(RecordsBook.KeyOf(PlayMode.Survival, DifficultyLevel.Hard));
         Assert.Equal((1.0, "2026-12-24"), (record.BestWave.Value, record.BestWave.Date));

@@ -200,6 +200,13 @@ public sealed class DesktopScreensTests : IDisposable
         rt.StepFrames(1);
         Assert.True(layout.TouchShown);
 
+        // Off: not even the pointer brings them, and the stick's area is gone.
+        settings.SetInt(DesktopSettings.OnScreenControlsKey, 2);
+        keys.Click(new Vector2(200f, 400f));
+        rt.StepFrames(2);
+        Assert.False(layout.TouchShown);
+        Assert.False(rt.Scenes.ActiveScene.FindObject("Stick Area")!.ActiveSelf);
+
         var counter = Find<FPS>().FPStext!;
         Assert.False(counter.Enabled);
         rt.DevelopmentMode = true;
@@ -247,5 +254,132 @@ public sealed class DesktopScreensTests : IDisposable
         keys.WindowFocused = false;
         rt.StepFrames(3);
         Assert.False(Find<PauseMenu>().GamePaused);
+    }
+
+    private Button ButtonNamed(string name)
+    {
+        var buttons = new List<Button>();
+        rt.Scenes.ActiveScene.FindAll(buttons, includeInactive: true);
+        return buttons.Find(b => b.Name == name)!;
+    }
+
+    /// <summary>Pause, open the settings and show their Controls tab.</summary>
+    private ControlsPage OpenControlsTab()
+    {
+        Tap(Key.Escape);
+        ButtonNamed("Settings").Press();
+        rt.StepFrames(15);
+        ButtonNamed("Controls TabButton").Press();
+        rt.StepFrames(2);
+        var pages = new List<ControlsPage>();
+        rt.Scenes.ActiveScene.FindAll(pages);
+        return pages.Single(p => p.Rows.Exists(r => r.KeyButton != null));
+    }
+
+    [Fact]
+    public void The_controls_tab_binds_swaps_refuses_resets_and_saves_what_it_binds()
+    {
+        Fight(tutorialSeen: true);
+        var page = OpenControlsTab();
+        var pause = Find<PauseMenu>();
+        var bindings = rt.Input.Actions;
+        int combo = page.Rows.FindIndex(r => r.Action == GameActions.Combo);
+
+        // Confirm on the Combo key listens; L is Skill 1's, so the two swap.
+        Nav.Focus(page.Rows[combo].KeyButton!);
+        Tap(Key.Enter, 2);
+        Assert.True(page.IsListening);
+        Assert.Equal("press a key", page.Rows[combo].KeyText!.Text);
+        Tap(Key.L, 2);
+        Assert.False(page.IsListening);
+        Assert.Equal((Key.L, Key.K), (bindings.KeyOf(GameActions.Combo), bindings.KeyOf(GameActions.Skill1)));
+        Assert.Equal("Combo: L. Skill 1 took the old one.", page.Message!.Text);
+        Assert.Equal((int)Key.L, settings.GetInt(ActionBindings.KeySetting(GameActions.Combo)));
+
+        // A development key is refused; Escape stops listening without leaving the page or the pause.
+        Tap(Key.Enter, 2);
+        Tap(Key.F1, 2);
+        Assert.Contains("cannot be bound", page.Message.Text);
+        Assert.Equal(Key.L, bindings.KeyOf(GameActions.Combo));
+        Tap(Key.Enter, 2);
+        Tap(Key.Escape, 2);
+        Assert.Equal("Combo stays on L.", page.Message.Text);
+        Assert.True(pause.GamePaused);
+        Assert.True(pause.SettingsMenu!.ActiveSelf);
+
+        // The pad column listens for a pad button.
+        Nav.Focus(page.Rows[combo].PadButton!);
+        Tap(Key.Enter, 2);
+        Tap(PadButton.RightStick, 2);
+        Assert.Equal(PadButton.RightStick, bindings.PadOf(GameActions.Combo));
+        Assert.Equal(PadButton.West, bindings.PadOf(GameActions.Special));
+
+        // Restored at the next start, then reset.
+        var again = new ActionBindings();
+        GameActions.Install(again, settings, rt.Log);
+        Assert.Equal(Key.L, again.KeyOf(GameActions.Combo));
+        ButtonNamed("ResetBindings").Press();
+        Assert.Equal(Key.K, bindings.KeyOf(GameActions.Combo));
+        Assert.Equal((int)Key.K, settings.GetInt(ActionBindings.KeySetting(GameActions.Combo)));
+    }
+
+    [Fact]
+    public void The_moves_page_reads_each_masks_chains_skills_and_cooldowns_from_the_content()
+    {
+        Fight(tutorialSeen: true);
+        Tap(Key.Escape);
+        ButtonNamed("Moves").Press();
+        rt.StepFrames(15);
+        var moves = Find<MovesPage>();
+        var combat = Find<Game.player.combat.CombatInput2>();
+        Assert.Equal(combat.Masks.Count, moves.MaskTexts.Count);
+        for (int i = 0; i < combat.Masks.Count; i++)
+        {
+            var mask = combat.Masks[i];
+            string text = moves.MaskTexts[i].Text;
+            Assert.Contains(mask.MaskElement + " mask", text);
+            foreach (var move in mask.ComboDataSOs!.AnimationDataSOs)
+            {
+                Assert.Contains(MovesPage.Words(move.ToString()), text);
+            }
+
+            Assert.Contains($"Skill 3: {MovesPage.Words(mask.SkillMove(2)!.ToString())} - {mask.MaskElement}, {mask.MaxCoolDown[2]} s cooldown", text);
+            Assert.Contains("Air chain: " + MovesPage.Words(combat.AirComboDataSOs[i].AnimationDataSOs[0].ToString()), text);
+        }
+
+        Assert.Equal("MovesPage", Nav.ActiveScope!.Name);
+        Tap(Key.Escape);
+        Assert.Equal("PauseCard", Nav.ActiveScope!.Name);
+    }
+
+    [Fact]
+    public void A_mouse_click_on_a_menu_does_not_bring_the_touch_controls()
+    {
+        Fight(tutorialSeen: true);
+        var layout = Find<OnScreenControls>();
+        Tap(Key.Escape);
+        var resume = ButtonNamed("Resume");
+        keys.Click(rt.Systems.Ui.ScreenRectOf(resume.Transform).Center);
+        rt.StepFrames(3);
+        Assert.False(Find<PauseMenu>().GamePaused);
+        Assert.Equal(InputDeviceKind.Pointer, rt.Input.LastDevice);
+        Assert.False(layout.TouchShown);
+
+        // The strip keeps its key prompts then.
+        var prompts = new List<ActionPrompt>();
+        rt.Scenes.ActiveScene.FindAll(prompts);
+        Assert.Equal("K", prompts.Find(p => p.Action == GameActions.Combo)!.Label!.Text);
+    }
+
+    [Fact]
+    public void The_title_asks_for_a_button_once_the_pad_is_used()
+    {
+        rt.Scenes.LoadSceneNow(SceneIndex.MainMenu);
+        rt.StepFrames(2);
+        var hint = rt.Scenes.ActiveScene.FindObject("PressAnyKey")!.GetComponent<TextLabel>()!;
+        Assert.Equal("Press any key", hint.Text);
+        Tap(PadButton.DpadDown);
+        Assert.Equal("Press any button", hint.Text);
+        Assert.Equal("Settings", FocusedName);
     }
 }

@@ -6,6 +6,9 @@ public sealed class AudioSystemTests : IDisposable
 {
     private const int FrameSamples = SoundSynth.SampleRate / 60;
 
+    // The mix is interleaved stereo: a frame of the game holds this many samples of it.
+    private const int FrameFloats = FrameSamples * AudioMixer.Channels;
+
     private readonly Runtime rt = new(RuntimeOptions.Simulated());
     private readonly RecordingAudioOutput output = new();
     private readonly List<string> warnings = new();
@@ -42,7 +45,7 @@ public sealed class AudioSystemTests : IDisposable
         Assert.Equal(0, rt.Log.ErrorCount);
 
         rt.StepFrames(6);
-        Assert.Equal(6 * FrameSamples, output.Samples.Count);
+        Assert.Equal(6 * FrameFloats, output.Samples.Count);
         Assert.True(output.Peak() > 0.05f, "the beep is heard in the mix");
     }
 
@@ -194,21 +197,21 @@ public sealed class AudioSystemTests : IDisposable
     {
         Sound.PlayMusic("loop");
         rt.StepFrames(120);
-        float normal = output.Rms(output.Samples.Count - 60 * FrameSamples, 60 * FrameSamples);
+        float normal = output.Rms(output.Samples.Count - (60 * FrameFloats), 60 * FrameFloats);
         Assert.True(normal > 0.01f);
 
         Sound.MusicRaised = true;
         rt.StepFrames(120);
-        float raised = output.Rms(output.Samples.Count - 60 * FrameSamples, 60 * FrameSamples);
+        float raised = output.Rms(output.Samples.Count - (60 * FrameFloats), 60 * FrameFloats);
 
         Sound.MusicRaised = false;
         Sound.Paused = true;
         rt.StepFrames(120);
-        float paused = output.Rms(output.Samples.Count - 60 * FrameSamples, 60 * FrameSamples);
+        float paused = output.Rms(output.Samples.Count - (60 * FrameFloats), 60 * FrameFloats);
 
         Sound.Paused = false;
         rt.StepFrames(120);
-        float back = output.Rms(output.Samples.Count - 60 * FrameSamples, 60 * FrameSamples);
+        float back = output.Rms(output.Samples.Count - (60 * FrameFloats), 60 * FrameFloats);
 
         Assert.True(raised > normal * 1.1f, $"raised {raised} over normal {normal}");
         Assert.True(paused < normal * 0.5f, $"paused {paused} under normal {normal}");
@@ -228,7 +231,7 @@ public sealed class AudioSystemTests : IDisposable
         public void Write(ReadOnlySpan<float> block)
         {
             EmptyBuffers--;
-            Written += block.Length;
+            Written += block.Length / AudioMixer.Channels;
         }
     }
 
@@ -245,6 +248,32 @@ public sealed class AudioSystemTests : IDisposable
         rt.StepFrames(1);
         Assert.Equal(1536, device.Written);
         Assert.Equal(1536, Sound.Mixer.SampleClock);
+    }
+
+    [Fact]
+    public void A_sound_is_placed_to_the_side_of_the_camera_where_it_happens_at_equal_power()
+    {
+        var camera = new SceneObject("Camera").AddComponent<MaskBrawl.Engine.Rendering.Camera>();
+        camera.Transform.Position = new System.Numerics.Vector3(10f, 0f, -10f);
+        (float Left, float Right) Sides(System.Numerics.Vector3 at)
+        {
+            int from = output.Samples.Count;
+            Sound.RaiseAt("beep", at);
+            rt.StepFrames(10);
+            var part = output.Samples.Skip(from).ToList();
+            float Side(int first) => MathF.Sqrt(part.Where((_, i) => i % 2 == first).Sum(v => v * v));
+            return (Side(0), Side(1));
+        }
+
+        var middle = Sides(new System.Numerics.Vector3(10f, 0f, 0f));
+        var right = Sides(new System.Numerics.Vector3(30f, 0f, 0f));
+        var left = Sides(new System.Numerics.Vector3(-20f, 0f, 0f));
+        Assert.Equal(middle.Left, middle.Right, 4);
+        Assert.True(right.Right > 3f * right.Left, $"{right}");
+        Assert.True(left.Left > 3f * left.Right, $"{left}");
+        float Power((float L, float R) s) => (s.L * s.L) + (s.R * s.R);
+        Assert.Equal(Power(middle), Power(right), 2);
+        Assert.True(right.Left > 0f, "no sound is pushed all the way into one ear");
     }
 
     [Fact]

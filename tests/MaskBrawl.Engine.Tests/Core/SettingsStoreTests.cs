@@ -154,6 +154,34 @@ public sealed class SettingsStoreTests : IDisposable
     }
 
     [Fact]
+    public void A_settings_file_that_is_a_link_is_saved_where_it_points_and_stays_a_link()
+    {
+        string real = Path.Combine(folder, "synced", "settings.json");
+        Directory.CreateDirectory(Path.GetDirectoryName(real)!);
+        File.WriteAllText(real, "{\"Graphics_Settings\": 2, \"TargetFPS_Settings\": 9}");
+        string link = Path.Combine(folder, "settings.json");
+        File.CreateSymbolicLink(link, Path.Combine("synced", "settings.json"));
+
+        var store = SettingsStore.Open(link, log, Known);
+        store.SetInt("FirstLoad", 1);
+
+        Assert.NotNull(new FileInfo(link).LinkTarget);
+        var saved = SettingsStore.Open(real, log, Known);
+        Assert.Equal((2, 1, 1), (saved.GetInt("Graphics_Settings"), saved.GetInt("TargetFPS_Settings"), saved.GetInt("FirstLoad")));
+        Assert.Equal(new[] { "settings.json" }, Directory.GetFiles(Path.GetDirectoryName(real)!).Select(Path.GetFileName));
+    }
+
+    [Fact]
+    public void A_file_an_editor_saved_with_a_byte_order_mark_reads_as_it_is()
+    {
+        Directory.CreateDirectory(Path.GetDirectoryName(FilePath)!);
+        File.WriteAllText(FilePath, "{\"Graphics_Settings\": 2}", new System.Text.UTF8Encoding(encoderShouldEmitUTF8Identifier: true));
+
+        Assert.Equal(2, SettingsStore.Open(FilePath, log, Known).GetInt("Graphics_Settings"));
+        Assert.Empty(Warnings);
+    }
+
+    [Fact]
     public void An_in_memory_store_writes_nothing()
     {
         var store = SettingsStore.InMemory();

@@ -84,6 +84,29 @@ public sealed class ComfortTests
     }
 
     [Fact]
+    public void Reduced_flashing_burns_a_hits_bright_flash_at_a_fifth_from_its_next_use()
+    {
+        using var rt = new Runtime(RuntimeOptions.Simulated());
+        var template = SceneObject.CreateTemplate("HitFlash");
+        var flash = template.AddComponent<ParticleEffect>();
+        flash.StartColor = new Color(2f, 2f, 1.6f, 1f);
+        template.AddComponent<FlashDimmer>();
+
+        var copy = rt.Instantiate(template).GetComponent<ParticleEffect>()!;
+        Assert.Equal(1f, copy.StartColor.A);
+
+        rt.Settings.SetInt(ComfortOptions.ReduceFlashingKey, 1);
+        copy.SceneObject.SetActive(false);
+        copy.SceneObject.SetActive(true);
+        Assert.Equal(new Color(2f, 2f, 1.6f, 0.2f), copy.StartColor);
+
+        rt.Settings.SetInt(ComfortOptions.ReduceFlashingKey, 0);
+        copy.SceneObject.SetActive(false);
+        copy.SceneObject.SetActive(true);
+        Assert.Equal(new Color(2f, 2f, 1.6f, 1f), copy.StartColor);
+    }
+
+    [Fact]
     public void High_contrast_telegraphs_draw_thicker_and_brighter_each_time_they_show_and_as_made_when_turned_off()
     {
         using var rt = new Runtime(RuntimeOptions.Simulated());

@@ -80,7 +80,7 @@ public sealed partial class CombatInput2
             health.Knockback(true, DirectionToKnockbackEnemy, HurtAnimationLevelForEnemy, EnemyKnockbackTime, side, EnemyKnockbackMul);
         }
 
-        GameSounds.Hit(HurtAnimationLevelForEnemy, MyElement);
+        GameSounds.Hit(HurtAnimationLevelForEnemy, MyElement, target.Transform.Position);
 
         var fx = FX_System.Instance.GetHitFX(ElementDataProcessor.Instance.GetElementHitFxPS(MyElement));
         if (fx != null)
