@@ -165,6 +165,9 @@ public static class AttackVolumes
         c.ParentAttackDataSO = v;
         c.RB = body;
         c.MyPS = AttackLooks.Sparks(child, color, rate: 25f, radius: 0.25f);
+
+        // Thrown or rising from the floor, every piece marks its place on the ground.
+        AttackLooks.Shadow(child, MathF.Max(0.2f, MathF.Min(size.X, size.Z) * 0.6f));
         AttackLooks.Paintable(child);
         child.SetActive(false);
         v.ChildGO = child;

@@ -95,4 +95,16 @@ public sealed class FighterLookTests : IDisposable
             }
         }
     }
+
+    [Fact]
+    public void Every_fighter_ball_and_thrown_piece_casts_a_ground_shadow()
+    {
+        var combat = rt.Scenes.ActiveScene.FindFirst<CombatInput2>()!;
+        var casters = new List<SceneObject> { combat.SceneObject, combat.EBS!.EnergyBall! };
+        var healths = new List<AI_Health>();
+        rt.Scenes.ActiveScene.FindAll(healths);
+        casters.AddRange(healths.Select(h => h.WearRef!.SceneObject));
+        casters.AddRange(combat.SpecialAttackVolumes.Where(v => v.RandomChildCreation_B).Select(v => v.ChildGO!));
+        Assert.All(casters, o => Assert.True(o.GetComponent<GroundShadow>() is { Radius: > 0f }, $"{o.Name} casts no shadow"));
+    }
 }
