@@ -15,8 +15,6 @@ public sealed class SettingsStore
     /// <summary>A settings file is a few dozen keys; anything larger is not one of ours.</summary>
     public const long MaxFileBytes = 1024 * 1024;
 
-    private const string TempSuffix = ".tmp";
-
     private static readonly JsonSerializerOptions Indented = new() { WriteIndented = true };
 
     private readonly Dictionary<string, int> values = new(StringComparer.Ordinal);
@@ -122,7 +120,7 @@ public sealed class SettingsStore
         }
         catch (Exception ex) when (ex is JsonException or IOException or UnauthorizedAccessException or NotSupportedException or ArgumentException)
         {
-            Damaged(FirstLine(ex.Message));
+            Damaged(Quote.FirstLine(ex.Message));
             return;
         }
 
@@ -167,7 +165,8 @@ public sealed class SettingsStore
     private void Damaged(string why)
     {
         values.Clear();
-        log?.Warning($"Settings file '{path}' is damaged and was read as empty: {why}");
+        // The parser's words can carry the file's own text (a key name): kept short, control bytes escaped.
+        log?.Warning($"Settings file '{path}' is damaged and was read as empty: {Quote.Clip(why)}");
     }
 
     private void Save()
@@ -177,16 +176,8 @@ public sealed class SettingsStore
             return;
         }
 
-        string? temp = null;
         try
         {
-            string full = WrittenPath(path);
-            string? dir = Path.GetDirectoryName(full);
-            if (!string.IsNullOrEmpty(dir))
-            {
-                Directory.CreateDirectory(dir);
-            }
-
             var sorted = new SortedDictionary<string, int>(StringComparer.Ordinal);
             foreach (var (k, v) in values)
             {
@@ -196,30 +187,11 @@ public sealed class SettingsStore
                 }
             }
 
-            byte[] bytes = Encoding.UTF8.GetBytes(JsonSerializer.Serialize(sorted, Indented));
-
-            // A name of its own, so two windows saving at once never write into each other's file;
-            // on disk before the rename, so a crash leaves either the old file or the new one.
-            temp = $"{full}.{Guid.NewGuid():N}{TempSuffix}";
-            using (var stream = new FileStream(temp, FileMode.CreateNew, FileAccess.Write, FileShare.None))
-            {
-                stream.Write(bytes);
-                stream.Flush(flushToDisk: true);
-            }
-
-            File.Move(temp, full, overwrite: true);
-            temp = null;
+            AtomicFile.Write(path, Encoding.UTF8.GetBytes(JsonSerializer.Serialize(sorted, Indented)));
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
-            log?.Error($"Settings could not be saved to '{path}': {FirstLine(ex.Message)}");
-        }
-        finally
-        {
-            if (temp is not null)
-            {
-                TryDelete(temp);
-            }
+            log?.Error($"Settings could not be saved to '{path}': {Quote.FirstLine(ex.Message)}");
         }
     }
 
@@ -228,32 +200,13 @@ public sealed class SettingsStore
     {
         try
         {
-            string full = WrittenPath(path!);
-            string? dir = Path.GetDirectoryName(full);
-            if (string.IsNullOrEmpty(dir) || !Directory.Exists(dir))
-            {
-                return;
-            }
-
-            string name = Path.GetFileName(full);
-            foreach (string stale in Directory.EnumerateFiles(dir, name + ".*" + TempSuffix))
-            {
-                TryDelete(stale);
-            }
-
-            TryDelete(full + TempSuffix);
+            AtomicFile.RemoveStale(path!);
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or ArgumentException)
         {
-            log?.Info($"Old temporary settings files could not be looked for next to '{path}': {FirstLine(ex.Message)}");
+            log?.Info($"Old temporary settings files could not be looked for next to '{path}': {Quote.FirstLine(ex.Message)}");
         }
     }
-
-    /// <summary>
-    /// The file a save replaces: a settings file that is a link (to a synced folder, a dotfiles
-    /// repository) is saved where it points, so the link stays a link.
-    /// </summary>
-    private static string WrittenPath(string path) => FilePaths.ThroughLinks(path);
 
     /// <summary>The file's bytes, or null when it holds more than <paramref name="most"/> (read no further: it may never end).</summary>
     private static byte[]? ReadAtMost(string file, long most, out long size)
@@ -276,21 +229,4 @@ public sealed class SettingsStore
         return buffer.ToArray();
     }
 
-    private static void TryDelete(string file)
-    {
-        try
-        {
-            File.Delete(file);
-        }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
-        {
-            // Left for the next start to try again; a stray temporary file harms nothing.
-        }
-    }
-
-    private static string FirstLine(string message)
-    {
-        int i = message.IndexOf('\n', StringComparison.Ordinal);
-        return i < 0 ? message : message[..i].TrimEnd('\r');
-    }
 }

@@ -63,25 +63,14 @@ public sealed class UserFiles
         }
 
         string path = Path.Combine(folder, name);
-        string temp = $"{path}.{Guid.NewGuid():N}.tmp";
         try
         {
-            Directory.CreateDirectory(folder);
-            using (var file = new FileStream(temp, FileMode.CreateNew, FileAccess.Write))
-            using (var writer = new StreamWriter(file))
-            {
-                writer.Write(text);
-                writer.Flush();
-                file.Flush(flushToDisk: true);
-            }
-
-            File.Move(temp, path, overwrite: true);
+            AtomicFile.Write(path, System.Text.Encoding.UTF8.GetBytes(text));
             return true;
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
             log?.Warning($"'{path}' could not be written: {ex.Message}");
-            TryDelete(temp);
             return false;
         }
     }
@@ -99,17 +88,5 @@ public sealed class UserFiles
         }
 
         return files;
-    }
-
-    private static void TryDelete(string path)
-    {
-        try
-        {
-            File.Delete(path);
-        }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
-        {
-            // Harmless: the next save writes under a new temporary name.
-        }
     }
 }

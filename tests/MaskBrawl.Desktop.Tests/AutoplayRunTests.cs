@@ -11,10 +11,10 @@ public sealed class AutoplayRunTests : IDisposable
 
     public void Dispose() => File.Delete(log);
 
-    private (RunReport Report, string[] Hits) Run(double seconds, int? scene)
+    private (RunReport Report, string[] Hits) Run(double seconds, int? scene, Game.modes.PlayMode? mode = null)
     {
         var faults = new StringWriter();
-        var options = new CommandLine { Headless = true, Seconds = seconds, Seed = 1, Scene = scene, Autoplay = true, LogFile = log };
+        var options = new CommandLine { Headless = true, Seconds = seconds, Seed = 1, Scene = scene, Mode = mode, Autoplay = true, LogFile = log };
         var report = HeadlessRunner.Simulate(GameContent.Load(), options, faults);
         Assert.True(report is not null, faults.ToString());
         Assert.True(report!.Exceptions == 0 && report.Errors == 0, faults.ToString());
@@ -23,9 +23,10 @@ public sealed class AutoplayRunTests : IDisposable
     }
 
     [Fact]
-    public void The_bot_fights_the_enemy_test_bed_with_combos_and_special_attacks()
+    public void The_bot_fights_practice_enemies_with_combos_and_special_attacks()
     {
-        var (report, hits) = Run(40, SceneIndex.EnemyTest);
+        // Practice brings fallen enemies back: the test bed's four fall to the first skills, before a combo lands.
+        var (report, hits) = Run(40, scene: null, Game.modes.PlayMode.Practice);
 
         // Combo hits name the hurt box; special attack hits also name the enemy and the tag.
         Assert.Contains(hits, h => !h.Contains(" of ", StringComparison.Ordinal));

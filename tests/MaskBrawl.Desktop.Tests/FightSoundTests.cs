@@ -60,7 +60,8 @@ public sealed class FightSoundTests
     [Fact]
     public void A_fight_is_heard_countdown_blows_hits_in_their_element_and_the_enemies_warnings()
     {
-        var (started, rt, recorder) = Play(60 * 40);
+        // Long enough for the enemies to warn at every range although the bot knocks them about.
+        var (started, rt, recorder) = Play(60 * 90);
         using var _ = rt;
         var names = started.Select(s => s.Sound).ToHashSet();
         string heard = string.Join(", ", started.GroupBy(s => s.Sound).Select(g => $"{g.Key}×{g.Count()}"));

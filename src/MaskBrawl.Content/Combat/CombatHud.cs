@@ -20,12 +20,15 @@ public static class CombatHud
     private static readonly Vector2 BottomRight = new(1f, 0f);
 
     // The desktop strip: the action icons in a row along the bottom right, below the fighters' band.
-    private const float StripY = 105f;
+    private const float StripY = 112f;
     private const float StripRight = -110f;
     private const float StripStep = 135f;
 
-    /// <summary>Slot <paramref name="slot"/> of the desktop strip, counted from the right, and the icon's size there.</summary>
-    public static (Vector2 Offset, float Size) Strip(int slot, float size) => (new Vector2(StripRight - (slot * StripStep), StripY + (slot == 0 ? 12f : 0f)), size);
+    /// <summary>
+    /// Slot <paramref name="slot"/> of the desktop strip, counted from the right, and the icon's size there.
+    /// The combo icon (slot 0) is the largest: it sits higher, so its prompt plate clears the screen's edge as the others do.
+    /// </summary>
+    public static (Vector2 Offset, float Size) Strip(int slot, float size) => (new Vector2(StripRight - (slot * StripStep), StripY + (slot == 0 ? 20f : 0f)), size);
 
     /// <summary>Adds <paramref name="element"/> to the layouts: the strip on the desktop, the thumb spot for touch.</summary>
     public static void Spot(OnScreenControls layout, Transform element, (Vector2 Offset, float Size) desktop, Vector2 touch, float touchSize)

@@ -40,12 +40,14 @@ public sealed class LevelLooks : ICheckedAsset
         }
     }
 
-    /// <summary>Puts the sky and fog on <paramref name="o"/>, and the skies that the zones change to.</summary>
-    public Atmosphere AddTo(SceneObject o)
+    /// <summary>Puts the sky and fog on <paramref name="o"/>, and the skies and light that the zones change to.</summary>
+    public Atmosphere AddTo(SceneObject o, Light sun)
     {
         var zones = o.AddComponent<Game.feel.ZoneAtmosphere>();
-        zones.Skies.Add(new Game.feel.ZoneSky { SkyTop = SkyTop, SkyHorizon = SkyHorizon, FogColor = FogColor });
+        zones.Skies.Add(new Game.feel.ZoneSky { SkyTop = SkyTop, SkyHorizon = SkyHorizon, FogColor = FogColor, SunColor = SunColor, SunIntensity = SunIntensity, Ambient = Ambient });
         zones.Skies.AddRange(LaterZones);
+        zones.SunRef = sun;
+        zones.AmbientRef = sun.SceneObject.Components.OfType<Light>().FirstOrDefault(l => l.Kind == LightKind.Ambient);
 
         var air = o.AddComponent<Atmosphere>();
         air.SkyTop = SkyTop;

@@ -47,8 +47,8 @@ public static class FightScene
     private static void BuildView(Level.LevelLooks looks)
     {
         var camera = SceneStaging.MainCamera(new Vector3(0f, 3.2f, -11f), pitch: 12f, fieldOfView: 40f, sky: looks.SkyHorizon);
-        looks.AddTo(camera.SceneObject);
-        SceneStaging.Sun(new Vector3(50f, 30f, 0f), looks.SunColor, looks.SunIntensity, ambient: looks.Ambient);
+        var sun = SceneStaging.Sun(new Vector3(50f, 30f, 0f), looks.SunColor, looks.SunIntensity, ambient: looks.Ambient);
+        looks.AddTo(camera.SceneObject, sun);
     }
 
     /// <summary>The scene-wide services, placed with their authored data.</summary>

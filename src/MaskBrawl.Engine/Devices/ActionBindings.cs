@@ -12,6 +12,8 @@ public sealed class ActionBindings
 
     private readonly Dictionary<InputAction, Key> keys = new();
     private readonly Dictionary<InputAction, PadButton> pads = new();
+    private readonly Dictionary<InputAction, Key> defaultKeys = new();
+    private readonly Dictionary<InputAction, PadButton> defaultPads = new();
     private readonly List<InputAction> table = new();
     private readonly HashSet<Key> reservedKeys = new();
     private readonly HashSet<PadButton> reservedPad = new();
@@ -54,9 +56,24 @@ public sealed class ActionBindings
         }
     }
 
-    public Key KeyOf(InputAction action) => keys.TryGetValue(action, out var k) ? k : action.DefaultKey;
+    /// <summary>
+    /// Sets the key and button <paramref name="action"/> starts with and resets to in this runtime
+    /// (the game's authored defaults); without one the action's own definition holds.
+    /// </summary>
+    public void SetDefault(InputAction action, Key key, PadButton pad)
+    {
+        defaultKeys[action] = key;
+        defaultPads[action] = pad;
+        Version++;
+    }
 
-    public PadButton PadOf(InputAction action) => pads.TryGetValue(action, out var b) ? b : action.DefaultPad;
+    public Key DefaultKeyOf(InputAction action) => defaultKeys.TryGetValue(action, out var k) ? k : action.DefaultKey;
+
+    public PadButton DefaultPadOf(InputAction action) => defaultPads.TryGetValue(action, out var b) ? b : action.DefaultPad;
+
+    public Key KeyOf(InputAction action) => keys.TryGetValue(action, out var k) ? k : DefaultKeyOf(action);
+
+    public PadButton PadOf(InputAction action) => pads.TryGetValue(action, out var b) ? b : DefaultPadOf(action);
 
     public bool IsReserved(Key key) => reservedKeys.Contains(key);
 
@@ -82,7 +99,7 @@ public sealed class ActionBindings
                 continue;
             }
 
-            if (other.AlsoKeys.Contains(key) || (!other.Rebindable && other.DefaultKey == key))
+            if (other.AlsoKeys.Contains(key) || (!other.Rebindable && KeyOf(other) == key))
             {
                 LastConflict = other;
                 return RebindResult.Refused;
@@ -133,7 +150,7 @@ public sealed class ActionBindings
                 continue;
             }
 
-            if (other.AlsoPad.Contains(button) || (!other.Rebindable && other.DefaultPad == button))
+            if (other.AlsoPad.Contains(button) || (!other.Rebindable && PadOf(other) == button))
             {
                 LastConflict = other;
                 return RebindResult.Refused;
@@ -210,7 +227,7 @@ public sealed class ActionBindings
                 int v = store.GetInt(keyName);
                 if (v <= (int)Key.None || v >= (int)Key.Count || reservedKeys.Contains((Key)v) || IsFixedKey((Key)v))
                 {
-                    log.Warning($"Settings: '{keyName}' = {v} is not a key this action can use; it stays on {a.DefaultKey}.");
+                    log.Warning($"Settings: '{keyName}' = {v} is not a key this action can use; it stays on {DefaultKeyOf(a)}.");
                 }
                 else
                 {
@@ -225,7 +242,7 @@ public sealed class ActionBindings
                 bool none = v == (int)PadButton.None;
                 if (v < (int)PadButton.None || v >= (int)PadButton.Count || (!none && (reservedPad.Contains((PadButton)v) || IsFixedPad((PadButton)v))))
                 {
-                    log.Warning($"Settings: '{padName}' = {v} is not a pad button this action can use; it stays on {a.DefaultPad}.");
+                    log.Warning($"Settings: '{padName}' = {v} is not a pad button this action can use; it stays on {DefaultPadOf(a)}.");
                 }
                 else
                 {
@@ -243,13 +260,13 @@ public sealed class ActionBindings
                 var earlier = table[j];
                 if (keys.ContainsKey(a) && KeyOf(a) != Key.None && KeyOf(earlier) == KeyOf(a))
                 {
-                    log.Warning($"Settings: '{KeySetting(a)}' gives {KeyOf(a)} to two actions; it stays on {a.DefaultKey}.");
+                    log.Warning($"Settings: '{KeySetting(a)}' gives {KeyOf(a)} to two actions; it stays on {DefaultKeyOf(a)}.");
                     keys.Remove(a);
                 }
 
                 if (pads.ContainsKey(a) && PadOf(a) != PadButton.None && PadOf(earlier) == PadOf(a))
                 {
-                    log.Warning($"Settings: '{PadSetting(a)}' gives {PadOf(a)} to two actions; it stays on {a.DefaultPad}.");
+                    log.Warning($"Settings: '{PadSetting(a)}' gives {PadOf(a)} to two actions; it stays on {DefaultPadOf(a)}.");
                     pads.Remove(a);
                 }
             }
@@ -262,7 +279,7 @@ public sealed class ActionBindings
     {
         foreach (var other in table)
         {
-            if (other.AlsoKeys.Contains(k) || (!other.Rebindable && other.DefaultKey == k))
+            if (other.AlsoKeys.Contains(k) || (!other.Rebindable && KeyOf(other) == k))
             {
                 return true;
             }
@@ -275,7 +292,7 @@ public sealed class ActionBindings
     {
         foreach (var other in table)
         {
-            if (other.AlsoPad.Contains(b) || (!other.Rebindable && other.DefaultPad == b))
+            if (other.AlsoPad.Contains(b) || (!other.Rebindable && PadOf(other) == b))
             {
                 return true;
             }

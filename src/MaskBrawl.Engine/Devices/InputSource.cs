@@ -31,6 +31,7 @@ public sealed class InputSource
     private float horizontal;
     private float vertical;
     private Vector2 pointerDelta;
+    private bool pointerSeen;
     private bool cursorLocked;
     private bool cursorVisible = true;
     private float lastDelta;
@@ -107,7 +108,10 @@ public sealed class InputSource
         now.Scroll = 0f;
         Device.Poll(now);
         lastDelta = unscaledDelta;
-        pointerDelta = now.Pointer - before.Pointer;
+        // A window reports the origin until its first mouse event, which then tells where the
+        // mouse already rests: that jump is no movement (no camera turn, no focus taken).
+        pointerDelta = pointerSeen ? now.Pointer - before.Pointer : Vector2.Zero;
+        pointerSeen |= now.Pointer != Vector2.Zero;
         horizontal = Smooth(horizontal, KeyAxis(CoreActions.MoveRight, CoreActions.MoveLeft), unscaledDelta);
         vertical = Smooth(vertical, KeyAxis(CoreActions.MoveUp, CoreActions.MoveDown), unscaledDelta);
         bool keys = AnyWentDown(now.Keys, before.Keys);

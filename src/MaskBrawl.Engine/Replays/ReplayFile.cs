@@ -32,29 +32,17 @@ public sealed class ReplayFile
     internal byte[] Frames { get; }
 
     /// <summary>Writes <paramref name="header"/> and the recorded frames to <paramref name="path"/>.</summary>
-    public static void Save(string path, ReplayHeader header, ReplayRecorder recorder)
+    public static void Save(string path, ReplayHeader header, ReplayRecorder recorder) => AtomicFile.Write(path, file =>
     {
-        string? dir = Path.GetDirectoryName(Path.GetFullPath(path));
-        if (!string.IsNullOrEmpty(dir))
-        {
-            Directory.CreateDirectory(dir);
-        }
-
-        string temp = path + ".tmp";
-        using (var file = File.Create(temp))
-        using (var zip = new GZipStream(file, CompressionLevel.Optimal))
-        {
-            byte[] json = JsonSerializer.SerializeToUtf8Bytes(header);
-            zip.Write(Magic);
-            Span<byte> length = stackalloc byte[4];
-            System.Buffers.Binary.BinaryPrimitives.WriteInt32LittleEndian(length, json.Length);
-            zip.Write(length);
-            zip.Write(json);
-            recorder.Frames.CopyTo(zip);
-        }
-
-        File.Move(temp, path, overwrite: true);
-    }
+        using var zip = new GZipStream(file, CompressionLevel.Optimal, leaveOpen: true);
+        byte[] json = JsonSerializer.SerializeToUtf8Bytes(header);
+        zip.Write(Magic);
+        Span<byte> length = stackalloc byte[4];
+        System.Buffers.Binary.BinaryPrimitives.WriteInt32LittleEndian(length, json.Length);
+        zip.Write(length);
+        zip.Write(json);
+        recorder.Frames.CopyTo(zip);
+    });
 
     /// <summary>Reads the replay at <paramref name="path"/>; a file that is not one is a <see cref="ReplayException"/>.</summary>
     public static ReplayFile Load(string path)

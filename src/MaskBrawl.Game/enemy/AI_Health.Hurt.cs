@@ -28,6 +28,13 @@ public sealed partial class AI_Health
         if (combat != null)
         {
             combat.CancelAttack();
+
+            // The hurt animation took the place of a running attack's, whose end event would have
+            // cleared the flag: left set, the enemy would never turn or walk again.
+            if (hurt != null && AnimHandler != null)
+            {
+                combat.Attacking = false;
+            }
         }
     }
 

@@ -189,5 +189,8 @@ public sealed class FightEncounterTests : IDisposable
         Assert.NotEqual(looks.LaterZones[0].SkyTop, air.SkyTop);
         Seconds(2f);
         Assert.Equal((looks.LaterZones[0].SkyTop, looks.LaterZones[0].SkyHorizon, looks.LaterZones[0].FogColor), (air.SkyTop, air.SkyHorizon, air.FogColor));
+        var sun = rt.Systems.Rendering.MainLight!;
+        Assert.Equal((looks.LaterZones[0].SunColor, looks.LaterZones[0].SunIntensity), (sun.Color, sun.Intensity));
+        Assert.Equal(looks.LaterZones[0].Ambient, rt.Systems.Rendering.AmbientColor);
     }
 }

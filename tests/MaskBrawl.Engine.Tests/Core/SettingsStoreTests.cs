@@ -58,6 +58,9 @@ public sealed class SettingsStoreTests : IDisposable
         { "[1, 2]", "damaged" },
         { "", "damaged" },
         { "{\"FirstLoad\": 1, " + string.Concat(Enumerable.Range(0, 80_000).Select(i => $"\"k{i}\": {i}, ")) + "\"z\": 0}", "more than a settings file ever needs" },
+        // The parser's message names the key: shown short, its control bytes escaped.
+        { "{\"\\u001b[2J\\u0007\": \"x\"}", "\\x1B[2J\\x07" },
+        { "{\"" + new string('K', 5000) + "\": \"x\"}", "damaged" },
     };
 
     [Theory]
@@ -70,6 +73,8 @@ public sealed class SettingsStoreTests : IDisposable
         var warning = Assert.Single(Warnings);
         Assert.Contains("damaged", warning.Message, StringComparison.Ordinal);
         Assert.Contains(said, warning.Message, StringComparison.Ordinal);
+        Assert.True(warning.Message.Length < 400, $"{warning.Message.Length} characters");
+        Assert.DoesNotContain(warning.Message, char.IsControl);
         Assert.False(store.HasKey("FirstLoad"));
 
         store.SetInt("Graphics_Settings", 2);

@@ -95,4 +95,17 @@ public sealed class InputActionsTests : IDisposable
         rt.Step(0.5f);
         Assert.False(Input.PadDisconnectedThisFrame);
     }
+
+    [Fact]
+    public void A_mouse_already_resting_mid_window_at_the_first_frame_has_not_moved()
+    {
+        device.Pointer = new Vector2(640f, 360f);
+        rt.Step(1f / 60f);
+        Assert.Equal(Vector2.Zero, Input.PointerDelta);
+        Assert.Equal(0f, Input.GetAxis(InputSource.MouseX));
+
+        device.Pointer = new Vector2(650f, 360f);
+        rt.Step(1f / 60f);
+        Assert.Equal(new Vector2(10f, 0f), Input.PointerDelta);
+    }
 }

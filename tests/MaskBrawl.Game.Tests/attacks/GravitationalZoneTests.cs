@@ -52,6 +52,53 @@ public sealed class GravitationalZoneTests : IDisposable
         Assert.True(enemy.Movement.StuckInGravitationalZone);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_zone_switched_off_or_destroyed_lets_go_of_the_enemies_it_holds_and_another_zone_still_holds_them(bool destroy)
+    {
+        var zone = Zone(Vector3.Zero, 3f);
+        Zone(new Vector3(20f, 0f, 0f), 3f);
+        var caught = f.Enemy(Vector3.Zero);
+        var elsewhere = f.Enemy(new Vector3(20f, 0f, 0f));
+        f.Step(2);
+        Assert.True(caught.Movement.StuckInGravitationalZone);
+
+        if (destroy)
+        {
+            zone.Destroy();
+        }
+        else
+        {
+            zone.SetActive(false);
+        }
+
+        f.Step(3);
+        Assert.False(caught.Movement.StuckInGravitationalZone);
+        Assert.True(elsewhere.Movement.StuckInGravitationalZone);
+    }
+
+    [Fact]
+    public void A_zone_on_an_attack_holds_only_while_the_attack_is_live_and_lets_go_when_it_ends()
+    {
+        var zone = Zone(Vector3.Zero, 3f);
+        var attack = zone.AddComponent<AttackDataSO>();
+        attack.Activated = true;
+        var enemy = f.Enemy(Vector3.Zero);
+        f.Step(2);
+        Assert.True(enemy.Movement.StuckInGravitationalZone);
+
+        attack.Activated = false;
+        f.Step();
+        Assert.False(enemy.Movement.StuckInGravitationalZone);
+        f.Step(3);
+        Assert.False(enemy.Movement.StuckInGravitationalZone);
+
+        attack.Activated = true;
+        f.Step();
+        Assert.True(enemy.Movement.StuckInGravitationalZone);
+    }
+
     [Fact]
     public void A_hurt_box_alone_in_the_zone_does_not_hold_the_enemy()
     {

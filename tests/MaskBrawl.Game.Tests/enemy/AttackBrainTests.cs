@@ -181,6 +181,26 @@ public sealed class AttackBrainTests : IDisposable
     }
 
     [Fact]
+    public void An_attack_cut_short_by_a_hurt_animation_lets_the_enemy_turn_and_walk_to_the_player_again()
+    {
+        var e = f.Spawn(20f);
+        f.PlayerX = 18.8f;
+        f.Runtime.StepFrames(2);
+        TelegraphFrames(e);
+        Assert.True(e.Combat.Attacking);
+
+        e.Health.Knockback(true, Direction.backward, HurtAnimationLevel.Light, 0.05f, 1f, 0f);
+        Assert.False(e.Combat.Attacking);
+
+        // The player slips behind: the enemy faces about and closes in, instead of standing frozen.
+        f.PlayerX = 35f;
+        float before = e.Root.Transform.Position.X;
+        f.Run(3f);
+        Assert.True(e.Movement.LookingRight);
+        Assert.True(e.Root.Transform.Position.X > before + 1f, $"{before} -> {e.Root.Transform.Position.X}");
+    }
+
+    [Fact]
     public void Setting_up_twice_from_one_profile_leaves_the_shared_attack_lists_intact()
     {
         var e = f.Spawn(20f);

@@ -14,6 +14,11 @@ public sealed partial class MovementInput
     private const float VerticalUnitsPerVelocity = 0.2f;
     private const float GroundCheckRadius = 1f;
 
+    // A steer turns the fighter to a side when at least this share of it runs along the play line.
+    private const float SideSteerShare = 0.3f;
+
+    private float sampledStickAngle;
+
     private WaitForSeconds? jumpDelayWait;
     private bool liftOffPending;
 
@@ -242,6 +247,18 @@ public sealed partial class MovementInput
 
         TurnTowards(desiredMoveDirection);
         MoveMover(desiredMoveDirection * Time.DeltaTime * Velocity);
+        FaceAlongSteering(desiredMoveDirection);
+    }
+
+    // The keys and the direction buttons turn the fighter to the side they steer along the play
+    // line, as a drag of the stick does; a mostly up or down steer keeps the side it had.
+    private void FaceAlongSteering(Vector3 direction)
+    {
+        float along = MathF.Abs(direction.X);
+        if (along > SideSteerShare * direction.Length())
+        {
+            angle = direction.X > 0f ? 0f : MathF.PI;
+        }
     }
 
     private void SampleStick()
@@ -252,7 +269,14 @@ public sealed partial class MovementInput
             return;
         }
 
-        angle = stick!.angle;
+        // The stick's angle holds its last drag; it takes over the facing while dragged or when it changed,
+        // so that a side steered with the keys since is not put back.
+        if (stick!.Dragging || stick.angle != sampledStickAngle)
+        {
+            sampledStickAngle = stick.angle;
+            angle = stick.angle;
+        }
+
         float radius = stick.radius;
         Vector2 d = stick.fingerPos - stick.initPos;
         InputX = radius > 0f ? Mathf.Clamp(d.X / radius, -1f, 1f) : 0f;

@@ -124,6 +124,41 @@ public sealed class LocomotionTests : IDisposable
         Assert.Equal(Vector3.UnitZ, f.Mi.desiredMoveDirection);
     }
 
+    /// <summary>Each step holds its keys for a few frames; "stick@D" drags the stick at D degrees and lets go.</summary>
+    [Theory]
+    [InlineData(ArrowDirection.left, 0f, "A")]
+    [InlineData(ArrowDirection.left, 0f, "A", "W")]
+    [InlineData(ArrowDirection.left, 0f, "A", "S")]
+    [InlineData(ArrowDirection.left, 0f, "D", "A+W")]
+    [InlineData(ArrowDirection.right, 180f, "A", "D")]
+    [InlineData(ArrowDirection.right, 180f, "A", "stick@30")]
+    [InlineData(ArrowDirection.left, 0f, "stick@150", "W")]
+    [InlineData(ArrowDirection.right, 180f, "stick@150", "D")]
+    public void Steering_turns_the_fighter_to_the_side_it_steers_and_up_or_down_keeps_the_side(ArrowDirection side, float yaw, params string[] steps)
+    {
+        f.Step();
+        foreach (string step in steps)
+        {
+            if (step.StartsWith("stick@", StringComparison.Ordinal))
+            {
+                DragAt(float.Parse(step[6..], System.Globalization.CultureInfo.InvariantCulture));
+                f.Step(2);
+                f.Stick.OnPointerUp(Vector2.Zero);
+                f.Step();
+                continue;
+            }
+
+            var keys = step.Split('+').Select(Enum.Parse<Key>).ToArray();
+            Array.ForEach(keys, f.Keys.Hold);
+            f.Step(5);
+            Array.ForEach(keys, f.Keys.Release);
+            f.Step();
+        }
+
+        Assert.Equal(side, f.Mi.LookingDirection);
+        Assert.Equal(yaw, f.Player.Transform.EulerAngles.Y, 3);
+    }
+
     [Fact]
     public void Blocked_rotation_computes_the_keyboard_direction_but_neither_turns_nor_moves()
     {
