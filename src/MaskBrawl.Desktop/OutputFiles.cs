@@ -98,7 +98,7 @@ internal static partial class OutputFiles
         try
         {
             string full = Path.GetFullPath(path);
-            if (Directory.Exists(full))
+            if (Directory.Exists(full) || Path.EndsInDirectorySeparator(path))
             {
                 return $"{flag} {Quote.Of(path)} is a folder; give a file name.";
             }
@@ -190,6 +190,6 @@ internal static partial class OutputFiles
         return text.EndsWith('.') ? text : text + ".";
     }
 
-    [GeneratedRegex(@"\s*:?\s*'[^']*'")]
+    [GeneratedRegex(@"(\s+in)?\s*:?\s*'[^']*'")]
     private static partial Regex QuotedPath();
 }

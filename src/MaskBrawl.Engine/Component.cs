@@ -4,7 +4,7 @@ namespace MaskBrawl.Engine;
 
 /// <summary>
 /// A behaviour attached to a scene object. Hooks run in the frame order of <see cref="Runtime.Step"/>;
-/// the engine only calls the per-frame, late and physics-step hooks of types that override them.
+/// the engine only calls the per-frame, late, physics-step and trigger hooks of types that override them.
 /// Authored settings live in public fields, which copies from a spawn template carry over.
 /// </summary>
 public abstract class Component
@@ -15,6 +15,9 @@ public abstract class Component
     internal bool started;
     internal bool enableCalled;
     internal bool destroyed;
+
+    /// <summary>Which trigger hooks this component's type overrides, found on the first contact.</summary>
+    internal TriggerHooks triggerHooks;
 
     public SceneObject SceneObject { get; internal set; } = null!;
 

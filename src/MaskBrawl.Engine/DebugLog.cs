@@ -100,7 +100,7 @@ public sealed class DebugLog : IDisposable
             WriteToFile(line);
             if (echo)
             {
-                Echo!.WriteLine(Verbose ? line : FirstLine(line));
+                Echo!.WriteLine(Verbose ? line : Quote.FirstLine(line));
             }
         }
 
@@ -140,7 +140,7 @@ public sealed class DebugLog : IDisposable
             // Said once on the terminal; the lines after it are still heard there and by the listeners.
             var failed = file;
             file = null;
-            FileFailure = FirstLine(ex.Message);
+            FileFailure = Quote.FirstLine(ex.Message);
             Echo?.WriteLine($"The log file {Quote.Of(filePath ?? string.Empty)} stopped taking lines: {FileFailure}");
             try
             {
@@ -160,13 +160,6 @@ public sealed class DebugLog : IDisposable
         LogLevel.Error => IsInformational is null || !IsInformational(message),
         _ => true,
     };
-
-    // A caught exception's stack trace belongs in the log file; the terminal gets its one line.
-    private static string FirstLine(string line)
-    {
-        int i = line.IndexOf('\n', StringComparison.Ordinal);
-        return i < 0 ? line : line[..i];
-    }
 
     private static string Tag(LogLevel level) => level switch
     {

@@ -84,6 +84,13 @@ public static class Quote
         return sb.ToString();
     }
 
+    /// <summary>The first line of <paramref name="text"/> (a system message, a line with its stack trace after it).</summary>
+    public static string FirstLine(string text)
+    {
+        int i = text.IndexOf('\n', StringComparison.Ordinal);
+        return i < 0 ? text : text[..i].TrimEnd('\r');
+    }
+
     // A surrogate half cut off by the limit (or lone in the input) would print as garbage.
     private static bool IsPairAt(string s, int i, int end) =>
         char.IsHighSurrogate(s[i]) ? i + 1 < end && char.IsLowSurrogate(s[i + 1]) : i > 0 && char.IsHighSurrogate(s[i - 1]);

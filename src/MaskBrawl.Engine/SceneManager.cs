@@ -140,10 +140,6 @@ public sealed class SceneManager
         runtime.Log.Info(built ? $"Scene '{name}' (#{index}) loaded." : $"Scene '{name}' (#{index}) is empty: its build failed.");
     }
 
-    private static string Describe(Exception ex)
-    {
-        string message = ex is Assets.ContentException ? ex.Message : $"{ex.GetType().Name}: {ex.Message}";
-        int i = message.IndexOf('\n', StringComparison.Ordinal);
-        return i < 0 ? message : message[..i];
-    }
+    private static string Describe(Exception ex) =>
+        Quote.FirstLine(ex is Assets.ContentException ? ex.Message : $"{ex.GetType().Name}: {ex.Message}");
 }

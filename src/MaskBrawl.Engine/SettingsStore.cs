@@ -120,7 +120,7 @@ public sealed class SettingsStore
         }
         catch (Exception ex) when (ex is JsonException or IOException or UnauthorizedAccessException or NotSupportedException or ArgumentException)
         {
-            Damaged(FirstLine(ex.Message));
+            Damaged(Quote.FirstLine(ex.Message));
             return;
         }
 
@@ -191,7 +191,7 @@ public sealed class SettingsStore
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
-            log?.Error($"Settings could not be saved to '{path}': {FirstLine(ex.Message)}");
+            log?.Error($"Settings could not be saved to '{path}': {Quote.FirstLine(ex.Message)}");
         }
     }
 
@@ -204,7 +204,7 @@ public sealed class SettingsStore
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or ArgumentException)
         {
-            log?.Info($"Old temporary settings files could not be looked for next to '{path}': {FirstLine(ex.Message)}");
+            log?.Info($"Old temporary settings files could not be looked for next to '{path}': {Quote.FirstLine(ex.Message)}");
         }
     }
 
@@ -229,9 +229,4 @@ public sealed class SettingsStore
         return buffer.ToArray();
     }
 
-    private static string FirstLine(string message)
-    {
-        int i = message.IndexOf('\n', StringComparison.Ordinal);
-        return i < 0 ? message : message[..i].TrimEnd('\r');
-    }
 }

@@ -43,6 +43,7 @@ public sealed class BadCommandLineTests : IDisposable
     [InlineData("is a folder", "--headless", "--seconds", "1", "--log", "{dir}")]
     [InlineData("is a folder", "--frames", "5", "--screenshot", "{dir}")]
     [InlineData("is a folder", "--headless", "--seconds", "1", "--settings", "{dir}")]
+    [InlineData("--report '{dir}/new/' is a folder", "--headless", "--seconds", "1", "--report", "{dir}/new/")]
     [InlineData("--audio-out needs a file name", "--headless", "--seconds", "1", "--audio-out")]
     [InlineData("--audio-out '/proc/maskbrawl/mix.wav' cannot be written", "--headless", "--seconds", "1", "--audio-out", "/proc/maskbrawl/mix.wav")]
     [InlineData("--audio-out '/proc/maskbrawl/mix.wav' cannot be written", "--frames", "5", "--audio-out", "/proc/maskbrawl/mix.wav")]

@@ -20,12 +20,15 @@ public static class CombatHud
     private static readonly Vector2 BottomRight = new(1f, 0f);
 
     // The desktop strip: the action icons in a row along the bottom right, below the fighters' band.
-    private const float StripY = 105f;
+    private const float StripY = 112f;
     private const float StripRight = -110f;
     private const float StripStep = 135f;
 
-    /// <summary>Slot <paramref name="slot"/> of the desktop strip, counted from the right, and the icon's size there.</summary>
-    public static (Vector2 Offset, float Size) Strip(int slot, float size) => (new Vector2(StripRight - (slot * StripStep), StripY + (slot == 0 ? 12f : 0f)), size);
+    /// <summary>
+    /// Slot <paramref name="slot"/> of the desktop strip, counted from the right, and the icon's size there.
+    /// The combo icon (slot 0) is the largest: it sits higher, so its prompt plate clears the screen's edge as the others do.
+    /// </summary>
+    public static (Vector2 Offset, float Size) Strip(int slot, float size) => (new Vector2(StripRight - (slot * StripStep), StripY + (slot == 0 ? 20f : 0f)), size);
 
     /// <summary>Adds <paramref name="element"/> to the layouts: the strip on the desktop, the thumb spot for touch.</summary>
     public static void Spot(OnScreenControls layout, Transform element, (Vector2 Offset, float Size) desktop, Vector2 touch, float touchSize)
@@ -85,7 +88,7 @@ public static class CombatHud
         var layout = combat.MovementInputRef?.Joystick_Scr_Ref?.Transform.Root.SceneObject.GetComponent<OnScreenControls>()
             ?? canvas.SceneObject.AddComponent<OnScreenControls>();
         var combo = RoundButton(canvas, "Combo Button", BottomRight, new Vector2(-190f, 190f), 220f, string.Empty, out _);
-        combo.OnClick.Bind(combat, nameof(CombatInput2.ComboAttackButton));
+        combo.OnClick.Bind(combat, nameof(CombatInput2.ComboButtonPressed));
         Spot(layout, combo.Transform, Strip(0, 150f), new Vector2(-190f, 190f), 220f);
         Prompt(combo.Transform, GameActions.Combo, layout);
         GlyphOf(combo, "1-2");
@@ -94,7 +97,7 @@ public static class CombatHud
         for (int k = 0; k < skillSpots.Length; k++)
         {
             var button = RoundButton(canvas, "Skill Button " + k, BottomRight, skillSpots[k], 150f, string.Empty, out var image);
-            button.OnClick.Bind(combat, nameof(CombatInput2.SingleAttackProcessor), k);
+            button.OnClick.Bind(combat, nameof(CombatInput2.SkillButtonPressed), k);
             Spot(layout, button.Transform, Strip(1 + k, 118f), skillSpots[k], 150f);
 
             // The sweep darkens the icon while the skill cools down; the seconds sit above it, never on the glyph.

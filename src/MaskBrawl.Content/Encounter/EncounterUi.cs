@@ -16,6 +16,9 @@ public static class EncounterUi
     private static readonly Color Alarm = new(1f, 0.42f, 0.3f);
     private static readonly Color Shadow = new(0f, 0f, 0f, 0.45f);
 
+    // A dark rim keeps the big calls readable over lit walls and sky, in colour and in grey alike.
+    private static readonly Color BannerRim = new(0.06f, 0.04f, 0.08f);
+
     public static void Build(Transform canvas, Combat_AI_Manager manager)
     {
         (manager.Game_Status_Holder, manager.Game_Status_Text) = Banner(canvas, "Game_Status", new Vector2(0f, 90f), 170f, Gold, new Vector2(1100f, 260f));
@@ -76,6 +79,7 @@ public static class EncounterUi
         var text = Fill(holder.Transform, name + "_Text").AddComponent<TextLabel>();
         text.FontSize = size;
         text.Color = color;
+        text.Outline = BannerRim;
         text.Alignment = TextAlignment.Center;
         holder.SetActive(false);
         return (holder, text);

@@ -16,9 +16,9 @@ public static class ControlsTable
     private const float RowHeight = 34f;
     private const float ColumnX = 540f;
     private const float KeyX = 300f;
-    private const float KeyWidth = 150f;
-    private const float PadX = 462f;
-    private const float PadWidth = 164f;
+    private const float KeyWidth = 172f;
+    private const float PadX = 470f;
+    private const float PadWidth = 140f;
     private static readonly Color Cell = new(0.2f, 0.22f, 0.34f);
     private static readonly Color FixedCell = new(0.14f, 0.14f, 0.2f);
 

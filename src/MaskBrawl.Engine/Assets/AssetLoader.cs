@@ -75,11 +75,11 @@ public sealed class AssetLoader
             }
             catch (JsonException ex)
             {
-                throw new ContentException(key, Quote.Clip(ex.Path ?? string.Empty, Quote.MaxShown), Quote.Clip(FirstLine(ex.Message)));
+                throw new ContentException(key, Quote.Clip(ex.Path ?? string.Empty, Quote.MaxShown), Quote.Clip(Quote.FirstLine(ex.Message)));
             }
             catch (Exception ex) when (ex is FormatException or InvalidOperationException or OverflowException)
             {
-                throw new ContentException(key, string.Empty, FirstLine(ex.Message));
+                throw new ContentException(key, string.Empty, Quote.FirstLine(ex.Message));
             }
             catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
             {
@@ -200,12 +200,6 @@ public sealed class AssetLoader
     }
 
     private static bool IsAsset(Type t) => t.GetCustomAttribute<DataAssetAttribute>(inherit: true) is not null;
-
-    private static string FirstLine(string message)
-    {
-        int i = message.IndexOf('\n', StringComparison.Ordinal);
-        return i < 0 ? message : message[..i];
-    }
 
     internal object LoadReference(Type type, string path)
     {

@@ -31,6 +31,9 @@ public sealed class InputSource
     private float horizontal;
     private float vertical;
     private Vector2 pointerDelta;
+    private bool pointerSeen;
+    private string? layoutOf;
+    private PadLayout padLayout;
     private bool cursorLocked;
     private bool cursorVisible = true;
     private float lastDelta;
@@ -44,6 +47,22 @@ public sealed class InputSource
     internal InputSnapshot Snapshot => now;
 
     public Vector2 PointerPosition => now.Pointer;
+
+    /// <summary>How the pad in use names its buttons, from the name it gives itself (Xbox letters unless it says PlayStation).</summary>
+    public PadLayout PadLayout
+    {
+        get
+        {
+            string name = Device.PadName;
+            if (!ReferenceEquals(name, layoutOf))
+            {
+                layoutOf = name;
+                padLayout = IsPlayStation(name) ? PadLayout.PlayStation : PadLayout.Xbox;
+            }
+
+            return padLayout;
+        }
+    }
 
     public Vector2 PointerDelta => pointerDelta;
 
@@ -107,7 +126,10 @@ public sealed class InputSource
         now.Scroll = 0f;
         Device.Poll(now);
         lastDelta = unscaledDelta;
-        pointerDelta = now.Pointer - before.Pointer;
+        // A window reports the origin until its first mouse event, which then tells where the
+        // mouse already rests: that jump is no movement (no camera turn, no focus taken).
+        pointerDelta = pointerSeen ? now.Pointer - before.Pointer : Vector2.Zero;
+        pointerSeen |= now.Pointer != Vector2.Zero;
         horizontal = Smooth(horizontal, KeyAxis(CoreActions.MoveRight, CoreActions.MoveLeft), unscaledDelta);
         vertical = Smooth(vertical, KeyAxis(CoreActions.MoveUp, CoreActions.MoveDown), unscaledDelta);
         bool keys = AnyWentDown(now.Keys, before.Keys);
@@ -300,6 +322,21 @@ public sealed class InputSource
         for (int i = 0; i < a.Length; i++)
         {
             if (a[i] && !b[i])
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    private static readonly string[] PlayStationNames = { "PlayStation", "PS3", "PS4", "PS5", "DualShock", "DualSense", "Sony" };
+
+    private static bool IsPlayStation(string name)
+    {
+        foreach (var n in PlayStationNames)
+        {
+            if (name.Contains(n, StringComparison.OrdinalIgnoreCase))
             {
                 return true;
             }

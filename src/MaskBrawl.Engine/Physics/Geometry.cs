@@ -73,34 +73,58 @@ internal static class Geometry
         c2 = p2 + (d2 * t);
     }
 
-    /// <summary>The point of segment a-b (box-local) nearest the box of half size h; the distance is convex along the segment.</summary>
+    /// <summary>
+    /// The point of segment a-b (box-local) nearest the box of half size h. The squared distance is
+    /// convex along the segment and quadratic between the places where the segment crosses a face
+    /// plane, so it is minimised piece by piece; where the segment runs through the box the deepest
+    /// point, nearest the centre, is preferred (else where it enters).
+    /// </summary>
     public static Vector3 SegmentPointNearestBox(Vector3 a, Vector3 b, Vector3 h)
     {
-        if (Vector3.DistanceSquared(a, b) < 1e-12f)
+        Vector3 d = b - a;
+        if (d.LengthSquared() < 1e-12f)
         {
             return a;
         }
 
-        float lo = 0f;
-        float hi = 1f;
-        for (int i = 0; i < 24; i++)
+        Span<float> cuts = stackalloc float[8];
+        int n = 0;
+        cuts[n++] = 0f;
+        cuts[n++] = 1f;
+        AddCuts(a.X, d.X, h.X, cuts, ref n);
+        AddCuts(a.Y, d.Y, h.Y, cuts, ref n);
+        AddCuts(a.Z, d.Z, h.Z, cuts, ref n);
+        cuts[..n].Sort();
+
+        float bestT = 0f;
+        float best = float.PositiveInfinity;
+        for (int k = 0; k + 1 < n; k++)
         {
-            float m1 = lo + ((hi - lo) / 3f);
-            float m2 = hi - ((hi - lo) / 3f);
-            if (OutsideDistance2(Vector3.Lerp(a, b, m1), h) <= OutsideDistance2(Vector3.Lerp(a, b, m2), h))
+            float t0 = cuts[k];
+            float t1 = cuts[k + 1];
+            float mid = (t0 + t1) * 0.5f;
+
+            // On this piece each axis is either inside its slab or outside on one side: a quadratic.
+            float qa = 0f;
+            float qb = 0f;
+            bool outside = Piece(a.X + (d.X * mid), a.X, d.X, h.X, ref qa, ref qb)
+                | Piece(a.Y + (d.Y * mid), a.Y, d.Y, h.Y, ref qa, ref qb)
+                | Piece(a.Z + (d.Z * mid), a.Z, d.Z, h.Z, ref qa, ref qb);
+
+            // A piece inside the box touches it all along: its middle is inside for certain.
+            float t = !outside ? mid : qa > 1e-20f ? Math.Clamp(-qb / (2f * qa), t0, t1) : t0;
+            float f = outside ? OutsideDistance2(a + (d * t), h) : 0f;
+            if (f < best)
             {
-                hi = m2;
-            }
-            else
-            {
-                lo = m1;
+                best = f;
+                bestT = t;
             }
         }
 
-        Vector3 p = Vector3.Lerp(a, b, (lo + hi) * 0.5f);
+        Vector3 p = a + (d * bestT);
 
         // Inside the box the outside distance is flat; prefer the deepest point, nearest the centre.
-        if (OutsideDistance2(p, h) == 0f)
+        if (best == 0f)
         {
             Vector3 c = ClosestOnSegment(a, b, Vector3.Zero);
             if (OutsideDistance2(c, h) == 0f)
@@ -110,6 +134,42 @@ internal static class Geometry
         }
 
         return p;
+    }
+
+    private static void AddCuts(float a, float d, float h, Span<float> cuts, ref int n)
+    {
+        if (MathF.Abs(d) < 1e-12f)
+        {
+            return;
+        }
+
+        float t = (-h - a) / d;
+        if (t > 0f && t < 1f)
+        {
+            cuts[n++] = t;
+        }
+
+        t = (h - a) / d;
+        if (t > 0f && t < 1f)
+        {
+            cuts[n++] = t;
+        }
+    }
+
+    // Adds (s·(a + t·d) − h)² to the quadratic qa·t² + qb·t + … when the axis is outside its slab at the piece's middle.
+    private static bool Piece(float atMid, float a, float d, float h, ref float qa, ref float qb)
+    {
+        if (MathF.Abs(atMid) <= h)
+        {
+            return false;
+        }
+
+        float s = atMid < 0f ? -1f : 1f;
+        float c0 = (s * a) - h;
+        float c1 = s * d;
+        qa += c1 * c1;
+        qb += 2f * c0 * c1;
+        return true;
     }
 
     public static float OutsideDistance2(Vector3 p, Vector3 h)

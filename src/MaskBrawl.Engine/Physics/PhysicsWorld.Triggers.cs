@@ -151,7 +151,7 @@ public sealed partial class PhysicsWorld
         for (int i = 0; i < list.Count; i++)
         {
             var c = list[i];
-            if (c.IsActiveAndEnabled)
+            if (c.IsActiveAndEnabled && TriggerHookTable.Hears(c, phase))
             {
                 runtime.CallTrigger(c, phase, other);
             }

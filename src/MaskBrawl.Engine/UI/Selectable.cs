@@ -46,11 +46,7 @@ public abstract class Selectable : Component, IPointerEnterHandler, IPointerExit
         IsPressed = false;
     }
 
-    public virtual void OnPointerEnter(PointerEventData eventData)
-    {
-        IsHovered = true;
-        Runtime.Systems.Ui.Navigation.PointerEntered(this);
-    }
+    public virtual void OnPointerEnter(PointerEventData eventData) => IsHovered = true;
 
     public virtual void OnPointerExit(PointerEventData eventData) => IsHovered = false;
 

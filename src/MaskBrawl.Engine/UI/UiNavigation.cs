@@ -75,8 +75,32 @@ public sealed class UiNavigation
         }
     }
 
-    /// <summary>The pointer entered a control: the focus follows it, so keys go on from where the mouse is.</summary>
-    internal void PointerEntered(Selectable target) => Focus(target);
+    /// <summary>
+    /// A moving pointer over a control takes the focus, so keys go on from where the mouse is. A
+    /// resting one does not: a screen that opens under it keeps the focus it starts with, and keys
+    /// moving away from the control under the mouse stay where they went.
+    /// </summary>
+    private void FollowPointer()
+    {
+        var pointer = ui.Pointer;
+        if (pointer.Delta == Vector2.Zero)
+        {
+            return;
+        }
+
+        for (Transform? t = pointer.Hovered?.Transform; t is not null; t = t.Parent)
+        {
+            if (t.SceneObject.GetComponent<Selectable>() is { IsHovered: true } hovered)
+            {
+                if (!ReferenceEquals(hovered, Focused))
+                {
+                    Focus(hovered);
+                }
+
+                return;
+            }
+        }
+    }
 
     public void Dispatch(float realDelta)
     {
@@ -109,6 +133,8 @@ public sealed class UiNavigation
         {
             SetFocus(StartFocus(scope));
         }
+
+        FollowPointer();
 
         if (Suspended)
         {

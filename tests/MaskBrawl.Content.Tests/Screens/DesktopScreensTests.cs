@@ -181,6 +181,63 @@ public sealed class DesktopScreensTests : IDisposable
     }
 
     [Fact]
+    public void A_playstation_pad_gets_its_own_button_names_at_once_and_long_ones_stay_on_their_plates()
+    {
+        Fight(tutorialSeen: true);
+        var prompts = new List<ActionPrompt>();
+        rt.Scenes.ActiveScene.FindAll(prompts);
+        var combo = prompts.Find(p => p.Action == GameActions.Combo)!;
+        var skill = prompts.Find(p => p.Action == GameActions.Skill1)!;
+        Tap(PadButton.West, 1);
+        Assert.Equal("X", combo.Label!.Text);
+        float size = combo.Label.FontSize;
+
+        keys.PadName = "Sony DualSense Wireless Controller";
+        rt.StepFrames(1);
+        Assert.Equal("Square", combo.Label.Text);
+        Assert.Equal("Triangle", skill.Label!.Text);
+        foreach (var p in new[] { combo, skill })
+        {
+            var text = rt.Systems.Ui.ScreenRectOf(p.Label!.Transform);
+            var plate = rt.Systems.Ui.ScreenRectOf(p.Plate!.Transform);
+            Assert.True(p.Label.FontSize * p.Label.Text.Length * 0.5f <= plate.Width * 1920f / 1280f, $"{p.Label.Text} at {p.Label.FontSize}");
+            Assert.Equal(plate, text);
+        }
+
+        keys.PadName = string.Empty;
+        rt.StepFrames(1);
+        Assert.Equal("X", combo.Label.Text);
+        Assert.Equal(size, combo.Label.FontSize);
+    }
+
+    [Fact]
+    public void Every_prompt_and_its_icon_sit_whole_on_the_screen_below_the_fighters_band()
+    {
+        Fight(tutorialSeen: true);
+        Tap(Key.A, 2);
+        var prompts = new List<ActionPrompt>();
+        rt.Scenes.ActiveScene.FindAll(prompts);
+        Assert.NotEmpty(prompts);
+        var ui = rt.Systems.Ui;
+        foreach (var p in prompts)
+        {
+            foreach (var part in new[] { p.Transform, p.Plate!.Transform })
+            {
+                var r = ui.ScreenRectOf(part);
+                var where = $"{p.Action} {part.SceneObject.Name} at {r}";
+                // A plate flush with the edge reads as cut off: keep a few pixels clear.
+                const float margin = 4f;
+                Assert.True(r.X >= margin && r.Y >= margin && r.X + r.Width <= 1280f - margin && r.Y + r.Height <= 720f - margin, where);
+
+                // The fighters and their health bars walk between about a third and three quarters down.
+                bool top = r.Y + r.Height <= 720f * 0.2f;
+                bool bottom = r.Y >= 720f * 0.78f;
+                Assert.True(top || bottom, where);
+            }
+        }
+    }
+
+    [Fact]
     public void The_touch_controls_show_while_the_pointer_is_used_and_the_counter_only_when_asked()
     {
         Fight(tutorialSeen: true);

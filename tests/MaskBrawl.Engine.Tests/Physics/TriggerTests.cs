@@ -161,4 +161,35 @@ public sealed class TriggerTests : IDisposable
         Assert.Equal(["Enter Ball"], heard.Take());
         Assert.Empty(deaf.Take());
     }
+
+    [Fact]
+    public void Only_the_hooks_a_type_overrides_are_called_and_an_override_inherited_from_a_base_type_counts()
+    {
+        var zone = PhysicsScene.Box("Zone", Vector3.Zero, new Vector3(2f, 2f, 2f), trigger: true);
+        var enters = zone.SceneObject.AddComponent<EnterCounter>();
+        var inherited = zone.SceneObject.AddComponent<InheritedEnterCounter>();
+        var all = Listen(zone);
+        var ball = PhysicsScene.Sphere("Ball", new Vector3(-3f, 0f, 0f), 0.5f);
+        rt.Step(Step);
+
+        ball.Transform.Position = Vector3.Zero;
+        rt.StepFrames(3, Step);
+        ball.Transform.Position = new Vector3(3f, 0f, 0f);
+        rt.Step(Step);
+
+        Assert.Equal(1, enters.Enters);
+        Assert.Equal(1, inherited.Enters);
+        Assert.Equal(["Enter Ball", "Stay Ball", "Stay Ball", "Exit Ball"], all.Take());
+    }
+
+    private class EnterCounter : Component
+    {
+        public int Enters;
+
+        protected internal override void OnTriggerEnter(Collider other) => Enters++;
+    }
+
+    private sealed class InheritedEnterCounter : EnterCounter
+    {
+    }
 }

@@ -146,10 +146,30 @@ public sealed class FocusNavigationTests : IDisposable
         Assert.True(Nav.ConsumedThisFrame);
         ui.Frame();
 
+        // The mouse is first seen off the controls, then moves onto one.
+        ui.MoveTo(1f, 1f);
+        ui.Frame();
         ui.MoveTo(1400f, 350f);
         ui.Frame();
         Assert.Same(b[3], Nav.Focused);
         Tap(Key.LeftArrow);
+        Assert.Same(b[1], Nav.Focused);
+    }
+
+    [Fact]
+    public void A_resting_pointer_under_a_new_screen_leaves_the_focus_to_the_keys()
+    {
+        ui.MoveTo(950f, 340f);
+        ui.Frame();
+        var (_, b, _) = Menu();
+        ui.Frame();
+        Assert.Same(b[0], Nav.Focused);
+        Tap(Key.DownArrow);
+        Tap(Key.DownArrow);
+        Assert.Same(b[2], Nav.Focused);
+
+        ui.MoveTo(955f, 345f);
+        ui.Frame();
         Assert.Same(b[1], Nav.Focused);
     }
 
