@@ -75,18 +75,26 @@ public sealed class ActionBindings
 
     public PadButton PadOf(InputAction action) => pads.TryGetValue(action, out var b) ? b : DefaultPadOf(action);
 
-    public bool IsReserved(Key key) => reservedKeys.Contains(key);
+    /// <summary>Binds <paramref name="key"/> to <paramref name="action"/>: swapped with the rebindable action that held it, refused when it is never bound or another action always uses it.</summary>
+    public RebindResult Rebind(InputAction action, Key key) =>
+        Rebind(action, key, key != Key.None && key < Key.Count && !reservedKeys.Contains(key), keys, KeyOf, static a => a.AlsoKeys);
 
-    public RebindResult Rebind(InputAction action, Key key)
+    /// <summary>Binds <paramref name="button"/> to <paramref name="action"/>, as <see cref="Rebind(InputAction, Key)"/> does a key.</summary>
+    public RebindResult Rebind(InputAction action, PadButton button) =>
+        Rebind(action, button, button != PadButton.None && button < PadButton.Count && !reservedPad.Contains(button), pads, PadOf, static a => a.AlsoPad);
+
+    private RebindResult Rebind<T>(InputAction action, T value, bool bindable, Dictionary<InputAction, T> current, Func<InputAction, T> of, Func<InputAction, IReadOnlyList<T>> also)
+        where T : struct, Enum
     {
+        var same = EqualityComparer<T>.Default;
         LastConflict = null;
-        if (!action.Rebindable || key == Key.None || key >= Key.Count || reservedKeys.Contains(key))
+        if (!action.Rebindable || !bindable)
         {
             return RebindResult.Refused;
         }
 
-        Key old = KeyOf(action);
-        if (old == key)
+        T old = of(action);
+        if (same.Equals(old, value))
         {
             return RebindResult.Unchanged;
         }
@@ -99,82 +107,31 @@ public sealed class ActionBindings
                 continue;
             }
 
-            if (other.AlsoKeys.Contains(key) || (!other.Rebindable && KeyOf(other) == key))
+            if (also(other).Contains(value) || (!other.Rebindable && same.Equals(of(other), value)))
             {
                 LastConflict = other;
                 return RebindResult.Refused;
             }
 
-            if (other.Rebindable && KeyOf(other) == key)
+            if (other.Rebindable && same.Equals(of(other), value))
             {
                 holder = other;
             }
         }
 
-        if (action.AlsoKeys.Contains(key))
+        if (also(action).Contains(value))
         {
             return RebindResult.Refused;
         }
 
-        keys[action] = key;
+        current[action] = value;
         Version++;
         if (holder is null)
         {
             return RebindResult.Bound;
         }
 
-        keys[holder] = old;
-        LastConflict = holder;
-        return RebindResult.Swapped;
-    }
-
-    public RebindResult Rebind(InputAction action, PadButton button)
-    {
-        LastConflict = null;
-        if (!action.Rebindable || button == PadButton.None || button >= PadButton.Count || reservedPad.Contains(button))
-        {
-            return RebindResult.Refused;
-        }
-
-        PadButton old = PadOf(action);
-        if (old == button)
-        {
-            return RebindResult.Unchanged;
-        }
-
-        InputAction? holder = null;
-        foreach (var other in table)
-        {
-            if (ReferenceEquals(other, action))
-            {
-                continue;
-            }
-
-            if (other.AlsoPad.Contains(button) || (!other.Rebindable && PadOf(other) == button))
-            {
-                LastConflict = other;
-                return RebindResult.Refused;
-            }
-
-            if (other.Rebindable && PadOf(other) == button)
-            {
-                holder = other;
-            }
-        }
-
-        if (action.AlsoPad.Contains(button))
-        {
-            return RebindResult.Refused;
-        }
-
-        pads[action] = button;
-        Version++;
-        if (holder is null)
-        {
-            return RebindResult.Bound;
-        }
-
-        pads[holder] = old;
+        current[holder] = old;
         LastConflict = holder;
         return RebindResult.Swapped;
     }
@@ -275,24 +232,17 @@ public sealed class ActionBindings
         Version++;
     }
 
-    private bool IsFixedKey(Key k)
+    private bool IsFixedKey(Key k) => IsFixed(k, KeyOf, static a => a.AlsoKeys);
+
+    private bool IsFixedPad(PadButton b) => IsFixed(b, PadOf, static a => a.AlsoPad);
+
+    // Whether an action of the table always uses the value: among its extra bindings, or a fixed action's own.
+    private bool IsFixed<T>(T value, Func<InputAction, T> of, Func<InputAction, IReadOnlyList<T>> also)
+        where T : struct, Enum
     {
         foreach (var other in table)
         {
-            if (other.AlsoKeys.Contains(k) || (!other.Rebindable && KeyOf(other) == k))
-            {
-                return true;
-            }
-        }
-
-        return false;
-    }
-
-    private bool IsFixedPad(PadButton b)
-    {
-        foreach (var other in table)
-        {
-            if (other.AlsoPad.Contains(b) || (!other.Rebindable && PadOf(other) == b))
+            if (also(other).Contains(value) || (!other.Rebindable && EqualityComparer<T>.Default.Equals(of(other), value)))
             {
                 return true;
             }
