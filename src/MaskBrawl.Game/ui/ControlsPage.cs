@@ -57,7 +57,7 @@ public sealed class ControlsPage : Component
 
             bool listening = i == listenRow;
             SetText(r.KeyText, listening && !listenPad ? "press a key" : KeyText(r.Action!, bindings));
-            SetText(r.PadText, listening && listenPad ? "press a button" : PadText(r.Action!, bindings));
+            SetText(r.PadText, listening && listenPad ? "press a button" : PadText(r.Action!, bindings, Runtime.Input.PadLayout));
         }
     }
 
@@ -176,11 +176,11 @@ public sealed class ControlsPage : Component
 
             if (b == PadButton.Start)
             {
-                Say($"{action.Label} stays on {PromptNames.Of(input.Actions.PadOf(action))}.");
+                Say($"{action.Label} stays on {PromptNames.Of(input.Actions.PadOf(action), input.PadLayout)}.");
             }
             else
             {
-                Report(action, input.Actions.Rebind(action, b), PromptNames.Of(b), input.Actions);
+                Report(action, input.Actions.Rebind(action, b), PromptNames.Of(b, input.PadLayout), input.Actions);
             }
 
             stopListening = true;
@@ -221,10 +221,10 @@ public sealed class ControlsPage : Component
     }
 
     // A steering action has no button of its own: its d-pad direction shows (the stick steers too).
-    private static string PadText(InputAction a, ActionBindings b)
+    private static string PadText(InputAction a, ActionBindings b, PadLayout layout)
     {
         var pad = b.PadOf(a);
-        return PromptNames.Of(pad == PadButton.None && a.AlsoPad.Count > 0 ? a.AlsoPad[0] : pad);
+        return PromptNames.Of(pad == PadButton.None && a.AlsoPad.Count > 0 ? a.AlsoPad[0] : pad, layout);
     }
 
     private static void SetText(TextLabel? label, string text)
