@@ -21,6 +21,7 @@ namespace MaskBrawl.Content;
 [JsonSerializable(typeof(Engine.Audio.SoundBankAsset))]
 [JsonSerializable(typeof(Engine.Animation.AnimationClip))]
 [JsonSerializable(typeof(Engine.Animation.AnimationControllerAsset))]
+[JsonSerializable(typeof(Player.BindingDefaults))]
 [JsonSerializable(typeof(Player.CameraTuning))]
 [JsonSerializable(typeof(Player.PlayerTuning))]
 [JsonSerializable(typeof(Level.LevelLooks))]

@@ -35,7 +35,11 @@ public sealed class GameContent
         assets.Load<Player.CameraTuning>(Player.CameraTuning.Path);
         Journey = assets.Load<Modes.JourneyTuning>(Modes.JourneyTuning.Path);
         Practice = assets.Load<Modes.PracticeTuning>(Modes.PracticeTuning.Path);
+        Bindings = assets.Load<Player.BindingDefaults>(Player.BindingDefaults.Path);
     }
+
+    /// <summary>The key and pad button each rebindable action starts with.</summary>
+    public Player.BindingDefaults Bindings { get; }
 
     /// <summary>The journey's waves per zone and level steps.</summary>
     public Modes.JourneyTuning Journey { get; }
@@ -78,7 +82,8 @@ public sealed class GameContent
     /// <summary>Registers the scenes by build index with <paramref name="runtime"/>.</summary>
     public void RegisterScenes(Runtime runtime)
     {
-        // The player's bindings as saved, before the first scene reads a key.
+        // The player's bindings as saved over the authored defaults, before the first scene reads a key.
+        Bindings.ApplyTo(runtime.Input.Actions);
         Game.core.GameActions.Install(runtime.Input.Actions, runtime.Settings, runtime.Log);
         runtime.Scenes.Register(SceneIndex.MainMenu, SceneIndex.MainMenuName, scene => MainMenuScene.Build(scene, this));
         runtime.Scenes.Register(SceneIndex.Fight, SceneIndex.FightName, scene => FightScene.Build(scene, this));

@@ -54,6 +54,7 @@ public sealed class InputScriptTests
     [InlineData("10 pad LeftX 1.5", "from -1 to 1")]
     [InlineData("10 pad LeftX far", "from -1 to 1")]
     [InlineData("10 pad", "expected FRAME KEY")]
+    [InlineData("10 pad connect sega", "not a pad button or axis")]
     public void A_malformed_line_is_refused_naming_its_line_and_fault(string bad, string fault)
     {
         var (script, error) = InputScript.Parse(new[] { "0 W down", bad });
@@ -164,5 +165,24 @@ public sealed class InputScriptTests
         device.Poll(snapshot);
         Assert.False(snapshot.PadButtons[(int)PadButton.South]);
         Assert.False(snapshot.PadConnected);
+    }
+
+    [Fact]
+    public void A_pad_plugged_in_as_a_playstation_pad_says_so_until_it_is_pulled_or_replaced()
+    {
+        var (script, error) = InputScript.Parse(new[] { "0 pad connect playstation", "1 pad disconnect", "2 pad connect PlayStation", "3 pad connect xbox" });
+        Assert.Null(error);
+        var device = new ScriptedInputDevice();
+        var input = new InputSource(device);
+        var screen = new Vector2(1280f, 720f);
+        var seen = new List<(bool, PadLayout)>();
+        for (int f = 0; f <= 3; f++)
+        {
+            script!.Apply(f, device, screen);
+            input.BeginFrame(1f / 60f);
+            seen.Add((input.PadConnected, input.PadLayout));
+        }
+
+        Assert.Equal(new[] { (true, PadLayout.PlayStation), (false, PadLayout.Xbox), (true, PadLayout.PlayStation), (true, PadLayout.Xbox) }, seen);
     }
 }

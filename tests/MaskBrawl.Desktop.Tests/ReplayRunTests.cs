@@ -117,6 +117,55 @@ public sealed class ReplayRunTests : IDisposable
         Assert.Contains(what == "content" ? "other game content" : "another version of the game", faults, StringComparison.Ordinal);
     }
 
+    [Theory]
+    [InlineData("frames cut short", "end in the middle of a frame")]
+    [InlineData("more frames counted than recorded", "end in the middle of a frame")]
+    [InlineData("fewer frames counted than recorded", "more frames follow")]
+    [InlineData("a negative frame count", "counts -1 frames")]
+    [InlineData("a frame naming a button that does not exist", "button 4294967295")]
+    [InlineData("a start time off the calendar", "start time")]
+    [InlineData("a header without its settings", "lacks a part")]
+    [InlineData("the file cut in half", "Replay refused")]
+    public void A_damaged_replay_is_refused_in_one_line_before_it_runs(string damage, string reason)
+    {
+        string path = File("run.mbreplay");
+        Simulate(new CommandLine { Headless = true, Seconds = 3, Seed = 2, Autoplay = true, RecordFile = path });
+        switch (damage)
+        {
+            case "frames cut short":
+                Rewrite(path, h => h, frames => frames[..(frames.Length - 3)]);
+                break;
+            case "more frames counted than recorded":
+                Rewrite(path, h => h with { FrameCount = h.FrameCount + 1 });
+                break;
+            case "fewer frames counted than recorded":
+                Rewrite(path, h => h with { FrameCount = h.FrameCount - 1 });
+                break;
+            case "a negative frame count":
+                Rewrite(path, h => h with { FrameCount = -1 });
+                break;
+            case "a frame naming a button that does not exist":
+                // One toggled button, numbered past every key and button there is.
+                Rewrite(path, h => h, frames => [2, 1, 0xFF, 0xFF, 0xFF, 0xFF, 0x0F, .. frames]);
+                break;
+            case "a start time off the calendar":
+                Rewrite(path, h => h with { WallClockStartTicks = -1 });
+                break;
+            case "a header without its settings":
+                Rewrite(path, h => h with { Settings = null! });
+                break;
+            default:
+                byte[] whole = System.IO.File.ReadAllBytes(path);
+                System.IO.File.WriteAllBytes(path, whole[..(whole.Length / 2)]);
+                break;
+        }
+
+        var (report, faults) = Simulate(new CommandLine { Headless = true, ReplayFile = path });
+        Assert.Null(report);
+        Assert.Single(faults.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.Contains(reason, faults, StringComparison.Ordinal);
+    }
+
     [Fact]
     public void The_archive_keeps_the_last_ten_runs_and_every_run_saved_by_name()
     {
@@ -137,8 +186,8 @@ public sealed class ReplayRunTests : IDisposable
         Assert.Contains("saved-my best_run_.mbreplay", left);
     }
 
-    // Changes a header field the way a replay from elsewhere would differ, keeping the frames.
-    private static void Rewrite(string path, Func<ReplayHeader, ReplayHeader> change)
+    // Changes a header field the way a replay from elsewhere would differ, keeping the frames (or changing them too).
+    private static void Rewrite(string path, Func<ReplayHeader, ReplayHeader> change, Func<byte[], byte[]>? changeFrames = null)
     {
         var file = ReplayFile.Load(path);
         byte[] raw;
@@ -155,6 +204,7 @@ public sealed class ReplayRunTests : IDisposable
         output.Write(raw.AsSpan(0, 4));
         output.Write(BitConverter.GetBytes(header.Length));
         output.Write(header);
-        output.Write(raw.AsSpan(8 + length));
+        byte[] frames = raw[(8 + length)..];
+        output.Write(changeFrames?.Invoke(frames) ?? frames);
     }
 }

@@ -88,7 +88,7 @@ public static class CombatHud
         var layout = combat.MovementInputRef?.Joystick_Scr_Ref?.Transform.Root.SceneObject.GetComponent<OnScreenControls>()
             ?? canvas.SceneObject.AddComponent<OnScreenControls>();
         var combo = RoundButton(canvas, "Combo Button", BottomRight, new Vector2(-190f, 190f), 220f, string.Empty, out _);
-        combo.OnClick.Bind(combat, nameof(CombatInput2.ComboAttackButton));
+        combo.OnClick.Bind(combat, nameof(CombatInput2.ComboButtonPressed));
         Spot(layout, combo.Transform, Strip(0, 150f), new Vector2(-190f, 190f), 220f);
         Prompt(combo.Transform, GameActions.Combo, layout);
         GlyphOf(combo, "1-2");
@@ -97,7 +97,7 @@ public static class CombatHud
         for (int k = 0; k < skillSpots.Length; k++)
         {
             var button = RoundButton(canvas, "Skill Button " + k, BottomRight, skillSpots[k], 150f, string.Empty, out var image);
-            button.OnClick.Bind(combat, nameof(CombatInput2.SingleAttackProcessor), k);
+            button.OnClick.Bind(combat, nameof(CombatInput2.SkillButtonPressed), k);
             Spot(layout, button.Transform, Strip(1 + k, 118f), skillSpots[k], 150f);
 
             // The sweep darkens the icon while the skill cools down; the seconds sit above it, never on the glyph.

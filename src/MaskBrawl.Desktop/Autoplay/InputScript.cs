@@ -16,13 +16,13 @@ namespace MaskBrawl.Desktop.Autoplay;
 /// RightShoulder, LeftTrigger, RightTrigger, Select, Start, LeftStick, RightStick, DpadUp, DpadDown,
 /// DpadLeft, DpadRight); the first pad line plugs a pad in.</item>
 /// <item>"FRAME pad AXIS VALUE": LeftX, LeftY, RightX or RightY to a value in [-1, 1] (y up).</item>
-/// <item>"FRAME pad connect|disconnect": plugs the pad in or pulls it out.</item>
+/// <item>"FRAME pad connect [xbox|playstation]|disconnect": plugs the pad in (as that kind) or pulls it out.</item>
 /// </list>
 /// </summary>
 internal sealed class InputScript
 {
     private const int MaxLineLength = 200;
-    private const string Forms = "expected FRAME KEY down|up, FRAME pointer X Y down|up|move, FRAME pad BUTTON down|up, FRAME pad AXIS VALUE or FRAME pad connect|disconnect.";
+    private const string Forms = "expected FRAME KEY down|up, FRAME pointer X Y down|up|move, FRAME pad BUTTON down|up, FRAME pad AXIS VALUE or FRAME pad connect [xbox|playstation]|disconnect.";
     private static readonly string[] AxisNames = { "LeftX", "LeftY", "RightX", "RightY" };
 
     private readonly List<ScriptedInputEvent> events;
@@ -146,6 +146,8 @@ internal sealed class InputScript
         return (new ScriptedInputEvent(frame, Key.None, code == 1, ScriptedDevice.Pointer, code, new Vector2(x, y)), null);
     }
 
+    private const string PlayStationPad = "PlayStation pad (scripted)";
+
     private static (ScriptedInputEvent, string?) PadLine(int frame, string[] parts)
     {
         if (parts.Length == 3 && parts[2].ToLowerInvariant() is "connect" or "disconnect")
@@ -153,9 +155,17 @@ internal sealed class InputScript
             return (new ScriptedInputEvent(frame, Key.None, parts[2].Equals("connect", StringComparison.OrdinalIgnoreCase), ScriptedDevice.PadPlug), null);
         }
 
+        // A pad plugged in as a PlayStation pad names its buttons by their shapes (code 1).
+        if (parts.Length == 4 && parts[2].Equals("connect", StringComparison.OrdinalIgnoreCase)
+            && parts[3].ToLowerInvariant() is "xbox" or "playstation")
+        {
+            int kind = parts[3].Equals("playstation", StringComparison.OrdinalIgnoreCase) ? 1 : 0;
+            return (new ScriptedInputEvent(frame, Key.None, true, ScriptedDevice.PadPlug, kind), null);
+        }
+
         if (parts.Length != 4)
         {
-            return (default, "a pad line is FRAME pad BUTTON down|up, FRAME pad AXIS VALUE or FRAME pad connect|disconnect.");
+            return (default, "a pad line is FRAME pad BUTTON down|up, FRAME pad AXIS VALUE or FRAME pad connect [xbox|playstation]|disconnect.");
         }
 
         int axis = Array.FindIndex(AxisNames, n => n.Equals(parts[2], StringComparison.OrdinalIgnoreCase));
@@ -288,6 +298,7 @@ internal sealed class InputScript
                     break;
                 case ScriptedDevice.PadPlug:
                     device.PadConnected = e.Down;
+                    device.PadName = e.Down && e.Code == 1 ? PlayStationPad : string.Empty;
                     break;
             }
         }

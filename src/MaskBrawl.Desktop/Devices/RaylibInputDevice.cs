@@ -28,6 +28,10 @@ internal sealed class RaylibInputDevice : IInputDevice
         (PadButton.DpadRight, GamepadButton.LeftFaceRight),
     };
 
+    private int namedPad = -1;
+
+    public string PadName { get; private set; } = string.Empty;
+
     public void Poll(InputSnapshot s)
     {
         for (int k = 1; k < KeyMap.Length; k++)
@@ -48,6 +52,12 @@ internal sealed class RaylibInputDevice : IInputDevice
         // Whichever pad is plugged in, before or after start: the first one found.
         int pad = FirstPad();
         s.PadConnected = pad >= 0;
+        if (pad != namedPad)
+        {
+            // Asked once per plug, not every frame: the name is a new string each time.
+            namedPad = pad;
+            PadName = pad >= 0 ? Raylib.GetGamepadName_(pad) ?? string.Empty : string.Empty;
+        }
         if (s.PadConnected)
         {
             s.LeftStick = new Vector2(Raylib.GetGamepadAxisMovement(pad, GamepadAxis.LeftX), -Raylib.GetGamepadAxisMovement(pad, GamepadAxis.LeftY));

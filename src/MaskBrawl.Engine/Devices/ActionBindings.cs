@@ -12,6 +12,8 @@ public sealed class ActionBindings
 
     private readonly Dictionary<InputAction, Key> keys = new();
     private readonly Dictionary<InputAction, PadButton> pads = new();
+    private readonly Dictionary<InputAction, Key> defaultKeys = new();
+    private readonly Dictionary<InputAction, PadButton> defaultPads = new();
     private readonly List<InputAction> table = new();
     private readonly HashSet<Key> reservedKeys = new();
     private readonly HashSet<PadButton> reservedPad = new();
@@ -54,73 +56,45 @@ public sealed class ActionBindings
         }
     }
 
-    public Key KeyOf(InputAction action) => keys.TryGetValue(action, out var k) ? k : action.DefaultKey;
-
-    public PadButton PadOf(InputAction action) => pads.TryGetValue(action, out var b) ? b : action.DefaultPad;
-
-    public bool IsReserved(Key key) => reservedKeys.Contains(key);
-
-    public RebindResult Rebind(InputAction action, Key key)
+    /// <summary>
+    /// Sets the key and button <paramref name="action"/> starts with and resets to in this runtime
+    /// (the game's authored defaults); without one the action's own definition holds.
+    /// </summary>
+    public void SetDefault(InputAction action, Key key, PadButton pad)
     {
-        LastConflict = null;
-        if (!action.Rebindable || key == Key.None || key >= Key.Count || reservedKeys.Contains(key))
-        {
-            return RebindResult.Refused;
-        }
-
-        Key old = KeyOf(action);
-        if (old == key)
-        {
-            return RebindResult.Unchanged;
-        }
-
-        InputAction? holder = null;
-        foreach (var other in table)
-        {
-            if (ReferenceEquals(other, action))
-            {
-                continue;
-            }
-
-            if (other.AlsoKeys.Contains(key) || (!other.Rebindable && other.DefaultKey == key))
-            {
-                LastConflict = other;
-                return RebindResult.Refused;
-            }
-
-            if (other.Rebindable && KeyOf(other) == key)
-            {
-                holder = other;
-            }
-        }
-
-        if (action.AlsoKeys.Contains(key))
-        {
-            return RebindResult.Refused;
-        }
-
-        keys[action] = key;
+        defaultKeys[action] = key;
+        defaultPads[action] = pad;
         Version++;
-        if (holder is null)
-        {
-            return RebindResult.Bound;
-        }
-
-        keys[holder] = old;
-        LastConflict = holder;
-        return RebindResult.Swapped;
     }
 
-    public RebindResult Rebind(InputAction action, PadButton button)
+    public Key DefaultKeyOf(InputAction action) => defaultKeys.TryGetValue(action, out var k) ? k : action.DefaultKey;
+
+    public PadButton DefaultPadOf(InputAction action) => defaultPads.TryGetValue(action, out var b) ? b : action.DefaultPad;
+
+    public Key KeyOf(InputAction action) => keys.TryGetValue(action, out var k) ? k : DefaultKeyOf(action);
+
+    public PadButton PadOf(InputAction action) => pads.TryGetValue(action, out var b) ? b : DefaultPadOf(action);
+
+    /// <summary>Binds <paramref name="key"/> to <paramref name="action"/>: swapped with the rebindable action that held it, refused when it is never bound or another action always uses it.</summary>
+    public RebindResult Rebind(InputAction action, Key key) =>
+        Rebind(action, key, key != Key.None && key < Key.Count && !reservedKeys.Contains(key), keys, KeyOf, static a => a.AlsoKeys);
+
+    /// <summary>Binds <paramref name="button"/> to <paramref name="action"/>, as <see cref="Rebind(InputAction, Key)"/> does a key.</summary>
+    public RebindResult Rebind(InputAction action, PadButton button) =>
+        Rebind(action, button, button != PadButton.None && button < PadButton.Count && !reservedPad.Contains(button), pads, PadOf, static a => a.AlsoPad);
+
+    private RebindResult Rebind<T>(InputAction action, T value, bool bindable, Dictionary<InputAction, T> current, Func<InputAction, T> of, Func<InputAction, IReadOnlyList<T>> also)
+        where T : struct, Enum
     {
+        var same = EqualityComparer<T>.Default;
         LastConflict = null;
-        if (!action.Rebindable || button == PadButton.None || button >= PadButton.Count || reservedPad.Contains(button))
+        if (!action.Rebindable || !bindable)
         {
             return RebindResult.Refused;
         }
 
-        PadButton old = PadOf(action);
-        if (old == button)
+        T old = of(action);
+        if (same.Equals(old, value))
         {
             return RebindResult.Unchanged;
         }
@@ -133,31 +107,31 @@ public sealed class ActionBindings
                 continue;
             }
 
-            if (other.AlsoPad.Contains(button) || (!other.Rebindable && other.DefaultPad == button))
+            if (also(other).Contains(value) || (!other.Rebindable && same.Equals(of(other), value)))
             {
                 LastConflict = other;
                 return RebindResult.Refused;
             }
 
-            if (other.Rebindable && PadOf(other) == button)
+            if (other.Rebindable && same.Equals(of(other), value))
             {
                 holder = other;
             }
         }
 
-        if (action.AlsoPad.Contains(button))
+        if (also(action).Contains(value))
         {
             return RebindResult.Refused;
         }
 
-        pads[action] = button;
+        current[action] = value;
         Version++;
         if (holder is null)
         {
             return RebindResult.Bound;
         }
 
-        pads[holder] = old;
+        current[holder] = old;
         LastConflict = holder;
         return RebindResult.Swapped;
     }
@@ -210,7 +184,7 @@ public sealed class ActionBindings
                 int v = store.GetInt(keyName);
                 if (v <= (int)Key.None || v >= (int)Key.Count || reservedKeys.Contains((Key)v) || IsFixedKey((Key)v))
                 {
-                    log.Warning($"Settings: '{keyName}' = {v} is not a key this action can use; it stays on {a.DefaultKey}.");
+                    log.Warning($"Settings: '{keyName}' = {v} is not a key this action can use; it stays on {DefaultKeyOf(a)}.");
                 }
                 else
                 {
@@ -225,7 +199,7 @@ public sealed class ActionBindings
                 bool none = v == (int)PadButton.None;
                 if (v < (int)PadButton.None || v >= (int)PadButton.Count || (!none && (reservedPad.Contains((PadButton)v) || IsFixedPad((PadButton)v))))
                 {
-                    log.Warning($"Settings: '{padName}' = {v} is not a pad button this action can use; it stays on {a.DefaultPad}.");
+                    log.Warning($"Settings: '{padName}' = {v} is not a pad button this action can use; it stays on {DefaultPadOf(a)}.");
                 }
                 else
                 {
@@ -243,13 +217,13 @@ public sealed class ActionBindings
                 var earlier = table[j];
                 if (keys.ContainsKey(a) && KeyOf(a) != Key.None && KeyOf(earlier) == KeyOf(a))
                 {
-                    log.Warning($"Settings: '{KeySetting(a)}' gives {KeyOf(a)} to two actions; it stays on {a.DefaultKey}.");
+                    log.Warning($"Settings: '{KeySetting(a)}' gives {KeyOf(a)} to two actions; it stays on {DefaultKeyOf(a)}.");
                     keys.Remove(a);
                 }
 
                 if (pads.ContainsKey(a) && PadOf(a) != PadButton.None && PadOf(earlier) == PadOf(a))
                 {
-                    log.Warning($"Settings: '{PadSetting(a)}' gives {PadOf(a)} to two actions; it stays on {a.DefaultPad}.");
+                    log.Warning($"Settings: '{PadSetting(a)}' gives {PadOf(a)} to two actions; it stays on {DefaultPadOf(a)}.");
                     pads.Remove(a);
                 }
             }
@@ -258,24 +232,17 @@ public sealed class ActionBindings
         Version++;
     }
 
-    private bool IsFixedKey(Key k)
+    private bool IsFixedKey(Key k) => IsFixed(k, KeyOf, static a => a.AlsoKeys);
+
+    private bool IsFixedPad(PadButton b) => IsFixed(b, PadOf, static a => a.AlsoPad);
+
+    // Whether an action of the table always uses the value: among its extra bindings, or a fixed action's own.
+    private bool IsFixed<T>(T value, Func<InputAction, T> of, Func<InputAction, IReadOnlyList<T>> also)
+        where T : struct, Enum
     {
         foreach (var other in table)
         {
-            if (other.AlsoKeys.Contains(k) || (!other.Rebindable && other.DefaultKey == k))
-            {
-                return true;
-            }
-        }
-
-        return false;
-    }
-
-    private bool IsFixedPad(PadButton b)
-    {
-        foreach (var other in table)
-        {
-            if (other.AlsoPad.Contains(b) || (!other.Rebindable && other.DefaultPad == b))
+            if (also(other).Contains(value) || (!other.Rebindable && EqualityComparer<T>.Default.Equals(of(other), value)))
             {
                 return true;
             }

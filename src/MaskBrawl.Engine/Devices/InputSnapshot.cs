@@ -47,6 +47,9 @@ public interface IInputDevice
     /// <summary>Fills <paramref name="snapshot"/> (already holding the previous state) with the state now.</summary>
     void Poll(InputSnapshot snapshot);
 
+    /// <summary>The name the plugged pad gives itself (empty when unknown or none).</summary>
+    string PadName => string.Empty;
+
     /// <summary>Applies the game's wishes for the cursor, where the device has one.</summary>
     void ApplyCursor(bool locked, bool visible)
     {

@@ -32,6 +32,8 @@ public sealed class InputSource
     private float vertical;
     private Vector2 pointerDelta;
     private bool pointerSeen;
+    private string? layoutOf;
+    private PadLayout padLayout;
     private bool cursorLocked;
     private bool cursorVisible = true;
     private float lastDelta;
@@ -45,6 +47,22 @@ public sealed class InputSource
     internal InputSnapshot Snapshot => now;
 
     public Vector2 PointerPosition => now.Pointer;
+
+    /// <summary>How the pad in use names its buttons, from the name it gives itself (Xbox letters unless it says PlayStation).</summary>
+    public PadLayout PadLayout
+    {
+        get
+        {
+            string name = Device.PadName;
+            if (!ReferenceEquals(name, layoutOf))
+            {
+                layoutOf = name;
+                padLayout = IsPlayStation(name) ? PadLayout.PlayStation : PadLayout.Xbox;
+            }
+
+            return padLayout;
+        }
+    }
 
     public Vector2 PointerDelta => pointerDelta;
 
@@ -304,6 +322,21 @@ public sealed class InputSource
         for (int i = 0; i < a.Length; i++)
         {
             if (a[i] && !b[i])
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    private static readonly string[] PlayStationNames = { "PlayStation", "PS3", "PS4", "PS5", "DualShock", "DualSense", "Sony" };
+
+    private static bool IsPlayStation(string name)
+    {
+        foreach (var n in PlayStationNames)
+        {
+            if (name.Contains(n, StringComparison.OrdinalIgnoreCase))
             {
                 return true;
             }

@@ -68,6 +68,9 @@ public sealed class ScriptedInputDevice : IInputDevice
         set => state.PadConnected = value;
     }
 
+    /// <summary>The name the scripted pad gives itself.</summary>
+    public string PadName { get; set; } = string.Empty;
+
     public Vector2 Pointer
     {
         get => state.Pointer;

@@ -12,7 +12,13 @@ public sealed class ReplayFile
     public const int CurrentFormat = 1;
     public const string Extension = ".mbreplay";
 
+    /// <summary>The most a replay may hold once unpacked: a day of play with the sticks moving every frame.</summary>
+    public const int MaxUnpackedBytes = 128 * 1024 * 1024;
+
     private static readonly byte[] Magic = "MBRP"u8.ToArray();
+
+    // A start this close to the calendar's end would run off it within the run.
+    private static readonly long LatestStartTicks = DateTime.MaxValue.Ticks - TimeSpan.FromDays(3650).Ticks;
 
     private ReplayFile(ReplayHeader header, byte[] frames)
     {
@@ -46,9 +52,7 @@ public sealed class ReplayFile
         {
             using var file = File.OpenRead(path);
             using var zip = new GZipStream(file, CompressionMode.Decompress);
-            using var all = new MemoryStream();
-            zip.CopyTo(all);
-            raw = all.ToArray();
+            raw = ReadAtMost(zip, MaxUnpackedBytes) ?? throw new ReplayException($"'{path}' is not a Mask Brawl replay (it unpacks to more than {MaxUnpackedBytes / (1024 * 1024)} MB).");
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or InvalidDataException)
         {
@@ -87,7 +91,58 @@ public sealed class ReplayFile
             throw new ReplayException($"'{path}' is a replay of format {header.Format}; this game plays format {CurrentFormat}.");
         }
 
-        return new ReplayFile(header, raw.AsSpan(8 + length).ToArray());
+        string? fault = HeaderFault(header);
+        byte[] frames = raw.AsSpan(8 + length).ToArray();
+        try
+        {
+            // Every frame is read once now, so a damaged one is refused before the run, not in the middle of it.
+            fault ??= ReplayFrameCodec.Check(frames, header.FrameCount);
+        }
+        catch (ReplayException ex)
+        {
+            fault = ex.Message;
+        }
+
+        if (fault is not null)
+        {
+            throw new ReplayException($"'{path}' is a damaged replay ({fault}).");
+        }
+
+        return new ReplayFile(header, frames);
+    }
+
+    private static string? HeaderFault(ReplayHeader header)
+    {
+        if (header.GameBuild is null || header.ContentFingerprint is null || header.EndHash is null || header.Settings is null || header.UserFiles is null)
+        {
+            return "its header lacks a part";
+        }
+
+        if (header.FrameCount < 0)
+        {
+            return $"it counts {header.FrameCount} frames";
+        }
+
+        return header.WallClockStartTicks < 0 || header.WallClockStartTicks > LatestStartTicks ? "its start time is not a date" : null;
+    }
+
+    /// <summary>All of <paramref name="stream"/>, or null when it holds more than <paramref name="limit"/> bytes.</summary>
+    private static byte[]? ReadAtMost(Stream stream, int limit)
+    {
+        using var all = new MemoryStream();
+        byte[] buffer = new byte[81920];
+        int n;
+        while ((n = stream.Read(buffer, 0, buffer.Length)) > 0)
+        {
+            if (all.Length + n > limit)
+            {
+                return null;
+            }
+
+            all.Write(buffer, 0, n);
+        }
+
+        return all.ToArray();
     }
 
     /// <summary>Refuses a replay recorded with another build of the game or other content, naming which.</summary>

@@ -105,7 +105,7 @@ internal static class ReplayFrameCodec
             uint n = reader.VarUInt();
             for (uint i = 0; i < n; i++)
             {
-                Toggle(s, (int)reader.VarUInt());
+                Toggle(s, reader.VarUInt());
             }
         }
 
@@ -134,6 +134,11 @@ internal static class ReplayFrameCodec
                 int id = unchecked((int)reader.VarUInt());
                 var position = ReadVector(reader);
                 var phase = (TouchPhase)reader.VarUInt();
+                if (!Enum.IsDefined(phase))
+                {
+                    throw new ReplayException($"the frames name touch phase {(uint)phase}, which does not exist");
+                }
+
                 s.Touches.Add(new Touch(id, position, phase));
             }
         }
@@ -152,7 +157,24 @@ internal static class ReplayFrameCodec
         }
     }
 
-    private static void Toggle(InputSnapshot s, int index)
+    /// <summary>Null when <paramref name="frames"/> holds exactly <paramref name="count"/> frames that read; otherwise what is wrong.</summary>
+    public static string? Check(byte[] frames, int count)
+    {
+        var reader = new ByteReader(frames);
+        var frame = new ReplayFrame();
+        for (int i = 0; i < count; i++)
+        {
+            Read(reader, frame);
+            if (!float.IsFinite(frame.ScreenSize.X) || !float.IsFinite(frame.ScreenSize.Y) || frame.ScreenSize.X < 0f || frame.ScreenSize.Y < 0f)
+            {
+                return $"frame {i + 1} has a screen of {frame.ScreenSize.X} by {frame.ScreenSize.Y}";
+            }
+        }
+
+        return reader.AtEnd ? null : $"more frames follow the {count} it counts";
+    }
+
+    private static void Toggle(InputSnapshot s, uint index)
     {
         if (index < KeyCount)
         {

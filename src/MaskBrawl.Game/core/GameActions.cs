@@ -3,9 +3,10 @@ using MaskBrawl.Engine.Devices;
 namespace MaskBrawl.Game.core;
 
 /// <summary>
-/// The player's actions with their default keys and pad buttons: one table that the fight reads
-/// through the engine's input, the Controls page lists and rebinds, and the HUD prompts show. The
-/// defaults are the README's. Development keys are not actions and can never be bound.
+/// The player's actions: one table that the fight reads through the engine's input, the Controls
+/// page lists and rebinds, and the HUD prompts show. The game's default keys and buttons are
+/// authored in the content (player/bindings.json); the same ones here serve a runtime without
+/// content. Development keys are not actions and can never be bound.
 /// </summary>
 public static class GameActions
 {

@@ -21,9 +21,14 @@ public sealed class ActionPrompt : Component
     /// <summary>The touch controls' layout: while it shows, so does no prompt.</summary>
     public OnScreenControls? Layout;
 
+    private const int LongName = 5;
+    private const float LongNameScale = 0.75f;
+
     private InputDeviceKind shownDevice = (InputDeviceKind)(-1);
     private int shownVersion = -1;
     private bool shownTouch;
+    private PadLayout shownLayout;
+    private float fontSize;
 
     protected override void Start() => RequiredReferences.Check(this, (nameof(Action), Action != null), (nameof(Label), Label != null));
 
@@ -38,7 +43,8 @@ public sealed class ActionPrompt : Component
         var device = input.LastDevice == InputDeviceKind.Gamepad ? InputDeviceKind.Gamepad : InputDeviceKind.Keyboard;
         int version = input.Actions.Version;
         bool touch = Layout != null && Layout!.TouchShown;
-        if (device == shownDevice && version == shownVersion && touch == shownTouch)
+        var layout = input.PadLayout;
+        if (device == shownDevice && version == shownVersion && touch == shownTouch && layout == shownLayout)
         {
             return;
         }
@@ -46,10 +52,19 @@ public sealed class ActionPrompt : Component
         shownDevice = device;
         shownVersion = version;
         shownTouch = touch;
+        shownLayout = layout;
         bool none = touch
             || (device == InputDeviceKind.Gamepad ? input.Actions.PadOf(Action!) == PadButton.None : input.Actions.KeyOf(Action!) == Key.None);
-        Label!.Text = none ? string.Empty : PromptNames.For(Action!, device, input.Actions);
+        Label!.Text = none ? string.Empty : PromptNames.For(Action!, device, input.Actions, layout);
         Label.Enabled = !none;
+
+        // A long name ("Triangle") gets smaller letters, so it stays on its plate.
+        if (fontSize == 0f)
+        {
+            fontSize = Label.FontSize;
+        }
+
+        Label.FontSize = Label.Text.Length > LongName ? fontSize * LongNameScale : fontSize;
         if (Plate != null)
         {
             Plate.Enabled = !none;

@@ -21,6 +21,7 @@ public sealed class ControlsPage : Component
 
     private int listenRow = -1;
     private bool listenPad;
+    private PadLayout shownLayout;
     private int listenFrame;
     private float listenStarted;
     private bool stopListening;
@@ -47,6 +48,7 @@ public sealed class ControlsPage : Component
     public void Refresh()
     {
         var bindings = Runtime.Input.Actions;
+        shownLayout = Runtime.Input.PadLayout;
         for (int i = 0; i < Rows.Count; i++)
         {
             var r = Rows[i];
@@ -57,7 +59,7 @@ public sealed class ControlsPage : Component
 
             bool listening = i == listenRow;
             SetText(r.KeyText, listening && !listenPad ? "press a key" : KeyText(r.Action!, bindings));
-            SetText(r.PadText, listening && listenPad ? "press a button" : PadText(r.Action!, bindings));
+            SetText(r.PadText, listening && listenPad ? "press a button" : PadText(r.Action!, bindings, shownLayout));
         }
     }
 
@@ -74,6 +76,12 @@ public sealed class ControlsPage : Component
 
     protected override void Update()
     {
+        // Another kind of pad plugged in while the page shows: its buttons' names change.
+        if (Runtime.Input.PadLayout != shownLayout)
+        {
+            Refresh();
+        }
+
         if (!IsListening)
         {
             return;
@@ -176,11 +184,11 @@ public sealed class ControlsPage : Component
 
             if (b == PadButton.Start)
             {
-                Say($"{action.Label} stays on {PromptNames.Of(input.Actions.PadOf(action))}.");
+                Say($"{action.Label} stays on {PromptNames.Of(input.Actions.PadOf(action), input.PadLayout)}.");
             }
             else
             {
-                Report(action, input.Actions.Rebind(action, b), PromptNames.Of(b), input.Actions);
+                Report(action, input.Actions.Rebind(action, b), PromptNames.Of(b, input.PadLayout), input.Actions);
             }
 
             stopListening = true;
@@ -221,10 +229,10 @@ public sealed class ControlsPage : Component
     }
 
     // A steering action has no button of its own: its d-pad direction shows (the stick steers too).
-    private static string PadText(InputAction a, ActionBindings b)
+    private static string PadText(InputAction a, ActionBindings b, PadLayout layout)
     {
         var pad = b.PadOf(a);
-        return PromptNames.Of(pad == PadButton.None && a.AlsoPad.Count > 0 ? a.AlsoPad[0] : pad);
+        return PromptNames.Of(pad == PadButton.None && a.AlsoPad.Count > 0 ? a.AlsoPad[0] : pad, layout);
     }
 
     private static void SetText(TextLabel? label, string text)

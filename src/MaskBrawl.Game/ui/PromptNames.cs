@@ -2,7 +2,10 @@ using MaskBrawl.Engine.Devices;
 
 namespace MaskBrawl.Game.ui;
 
-/// <summary>What a prompt calls a key or a pad button: short, as printed on most keyboards and pads (Xbox letters by position).</summary>
+/// <summary>
+/// What a prompt calls a key or a pad button: short, as printed on most keyboards and pads (Xbox
+/// letters by position, or the PlayStation's shapes and L1/R1 when the pad says it is one).
+/// </summary>
 public static class PromptNames
 {
     public static string Of(Key key) => key switch
@@ -32,7 +35,7 @@ public static class PromptNames
         _ => key.ToString(),
     };
 
-    public static string Of(PadButton button) => button switch
+    public static string Of(PadButton button, PadLayout layout = PadLayout.Xbox) => layout == PadLayout.PlayStation ? PlayStation(button) : button switch
     {
         PadButton.None => "-",
         PadButton.South => "A",
@@ -55,6 +58,21 @@ public static class PromptNames
     };
 
     /// <summary>The prompt of <paramref name="action"/> on <paramref name="device"/> with the runtime's current bindings.</summary>
-    public static string For(InputAction action, InputDeviceKind device, ActionBindings bindings) =>
-        device == InputDeviceKind.Gamepad ? Of(bindings.PadOf(action)) : Of(bindings.KeyOf(action));
+    public static string For(InputAction action, InputDeviceKind device, ActionBindings bindings, PadLayout layout = PadLayout.Xbox) =>
+        device == InputDeviceKind.Gamepad ? Of(bindings.PadOf(action), layout) : Of(bindings.KeyOf(action));
+
+    private static string PlayStation(PadButton button) => button switch
+    {
+        PadButton.South => "Cross",
+        PadButton.East => "Circle",
+        PadButton.West => "Square",
+        PadButton.North => "Triangle",
+        PadButton.LeftShoulder => "L1",
+        PadButton.RightShoulder => "R1",
+        PadButton.LeftTrigger => "L2",
+        PadButton.RightTrigger => "R2",
+        PadButton.Select => "Share",
+        PadButton.Start => "Options",
+        _ => Of(button),
+    };
 }

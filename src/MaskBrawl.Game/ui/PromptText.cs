@@ -20,6 +20,7 @@ public sealed class PromptText : Component
 
     private InputDeviceKind shownDevice = (InputDeviceKind)(-1);
     private int shownVersion = -1;
+    private PadLayout shownLayout;
 
     protected override void LateUpdate()
     {
@@ -30,22 +31,24 @@ public sealed class PromptText : Component
 
         var input = Runtime.Input;
         var device = input.LastDevice == InputDeviceKind.Gamepad ? InputDeviceKind.Gamepad : InputDeviceKind.Keyboard;
-        if (device == shownDevice && input.Actions.Version == shownVersion)
+        var layout = input.PadLayout;
+        if (device == shownDevice && input.Actions.Version == shownVersion && layout == shownLayout)
         {
             return;
         }
 
         shownDevice = device;
         shownVersion = input.Actions.Version;
+        shownLayout = layout;
         string template = device == InputDeviceKind.Gamepad && PadTemplate.Length > 0 ? PadTemplate : Template;
-        Label!.Text = Fill(template, device, input.Actions);
+        Label!.Text = Fill(template, device, input.Actions, layout);
     }
 
     /// <summary>
     /// <paramref name="template"/> with every "{ActionId}" replaced by its prompt on <paramref name="device"/>;
     /// a part in square brackets is left out when an action in it has no binding on the device.
     /// </summary>
-    public static string Fill(string template, InputDeviceKind device, ActionBindings bindings)
+    public static string Fill(string template, InputDeviceKind device, ActionBindings bindings, PadLayout layout = PadLayout.Xbox)
     {
         var b = new StringBuilder(template.Length);
         int i = 0;
@@ -55,12 +58,12 @@ public sealed class PromptText : Component
             int close = open < 0 ? -1 : template.IndexOf(']', open);
             if (open < 0 || close < 0)
             {
-                b.Append(Actions(template.Substring(i), device, bindings, out _));
+                b.Append(Actions(template.Substring(i), device, bindings, layout, out _));
                 break;
             }
 
-            b.Append(Actions(template.Substring(i, open - i), device, bindings, out _));
-            string part = Actions(template.Substring(open + 1, close - open - 1), device, bindings, out bool unbound);
+            b.Append(Actions(template.Substring(i, open - i), device, bindings, layout, out _));
+            string part = Actions(template.Substring(open + 1, close - open - 1), device, bindings, layout, out bool unbound);
             if (!unbound)
             {
                 b.Append(part);
@@ -72,7 +75,7 @@ public sealed class PromptText : Component
         return b.ToString();
     }
 
-    private static string Actions(string text, InputDeviceKind device, ActionBindings bindings, out bool unbound)
+    private static string Actions(string text, InputDeviceKind device, ActionBindings bindings, PadLayout layout, out bool unbound)
     {
         unbound = false;
         var b = new StringBuilder(text.Length);
@@ -99,7 +102,7 @@ public sealed class PromptText : Component
                     ? bindings.PadOf(action) == PadButton.None && action.AlsoPad.Count == 0
                     : bindings.KeyOf(action) == Key.None;
                 unbound |= none;
-                b.Append(NameOf(action, device, bindings));
+                b.Append(NameOf(action, device, bindings, layout));
             }
 
             i = close + 1;
@@ -108,14 +111,14 @@ public sealed class PromptText : Component
         return b.ToString();
     }
 
-    private static string NameOf(InputAction action, InputDeviceKind device, ActionBindings bindings)
+    private static string NameOf(InputAction action, InputDeviceKind device, ActionBindings bindings, PadLayout layout)
     {
         if (device == InputDeviceKind.Gamepad && bindings.PadOf(action) == PadButton.None && action.AlsoPad.Count > 0)
         {
-            return PromptNames.Of(action.AlsoPad[0]);
+            return PromptNames.Of(action.AlsoPad[0], layout);
         }
 
-        return PromptNames.For(action, device, bindings);
+        return PromptNames.For(action, device, bindings, layout);
     }
 
     private static InputAction? Find(string id)

@@ -181,6 +181,48 @@ public sealed class DesktopScreensTests : IDisposable
     }
 
     [Fact]
+    public void A_playstation_pad_gets_its_own_button_names_at_once_and_long_ones_stay_on_their_plates()
+    {
+        Fight(tutorialSeen: true);
+        var prompts = new List<ActionPrompt>();
+        rt.Scenes.ActiveScene.FindAll(prompts);
+        var combo = prompts.Find(p => p.Action == GameActions.Combo)!;
+        var skill = prompts.Find(p => p.Action == GameActions.Skill1)!;
+        Tap(PadButton.West, 1);
+        Assert.Equal("X", combo.Label!.Text);
+        float size = combo.Label.FontSize;
+
+        keys.PadName = "Sony DualSense Wireless Controller";
+        rt.StepFrames(1);
+        Assert.Equal("Square", combo.Label.Text);
+        Assert.Equal("Triangle", skill.Label!.Text);
+        foreach (var p in new[] { combo, skill })
+        {
+            var text = rt.Systems.Ui.ScreenRectOf(p.Label!.Transform);
+            var plate = rt.Systems.Ui.ScreenRectOf(p.Plate!.Transform);
+            Assert.True(p.Label.FontSize * p.Label.Text.Length * 0.5f <= plate.Width * 1920f / 1280f, $"{p.Label.Text} at {p.Label.FontSize}");
+            Assert.Equal(plate, text);
+        }
+
+        keys.PadName = string.Empty;
+        rt.StepFrames(1);
+        Assert.Equal("X", combo.Label.Text);
+        Assert.Equal(size, combo.Label.FontSize);
+    }
+
+    [Fact]
+    public void The_controls_tab_renames_the_pad_buttons_when_a_playstation_pad_is_plugged_in_while_it_shows()
+    {
+        Fight(tutorialSeen: true);
+        var page = OpenControlsTab();
+        var combo = page.Rows.Find(r => r.Action == GameActions.Combo)!;
+        Assert.Equal("X", combo.PadText!.Text);
+        keys.PadName = "PS4 Controller";
+        rt.StepFrames(1);
+        Assert.Equal("Square", combo.PadText.Text);
+    }
+
+    [Fact]
     public void Every_prompt_and_its_icon_sit_whole_on_the_screen_below_the_fighters_band()
     {
         Fight(tutorialSeen: true);

@@ -108,4 +108,20 @@ public sealed class InputActionsTests : IDisposable
         rt.Step(1f / 60f);
         Assert.Equal(new Vector2(10f, 0f), Input.PointerDelta);
     }
+
+    [Theory]
+    [InlineData("", PadLayout.Xbox)]
+    [InlineData("Xbox 360 Controller", PadLayout.Xbox)]
+    [InlineData("8BitDo Pro 2", PadLayout.Xbox)]
+    [InlineData("PS4 Controller", PadLayout.PlayStation)]
+    [InlineData("Sony Interactive Entertainment Wireless Controller", PadLayout.PlayStation)]
+    [InlineData("DualSense Wireless Controller", PadLayout.PlayStation)]
+    [InlineData("playstation 3 controller", PadLayout.PlayStation)]
+    public void The_pad_layout_follows_the_name_the_pad_gives_itself(string name, PadLayout layout)
+    {
+        device.PadName = "PS5 Controller";
+        Assert.Equal(PadLayout.PlayStation, Input.PadLayout);
+        device.PadName = name;
+        Assert.Equal(layout, Input.PadLayout);
+    }
 }

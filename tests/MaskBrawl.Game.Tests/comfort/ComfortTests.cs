@@ -137,4 +137,37 @@ public sealed class ComfortTests
         sign.SetActive(true);
         Assert.Equal((new Vector3(3f, 0.02f, 0.7f), 80f, new Color(0.5f, 0.25f, 0.2f), Color.White), (mesh.Size, label.FontSize, label.Color, mesh.Tint));
     }
+
+    [Fact]
+    public void A_high_contrast_range_marker_thickens_its_bars_and_posts_across_their_length_and_keeps_them_and_its_fill_inside_the_frame()
+    {
+        using var rt = new Runtime(RuntimeOptions.Simulated());
+        rt.Settings.SetInt(ComfortOptions.HighContrastKey, 1);
+        var marker = new SceneObject("Marker");
+        MeshRenderer Part(Vector3 size)
+        {
+            var m = new SceneObject("Part", marker.Transform).AddComponent<MeshRenderer>();
+            m.Size = size;
+            return m;
+        }
+
+        var bar = Part(new Vector3(3f, 0.12f, 0.1f));
+        var post = Part(new Vector3(0.12f, 0.7f, 0.94f));
+        var fill = Part(new Vector3(3f, 0.2f, 0.74f));
+        marker.SetActive(false);
+        marker.AddComponent<TelegraphContrast>().Fills.Add(fill);
+        marker.SetActive(true);
+
+        Assert.Equal(new Vector3(3f, 0.24f, 0.2f), bar.Size);
+        Assert.Equal(new Vector3(0.24f, 1.4f, 0.94f), post.Size);
+        Assert.Equal(new Vector3(3f, 0.2f, 0.74f), fill.Size);
+        Assert.Equal(TelegraphContrast.Edge, bar.Highlight);
+        Assert.Equal(Color.Clear, fill.Highlight);
+        Assert.True(fill.Tint.R > 1f, "the fill brightens");
+
+        rt.Settings.SetInt(ComfortOptions.HighContrastKey, 0);
+        marker.SetActive(false);
+        marker.SetActive(true);
+        Assert.Equal((new Vector3(3f, 0.12f, 0.1f), Color.Clear, Color.White), (bar.Size, bar.Highlight, bar.Tint));
+    }
 }

@@ -12,7 +12,9 @@ public sealed class PromptTextTests
     [InlineData(InputDeviceKind.Keyboard, false, "K strikes. Z, X swap masks. Esc pauses; {Nope} stays.")]
     [InlineData(InputDeviceKind.Gamepad, false, "X strikes. LT wears the next. Start pauses; {Nope} stays.")]
     [InlineData(InputDeviceKind.Keyboard, true, "N strikes. Z, X swap masks. Esc pauses; {Nope} stays.")]
-    public void Texts_name_the_bound_keys_of_the_device_and_leave_out_parts_it_cannot_press(InputDeviceKind device, bool rebound, string expected)
+    [InlineData(InputDeviceKind.Gamepad, false, "Square strikes. L2 wears the next. Options pauses; {Nope} stays.", PadLayout.PlayStation)]
+    [InlineData(InputDeviceKind.Keyboard, false, "K strikes. Z, X swap masks. Esc pauses; {Nope} stays.", PadLayout.PlayStation)]
+    public void Texts_name_the_bound_keys_of_the_device_and_leave_out_parts_it_cannot_press(InputDeviceKind device, bool rebound, string expected, PadLayout layout = PadLayout.Xbox)
     {
         var bindings = new ActionBindings();
         bindings.Register(GameActions.Table);
@@ -21,6 +23,6 @@ public sealed class PromptTextTests
             bindings.Rebind(GameActions.Combo, Key.N);
         }
 
-        Assert.Equal(expected, PromptText.Fill(Template, device, bindings));
+        Assert.Equal(expected, PromptText.Fill(Template, device, bindings, layout));
     }
 }

@@ -38,6 +38,36 @@ public sealed class InputBufferTests : IDisposable
         Assert.False(f.Combat.HasBufferedPress);
     }
 
+    // The on-screen buttons wait for the window as the keys do, and at 0 go straight through.
+    [Theory]
+    [InlineData(0.15f, "Cross", false)]
+    [InlineData(0f, "Jab", false)]
+    [InlineData(0.15f, "Skill0", true)]
+    [InlineData(0f, "Jab", true)]
+    public void An_on_screen_button_pressed_just_before_the_window_opens_is_buffered_like_a_key(float buffer, string after, bool skill)
+    {
+        f.Combat.InputBufferSeconds = buffer;
+        f.Combat.ComboButtonPressed();
+        f.Frames(1);
+        Assert.Equal("Jab", f.CurrentState);
+
+        if (skill)
+        {
+            f.Combat.SkillButtonPressed(0);
+        }
+        else
+        {
+            f.Combat.ComboButtonPressed();
+        }
+
+        Assert.Equal(buffer > 0f, f.Combat.HasBufferedPress);
+        f.Seconds(0.1f);
+        f.Combat.HitDetection(1);
+        f.Frames(1);
+        Assert.Equal(after, f.CurrentState);
+        Assert.Equal(skill && buffer > 0f, f.WaterMask.SkillOnCooldown(0));
+    }
+
     [Fact]
     public void At_zero_a_press_in_a_closed_window_is_ignored_exactly_as_without_a_buffer()
     {
