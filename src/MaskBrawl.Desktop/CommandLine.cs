@@ -16,7 +16,8 @@ internal sealed record CommandLine
           --autoplay                         the bot plays, through the keyboard
           --input FILE                       play a script, one line an event: FRAME KEY down|up,
                                              FRAME pointer X Y down|up|move, FRAME pad BUTTON down|up,
-                                             FRAME pad AXIS VALUE, FRAME pad connect [xbox|playstation], FRAME pad disconnect
+                                             FRAME pad AXIS VALUE, FRAME pad connect [xbox|playstation],
+                                             FRAME pad disconnect
           --record FILE                      also write the run's replay to FILE
           --replay FILE                      play a recorded run back and check that it ends where it ended
 
