@@ -75,7 +75,8 @@ public static class SettingsPage
         var mute = sound.StoredChoice("Mute when away", Engine.Audio.SoundVolumes.MuteWithoutFocusKey, 0, "Off", "On");
         mute.Buttons[0].On(volumes, nameof(SoundSettings.SetMuteWithoutFocus), 0);
         mute.Buttons[1].On(volumes, nameof(SoundSettings.SetMuteWithoutFocus), 1);
-        sound.Note("Left and right step a volume by 10; the mute applies while the window is in the background.");
+        sound.Note("Left and right step a volume by 10.");
+        sound.Note("The mute applies while the window is in the background.");
     }
 
     private static Slider Volume(SettingsSection section, string caption, SoundSettings target, string method)
