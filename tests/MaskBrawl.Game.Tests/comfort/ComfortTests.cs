@@ -44,6 +44,33 @@ public sealed class ComfortTests
     }
 
     [Theory]
+    [InlineData(CameraType.VirtualCam1)]
+    [InlineData(CameraType.FreeLook)]
+    public void Screen_shake_off_leaves_the_view_exactly_where_it_stands_unshaken_on_the_battle_camera_and_the_free_look_rig(CameraType type)
+    {
+        Engine.Cameras.CameraPose View(bool shake, int step)
+        {
+            using var f = new FeelFixture(type);
+            f.Rt.Settings.SetInt(ComfortOptions.ShakeKey, step);
+
+            // On the free-look rig no battle camera is live and the view leans to the top orbit, so the rig's own stages show.
+            f.Cameras.ChangeCamera(type == CameraType.FreeLook ? BattleCameraType.COUNT : BattleCameraType.Normal);
+            f.Rig.YAxis.Value = 0.8f;
+            f.Rig.ReadInput = false;
+            if (shake)
+            {
+                f.Cameras.ShakeCamera(5f, 1f, 0f);
+            }
+
+            f.StepTo(0.3f);
+            return f.Rt.Systems.Cameras.Output;
+        }
+
+        Assert.NotEqual(View(false, ComfortOptions.FullShake), View(true, ComfortOptions.FullShake));
+        Assert.Equal(View(false, ComfortOptions.FullShake), View(true, 0));
+    }
+
+    [Theory]
     [InlineData(null, 0.2f)]
     [InlineData(1, 0.2f)]
     [InlineData(0, 1f)]
