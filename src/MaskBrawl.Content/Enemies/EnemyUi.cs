@@ -107,15 +107,18 @@ public static class EnemyUi
         hatch.SetFloat(MaterialProperties.Pattern, (float)SurfacePattern.Hatch);
         hatch.SetFloat(MaterialProperties.PatternScale, 0.35f);
         hatch.SetColor(MaterialProperties.PatternColor, new Color(0.1f, 0.02f, 0.02f));
-        MarkerPart(fill.Transform, "Hatch", new Vector3(0f, 0.1f, 0f), new Vector3(reachLength, 0.2f, 0.74f), hatch);
+        var hatchPart = MarkerPart(fill.Transform, "Hatch", new Vector3(0f, 0.1f, 0f), new Vector3(reachLength, 0.2f, 0.74f), hatch);
         var range = marker.AddComponent<Game.enemy.TelegraphRange>();
         range.ScalableRange = fill;
         fill.SetActive(false);
         marker.SetActive(false);
+
+        // Added hidden, so that it knows its fill before it first shows.
+        marker.AddComponent<Game.comfort.TelegraphContrast>().Fills.Add(hatchPart);
         return range;
     }
 
-    private static void MarkerPart(Transform parent, string name, Vector3 at, Vector3 size, Material material)
+    private static MeshRenderer MarkerPart(Transform parent, string name, Vector3 at, Vector3 size, Material material)
     {
         var o = new SceneObject(name, parent);
         o.Transform.LocalPosition = at;
@@ -123,6 +126,7 @@ public static class EnemyUi
         mesh.Shape = PrimitiveShape.Box;
         mesh.Size = size;
         mesh.SharedMaterial = material;
+        return mesh;
     }
 
     private static Transform WorldCanvas(string name, Transform parent, Vector2 size)

@@ -53,7 +53,7 @@ public static class SettingsPage
         game.StoredChoice("On-screen controls", DesktopSettings.OnScreenControlsKey, DesktopSettings.OnScreenControlsDefault, DesktopSettings.OnScreenControlsOptions);
         game.StoredChoice("Pause when away", DesktopSettings.PauseOnFocusLossKey, DesktopSettings.PauseOnFocusLossDefault, DesktopSettings.PauseOnFocusLossOptions);
         game.StoredChoice("Input buffer", DesktopSettings.InputBufferKey, DesktopSettings.InputBufferDefault, DesktopSettings.InputBufferOptions);
-        game.Note("Auto shows the touch controls only while the mouse or a finger works them.");
+        game.Note("Auto shows touch controls only while the mouse or a finger uses them.");
 
         var controls = AddTab(page, tabs, "Controls");
         var table = ControlsTable.Build(controls.Root.Transform, 125f, editable: true);
@@ -75,7 +75,8 @@ public static class SettingsPage
         var mute = sound.StoredChoice("Mute when away", Engine.Audio.SoundVolumes.MuteWithoutFocusKey, 0, "Off", "On");
         mute.Buttons[0].On(volumes, nameof(SoundSettings.SetMuteWithoutFocus), 0);
         mute.Buttons[1].On(volumes, nameof(SoundSettings.SetMuteWithoutFocus), 1);
-        sound.Note("Left and right step a volume by 10; the mute applies while the window is in the background.");
+        sound.Note("Left and right step a volume by 10.");
+        sound.Note("The mute applies while the window is in the background.");
     }
 
     private static Slider Volume(SettingsSection section, string caption, SoundSettings target, string method)

@@ -37,6 +37,7 @@ public sealed class AnimationClip : ICheckedAsset
         foreach (var track in Tracks)
         {
             SortByTime(track.Keys, static k => k.Time);
+            track.Prepare();
         }
     }
 

@@ -12,6 +12,11 @@ public sealed class BoneTrack
     /// <summary>Keys in time order.</summary>
     public List<BoneKey> Keys = new();
 
+    // A track that holds one rotation throughout samples to that same rotation at every time, so it is
+    // worked out once. Kept only where the curve's arithmetic gives back the key exactly.
+    private bool heldReady;
+    private Quaternion held;
+
     /// <summary>True when any key moves the bone, not only turns it.</summary>
     public bool HasPositions
     {
@@ -32,6 +37,11 @@ public sealed class BoneTrack
     /// <summary>The local rotation at normalized time <paramref name="t"/> (clamped to the keys).</summary>
     public Quaternion SampleRotation(float t)
     {
+        if (heldReady)
+        {
+            return held;
+        }
+
         int i = Segment(t, out float u);
         if (u <= 0f)
         {
@@ -61,6 +71,42 @@ public sealed class BoneTrack
             ? CatmullRom(Keys[Math.Max(i - 1, 0)].Position ?? rest, a, b, Keys[Math.Min(i + 2, Keys.Count - 1)].Position ?? rest, u)
             : Vector3.Lerp(a, b, u);
     }
+
+    /// <summary>Takes note of a rotation held by every key; call once the keys are final.</summary>
+    internal void Prepare()
+    {
+        heldReady = false;
+        if (Interpolation != KeyInterpolation.Smooth || Keys.Count == 0)
+        {
+            return;
+        }
+
+        Vector3 r = Keys[0].Rotation;
+        for (int i = 1; i < Keys.Count; i++)
+        {
+            if (!SameBits(Keys[i].Rotation, r))
+            {
+                return;
+            }
+        }
+
+        if (ExactOnCurve(r.X) && ExactOnCurve(r.Y) && ExactOnCurve(r.Z))
+        {
+            held = Rotations.FromEuler(r);
+            heldReady = true;
+        }
+    }
+
+    private static bool SameBits(Vector3 a, Vector3 b) =>
+        BitConverter.SingleToInt32Bits(a.X) == BitConverter.SingleToInt32Bits(b.X)
+        && BitConverter.SingleToInt32Bits(a.Y) == BitConverter.SingleToInt32Bits(b.Y)
+        && BitConverter.SingleToInt32Bits(a.Z) == BitConverter.SingleToInt32Bits(b.Z);
+
+    // The curve through four equal values p returns p bit for bit when 3p and 5p are exact in single
+    // precision (every sum on the way is then exact and the time terms are +0); -0 would come back as +0.
+    private static bool ExactOnCurve(float p) =>
+        float.IsFinite(p) && !(p == 0f && float.IsNegative(p))
+        && (double)(3f * p) == 3.0 * p && (double)(5f * p) == 5.0 * p && float.IsFinite(5f * p);
 
     /// <summary>The key before <paramref name="t"/> and the fraction of the way to the next one (0 when at or past an end).</summary>
     private int Segment(float t, out float u)

@@ -19,9 +19,6 @@ public sealed class ReplayRecorder
     /// <summary>Managed bytes the recording has allocated, so that an allocation report can leave them out.</summary>
     public long AllocatedBytes => Frames.AllocatedBytes;
 
-    /// <summary>Encoded size of the frames so far, before compression.</summary>
-    public long EncodedBytes => Frames.Length;
-
     internal void Capture(float realDelta, InputSnapshot input, Vector2 screenSize, bool developmentMode)
     {
         current.RealDelta = realDelta;

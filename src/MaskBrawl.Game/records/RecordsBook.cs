@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Runtime.CompilerServices;
 using System.Text.Json;
 
 namespace MaskBrawl.Game.records;
@@ -13,6 +14,10 @@ public sealed class RecordsBook
     public const string FileName = "records.json";
 
     private static readonly JsonSerializerOptions Json = new() { IncludeFields = true, WriteIndented = true };
+
+    // The damaged text each player's files were last warned about: the menu, the fight and the death
+    // screen each read the book, and one damaged file is one line.
+    private static readonly ConditionalWeakTable<UserFiles, string> Warned = new();
 
     public Dictionary<string, RunRecord> Records { get; private set; } = new(StringComparer.Ordinal);
 
@@ -45,7 +50,11 @@ public sealed class RecordsBook
         }
         catch (JsonException ex)
         {
-            log.Warning($"The records file is damaged and was read as empty; the next run replaces it ({ex.Message}).");
+            if (!(Warned.TryGetValue(files, out var warned) && string.Equals(warned, text, StringComparison.Ordinal)))
+            {
+                Warned.AddOrUpdate(files, text);
+                log.Warning($"The records file is damaged and was read as empty; the next run replaces it ({ex.Message}).");
+            }
         }
 
         return book;

@@ -21,6 +21,7 @@ public sealed class ControlsPage : Component
 
     private int listenRow = -1;
     private bool listenPad;
+    private PadLayout shownLayout;
     private int listenFrame;
     private float listenStarted;
     private bool stopListening;
@@ -47,6 +48,7 @@ public sealed class ControlsPage : Component
     public void Refresh()
     {
         var bindings = Runtime.Input.Actions;
+        shownLayout = Runtime.Input.PadLayout;
         for (int i = 0; i < Rows.Count; i++)
         {
             var r = Rows[i];
@@ -57,7 +59,7 @@ public sealed class ControlsPage : Component
 
             bool listening = i == listenRow;
             SetText(r.KeyText, listening && !listenPad ? "press a key" : KeyText(r.Action!, bindings));
-            SetText(r.PadText, listening && listenPad ? "press a button" : PadText(r.Action!, bindings, Runtime.Input.PadLayout));
+            SetText(r.PadText, listening && listenPad ? "press a button" : PadText(r.Action!, bindings, shownLayout));
         }
     }
 
@@ -74,6 +76,12 @@ public sealed class ControlsPage : Component
 
     protected override void Update()
     {
+        // Another kind of pad plugged in while the page shows: its buttons' names change.
+        if (Runtime.Input.PadLayout != shownLayout)
+        {
+            Refresh();
+        }
+
         if (!IsListening)
         {
             return;

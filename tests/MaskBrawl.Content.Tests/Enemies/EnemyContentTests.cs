@@ -63,6 +63,38 @@ public sealed class EnemyContentTests : IDisposable
         Assert.Equal(kind.Reach.Short + EnemyKind.SightBehind, combat.AI_SightRef!.ShortRange_F);
     }
 
+    [Theory]
+    [MemberData(nameof(Kinds))]
+    public void A_copied_enemys_range_marker_shows_high_contrast_with_a_thicker_frame_around_a_fill_of_the_same_size(string kindName)
+    {
+        var kind = EnemyKind.All.Single(k => k.Name == kindName);
+        var enemy = rt.Instantiate(EnemyTemplates.Build(kind, Content), Vector3.Zero, Quaternion.Identity);
+        var marker = enemy.GetComponent<AI_Combat>()!.TelegraphRange;
+        if (marker == null)
+        {
+            return;
+        }
+
+        var parts = new List<Engine.Rendering.MeshRenderer>();
+        marker.SceneObject.GetComponentsInChildren(parts, includeInactive: true);
+        var before = parts.Select(p => p.Size).ToList();
+        rt.Settings.SetInt(Game.comfort.ComfortOptions.HighContrastKey, 1);
+        marker.SceneObject.SetActive(true);
+
+        Assert.Contains(parts, p => p.SceneObject.Name == "Hatch");
+        for (int i = 0; i < parts.Count; i++)
+        {
+            if (parts[i].SceneObject.Name == "Hatch")
+            {
+                Assert.Equal(before[i], parts[i].Size);
+            }
+            else
+            {
+                Assert.True(parts[i].Size.Y > before[i].Y, $"{parts[i].SceneObject.Name} is drawn no thicker");
+            }
+        }
+    }
+
     [Fact]
     public void A_profile_that_allows_a_range_without_attacks_is_refused_naming_the_list()
     {

@@ -211,6 +211,18 @@ public sealed class DesktopScreensTests : IDisposable
     }
 
     [Fact]
+    public void The_controls_tab_renames_the_pad_buttons_when_a_playstation_pad_is_plugged_in_while_it_shows()
+    {
+        Fight(tutorialSeen: true);
+        var page = OpenControlsTab();
+        var combo = page.Rows.Find(r => r.Action == GameActions.Combo)!;
+        Assert.Equal("X", combo.PadText!.Text);
+        keys.PadName = "PS4 Controller";
+        rt.StepFrames(1);
+        Assert.Equal("Square", combo.PadText.Text);
+    }
+
+    [Fact]
     public void Every_prompt_and_its_icon_sit_whole_on_the_screen_below_the_fighters_band()
     {
         Fight(tutorialSeen: true);

@@ -44,6 +44,33 @@ public sealed class ComfortTests
     }
 
     [Theory]
+    [InlineData(CameraType.VirtualCam1)]
+    [InlineData(CameraType.FreeLook)]
+    public void Screen_shake_off_leaves_the_view_exactly_where_it_stands_unshaken_on_the_battle_camera_and_the_free_look_rig(CameraType type)
+    {
+        Engine.Cameras.CameraPose View(bool shake, int step)
+        {
+            using var f = new FeelFixture(type);
+            f.Rt.Settings.SetInt(ComfortOptions.ShakeKey, step);
+
+            // On the free-look rig no battle camera is live and the view leans to the top orbit, so the rig's own stages show.
+            f.Cameras.ChangeCamera(type == CameraType.FreeLook ? BattleCameraType.COUNT : BattleCameraType.Normal);
+            f.Rig.YAxis.Value = 0.8f;
+            f.Rig.ReadInput = false;
+            if (shake)
+            {
+                f.Cameras.ShakeCamera(5f, 1f, 0f);
+            }
+
+            f.StepTo(0.3f);
+            return f.Rt.Systems.Cameras.Output;
+        }
+
+        Assert.NotEqual(View(false, ComfortOptions.FullShake), View(true, ComfortOptions.FullShake));
+        Assert.Equal(View(false, ComfortOptions.FullShake), View(true, 0));
+    }
+
+    [Theory]
     [InlineData(null, 0.2f)]
     [InlineData(1, 0.2f)]
     [InlineData(0, 1f)]
@@ -136,5 +163,38 @@ public sealed class ComfortTests
         sign.SetActive(false);
         sign.SetActive(true);
         Assert.Equal((new Vector3(3f, 0.02f, 0.7f), 80f, new Color(0.5f, 0.25f, 0.2f), Color.White), (mesh.Size, label.FontSize, label.Color, mesh.Tint));
+    }
+
+    [Fact]
+    public void A_high_contrast_range_marker_thickens_its_bars_and_posts_across_their_length_and_keeps_them_and_its_fill_inside_the_frame()
+    {
+        using var rt = new Runtime(RuntimeOptions.Simulated());
+        rt.Settings.SetInt(ComfortOptions.HighContrastKey, 1);
+        var marker = new SceneObject("Marker");
+        MeshRenderer Part(Vector3 size)
+        {
+            var m = new SceneObject("Part", marker.Transform).AddComponent<MeshRenderer>();
+            m.Size = size;
+            return m;
+        }
+
+        var bar = Part(new Vector3(3f, 0.12f, 0.1f));
+        var post = Part(new Vector3(0.12f, 0.7f, 0.94f));
+        var fill = Part(new Vector3(3f, 0.2f, 0.74f));
+        marker.SetActive(false);
+        marker.AddComponent<TelegraphContrast>().Fills.Add(fill);
+        marker.SetActive(true);
+
+        Assert.Equal(new Vector3(3f, 0.24f, 0.2f), bar.Size);
+        Assert.Equal(new Vector3(0.24f, 1.4f, 0.94f), post.Size);
+        Assert.Equal(new Vector3(3f, 0.2f, 0.74f), fill.Size);
+        Assert.Equal(TelegraphContrast.Edge, bar.Highlight);
+        Assert.Equal(Color.Clear, fill.Highlight);
+        Assert.True(fill.Tint.R > 1f, "the fill brightens");
+
+        rt.Settings.SetInt(ComfortOptions.HighContrastKey, 0);
+        marker.SetActive(false);
+        marker.SetActive(true);
+        Assert.Equal((new Vector3(3f, 0.12f, 0.1f), Color.Clear, Color.White), (bar.Size, bar.Highlight, bar.Tint));
     }
 }

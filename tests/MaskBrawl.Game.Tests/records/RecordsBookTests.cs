@@ -51,6 +51,9 @@ public sealed class RecordsBookTests : IDisposable
     {
         rt.UserFiles.Write(RecordsBook.FileName, damaged);
         var book = RecordsBook.Load(rt.UserFiles, rt.Log);
+
+        // The menu, the fight and the death screen each read the book: the same damage is one line.
+        RecordsBook.Load(rt.UserFiles, rt.Log);
         Assert.Empty(book.Records);
         Assert.Single(warnings);
         Assert.Contains("records", warnings[0], StringComparison.OrdinalIgnoreCase);
