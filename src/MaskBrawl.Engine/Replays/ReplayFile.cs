@@ -56,7 +56,8 @@ public sealed class ReplayFile
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or InvalidDataException)
         {
-            throw new ReplayException($"'{path}' cannot be read as a replay: {ex.Message}", ex);
+            string why = ex is FileNotFoundException or DirectoryNotFoundException ? "there is no such file." : ex.Message;
+            throw new ReplayException($"'{path}' cannot be read as a replay: {why}", ex);
         }
 
         if (raw.Length < 8 || !raw.AsSpan(0, 4).SequenceEqual(Magic))

@@ -104,7 +104,7 @@ public sealed partial class UiSystem
         return 0;
     }
 
-    private static bool HitIn(Transform t, UiFrame frame, Vector2 pixel, CanvasProjection proj, bool blocks, bool interactable, out UiHit hit)
+    private static bool HitIn(Transform t, in UiFrame frame, Vector2 pixel, in CanvasProjection proj, bool blocks, bool interactable, out UiHit hit)
     {
         hit = default;
         var o = t.SceneObject;
@@ -113,7 +113,14 @@ public sealed partial class UiSystem
             return false;
         }
 
-        if (o.GetComponent<CanvasGroup>() is { } g && g.Enabled)
+        Scan(o, out _, out var group, out bool target);
+        return HitWithin(t, frame, group, target, pixel, proj, blocks, interactable, out hit);
+    }
+
+    // The element's children topmost first, then the element itself; its own components are read once, by the caller.
+    private static bool HitWithin(Transform t, in UiFrame frame, CanvasGroup? group, bool target, Vector2 pixel, in CanvasProjection proj, bool blocks, bool interactable, out UiHit hit)
+    {
+        if (group is { Enabled: true } g)
         {
             blocks = g.IgnoreParentGroups ? g.BlocksPointer : blocks && g.BlocksPointer;
             interactable = g.IgnoreParentGroups ? g.Interactable : interactable && g.Interactable;
@@ -123,33 +130,60 @@ public sealed partial class UiSystem
         for (int i = children.Count - 1; i >= 0; i--)
         {
             var child = children[i];
-            var childFrame = frame.Child(child, child.SceneObject.GetComponent<UiRect>());
-            if (HitIn(child, childFrame, pixel, proj, blocks, interactable, out hit))
+            var co = child.SceneObject;
+            if (co.IsDestroyed || !co.ActiveInHierarchy)
+            {
+                continue;
+            }
+
+            Scan(co, out var rect, out var childGroup, out bool childTarget);
+            var childFrame = frame.Child(child, rect);
+            if (HitWithin(child, childFrame, childGroup, childTarget, pixel, proj, blocks, interactable, out hit))
             {
                 return true;
             }
         }
 
-        if (blocks && HasPointerGraphic(o) && proj.ToPixels(frame).Contains(pixel))
+        if (blocks && target && proj.ToPixels(frame).Contains(pixel))
         {
-            hit = new UiHit(o, interactable);
+            hit = new UiHit(t.SceneObject, interactable);
             return true;
         }
 
+        hit = default;
         return false;
     }
 
-    private static bool HasPointerGraphic(SceneObject o)
+    /// <summary>In one pass over the components: the rectangle and the group (the first live one of each) and whether a live graphic takes the pointer.</summary>
+    private static void Scan(SceneObject o, out UiRect? rect, out CanvasGroup? group, out bool pointerTarget)
     {
+        rect = null;
+        group = null;
+        pointerTarget = false;
         var components = o.Components;
         for (int i = 0; i < components.Count; i++)
         {
-            if (components[i] is Graphic { RaycastTarget: true } g && g.Enabled && !g.IsDestroyed)
+            var c = components[i];
+            switch (c)
             {
-                return true;
+                case UiRect r:
+                    if (rect is null && !r.destroyed)
+                    {
+                        rect = r;
+                    }
+
+                    break;
+                case CanvasGroup cg:
+                    if (group is null && !cg.destroyed)
+                    {
+                        group = cg;
+                    }
+
+                    break;
+                case Graphic { RaycastTarget: true } g:
+                    pointerTarget |= g.Enabled && !g.IsDestroyed;
+                    break;
             }
         }
-
-        return false;
     }
 }

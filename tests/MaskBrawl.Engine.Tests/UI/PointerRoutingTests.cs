@@ -70,6 +70,43 @@ public sealed class PointerRoutingTests : IDisposable
         }
     }
 
+    [Theory]
+    [InlineData("inner ignores the see-through group above it", "Inner:click")]
+    [InlineData("the see-through group is switched off", "Overlay:click")]
+    [InlineData("the overlay's image takes no pointer", "Under:click")]
+    [InlineData("the overlay's image is switched off", "Under:click")]
+    public void Groups_and_graphics_decide_who_takes_the_pointer_down_the_hierarchy(string situation, string expected)
+    {
+        var canvas = UiFixture.Canvas("HUD");
+        Probe(canvas.Transform, "Under", 0f, 0f, 500f, 500f);
+        var overlay = Probe(canvas.Transform, "Overlay", 0f, 0f, 500f, 500f);
+        var group = overlay.SceneObject.AddComponent<CanvasGroup>();
+        var image = overlay.SceneObject.GetComponent<Image>()!;
+        switch (situation)
+        {
+            case "inner ignores the see-through group above it":
+                group.BlocksPointer = false;
+                // Placed in the overlay's own 500-high frame, so that it lies under the press at (50, 50).
+                var inner = Probe(overlay.Transform, "Inner", 0f, 580f, 100f, 100f).SceneObject.AddComponent<CanvasGroup>();
+                inner.IgnoreParentGroups = true;
+                break;
+            case "the see-through group is switched off":
+                group.BlocksPointer = false;
+                group.Enabled = false;
+                break;
+            case "the overlay's image takes no pointer":
+                image.RaycastTarget = false;
+                break;
+            default:
+                image.Enabled = false;
+                break;
+        }
+
+        ui.ClickAt(50f, 50f);
+        Assert.Contains(expected, journal);
+        Assert.Single(journal, e => e.EndsWith(":click", StringComparison.Ordinal));
+    }
+
     [Fact]
     public void A_drag_goes_to_the_pressed_target_even_off_it_and_a_release_elsewhere_is_no_click()
     {
