@@ -7,23 +7,36 @@ internal sealed record CommandLine
 {
     public const string Usage = """
         Usage: MaskBrawl [options]
-          (no options)                      open the window on the main menu
-          --frames N --screenshot FILE.png  draw N frames in the window, save the picture, exit
-          --headless --seconds N            run without a window at a fixed 60 Hz step, as fast as possible
-              [--seed S] [--log FILE] [--report FILE] [--settings FILE]
-              [--autoplay]                  let the bot play the fight
-              [--input FILE]                press keys from FILE: "FRAME KEY down|up" lines
-          --autoplay, --input FILE          also in the window: the bot (or the script) plays while you watch
-          --record FILE                     also write the run's replay to FILE (headless or in the window)
-          --replay FILE                     play a recorded run back (in the window, or with --headless
-                                            as fast as possible) and check that it ends where it ended
-          --mode survival|journey|practice  play that mode (kept as the menu's choice); the window starts in the fight
-          --audio-out FILE.wav              also write the game's sound mix to FILE.wav (window or headless)
-          --scene N                         start on the scene with build index N (development)
-          --verbose                         also show the game's informational log lines on the terminal
-          --version                         print the version and the content fingerprint
-          --export-icon FILE.png            draw the game's icon (256 px) into FILE.png and exit (needs a display)
-          --help                            show this text
+          (no options)                       open the window on the main menu
+
+        Playing, in the window or headless:
+          --mode survival|journey|practice   play that way (kept as the menu's choice); the window opens on the fight
+          --settings FILE                    use FILE for the settings (headless: kept in memory without it)
+          --seed S                           the run's seed; a headless run repeats exactly from it
+          --autoplay                         the bot plays, through the keyboard
+          --input FILE                       play a script, one line an event: FRAME KEY down|up,
+                                             FRAME pointer X Y down|up|move, FRAME pad BUTTON down|up,
+                                             FRAME pad AXIS VALUE, FRAME pad connect [xbox|playstation],
+                                             FRAME pad disconnect
+          --record FILE                      also write the run's replay to FILE
+          --replay FILE                      play a recorded run back and check that it ends where it ended
+
+        Without a window:
+          --headless --seconds N             run at a fixed 60 Hz step, as fast as possible, and print the report
+          --report FILE                      also write the report to FILE
+
+        Output:
+          --frames N                         draw N frames in the window, then exit
+          --screenshot FILE.png              with --frames: save the last frame's picture
+          --log FILE                         write the debug log to FILE
+          --audio-out FILE.wav               also write the game's sound mix to FILE.wav
+          --verbose                          also show the informational log lines on the terminal
+
+        Other:
+          --scene N                          start on the scene with build index N (development)
+          --version                          print the version and the content fingerprint, and exit
+          --export-icon FILE.png             draw the game's icon (256 px) into FILE.png and exit (needs a display)
+          --help, -h                         show this text
         """;
 
     public bool Headless { get; init; }

@@ -132,6 +132,10 @@ internal static partial class OutputFiles
         }
     }
 
+    /// <summary>Why a file given to read could not be: a missing one is missing, not a folder to make.</summary>
+    public static string ReadReason(Exception ex) =>
+        ex is FileNotFoundException or DirectoryNotFoundException ? "there is no such file." : Reason(ex);
+
     /// <summary>Why a file could not be used, on one line, without the paths the system message repeats.</summary>
     public static string Reason(Exception ex) => ex switch
     {

@@ -1,3 +1,4 @@
+using MaskBrawl.Content.Level;
 using MaskBrawl.Content.Rigs;
 using MaskBrawl.Engine.Rendering;
 
@@ -24,28 +25,28 @@ public static class EnemyOutfits
         {
             foreach (var hand in new[] { FighterBones.LeftHand, FighterBones.RightHand })
             {
-                accents.Add(Part(Bone(hand), "Fist", PrimitiveShape.Box, new Vector3(0f, -0.06f, 0f), new Vector3(0.2f, 0.2f, 0.2f), Cloth));
+                accents.Add(Props.Shape(Bone(hand), "Fist", PrimitiveShape.Box, new Vector3(0f, -0.06f, 0f), new Vector3(0.2f, 0.2f, 0.2f), Cloth));
             }
 
-            Part(Bone(FighterBones.Head), "TopKnot", PrimitiveShape.Sphere, new Vector3(0.06f, 0.33f, 0f), new Vector3(0.12f), Wood);
+            Props.Shape(Bone(FighterBones.Head), "TopKnot", PrimitiveShape.Sphere, new Vector3(0.06f, 0.33f, 0f), new Vector3(0.12f), Wood);
         }
         else if (kind == EnemyKind.Lancer)
         {
             // The spear lies along the hand's front, so it points at the player in the guard pose.
             var hand = Bone(FighterBones.RightHand);
-            Part(hand, "Spear", PrimitiveShape.Cylinder, new Vector3(-0.4f, -0.05f, 0f), new Vector3(0.05f, 2.2f, 0.05f), Wood, new Vector3(0f, 0f, 90f));
-            accents.Add(Part(hand, "SpearHead", PrimitiveShape.Box, new Vector3(-1.55f, -0.05f, 0f), new Vector3(0.22f, 0.1f, 0.1f), Cloth, new Vector3(0f, 0f, 45f)));
-            accents.Add(Part(Bone(FighterBones.Head), "Plume", PrimitiveShape.Box, new Vector3(0.05f, 0.36f, 0f), new Vector3(0.32f, 0.16f, 0.05f), Cloth));
+            Props.Shape(hand, "Spear", PrimitiveShape.Cylinder, new Vector3(-0.4f, -0.05f, 0f), new Vector3(0.05f, 2.2f, 0.05f), Wood, new Vector3(0f, 0f, 90f));
+            accents.Add(Props.Shape(hand, "SpearHead", PrimitiveShape.Box, new Vector3(-1.55f, -0.05f, 0f), new Vector3(0.22f, 0.1f, 0.1f), Cloth, new Vector3(0f, 0f, 45f)));
+            accents.Add(Props.Shape(Bone(FighterBones.Head), "Plume", PrimitiveShape.Box, new Vector3(0.05f, 0.36f, 0f), new Vector3(0.32f, 0.16f, 0.05f), Cloth));
         }
         else if (kind == EnemyKind.Caster)
         {
-            body.Add(Part(Bone(FighterBones.Hips), "Robe", PrimitiveShape.Box, new Vector3(0f, -0.3f, 0f), new Vector3(0.42f, 0.62f, 0.5f), Cloth));
+            body.Add(Props.Shape(Bone(FighterBones.Hips), "Robe", PrimitiveShape.Box, new Vector3(0f, -0.3f, 0f), new Vector3(0.42f, 0.62f, 0.5f), Cloth));
             var head = Bone(FighterBones.Head);
-            body.Add(Part(head, "HatBrim", PrimitiveShape.Cylinder, new Vector3(0f, 0.3f, 0f), new Vector3(0.46f, 0.04f, 0.46f), Cloth));
-            body.Add(Part(head, "Hat", PrimitiveShape.Box, new Vector3(0.04f, 0.5f, 0f), new Vector3(0.2f, 0.4f, 0.2f), Cloth, new Vector3(0f, 45f, -12f)));
+            body.Add(Props.Shape(head, "HatBrim", PrimitiveShape.Cylinder, new Vector3(0f, 0.3f, 0f), new Vector3(0.46f, 0.04f, 0.46f), Cloth));
+            body.Add(Props.Shape(head, "Hat", PrimitiveShape.Box, new Vector3(0.04f, 0.5f, 0f), new Vector3(0.2f, 0.4f, 0.2f), Cloth, new Vector3(0f, 45f, -12f)));
             var hand = Bone(FighterBones.LeftHand);
-            Part(hand, "Staff", PrimitiveShape.Cylinder, new Vector3(0f, 0.1f, 0f), new Vector3(0.05f, 1.7f, 0.05f), Wood);
-            var orb = Part(hand, "Orb", PrimitiveShape.Sphere, new Vector3(0f, 1f, 0f), new Vector3(0.2f), new Material("CasterOrb") { Color = Color.White });
+            Props.Shape(hand, "Staff", PrimitiveShape.Cylinder, new Vector3(0f, 0.1f, 0f), new Vector3(0.05f, 1.7f, 0.05f), Wood);
+            var orb = Props.Shape(hand, "Orb", PrimitiveShape.Sphere, new Vector3(0f, 1f, 0f), new Vector3(0.2f), new Material("CasterOrb") { Color = Color.White });
             orb.SharedMaterial!.SetColor(MaterialProperties.EmissionColor, new Color(0.35f, 0.35f, 0.35f));
             accents.Add(orb);
         }
@@ -54,27 +55,11 @@ public static class EnemyOutfits
             var head = Bone(FighterBones.Head);
             foreach (float side in new[] { -1f, 1f })
             {
-                Part(head, "Horn", PrimitiveShape.Box, new Vector3(0f, 0.3f, 0.1f * side), new Vector3(0.06f, 0.3f, 0.06f), Ivory, new Vector3(-28f * side, 0f, 0f));
+                Props.Shape(head, "Horn", PrimitiveShape.Box, new Vector3(0f, 0.3f, 0.1f * side), new Vector3(0.06f, 0.3f, 0.06f), Ivory, new Vector3(-28f * side, 0f, 0f));
                 var chest = Bone(FighterBones.Chest);
-                accents.Add(Part(chest, "Pauldron", PrimitiveShape.Box, new Vector3(0f, 0.3f, 0.3f * side), new Vector3(0.3f, 0.14f, 0.26f), Cloth));
-                Part(chest, "Spike", PrimitiveShape.Box, new Vector3(0f, 0.42f, 0.34f * side), new Vector3(0.07f, 0.2f, 0.07f), Metal, new Vector3(-20f * side, 0f, 0f));
+                accents.Add(Props.Shape(chest, "Pauldron", PrimitiveShape.Box, new Vector3(0f, 0.3f, 0.3f * side), new Vector3(0.3f, 0.14f, 0.26f), Cloth));
+                Props.Shape(chest, "Spike", PrimitiveShape.Box, new Vector3(0f, 0.42f, 0.34f * side), new Vector3(0.07f, 0.2f, 0.07f), Metal, new Vector3(-20f * side, 0f, 0f));
             }
         }
-    }
-
-    private static MeshRenderer Part(Transform parent, string name, PrimitiveShape shape, Vector3 at, Vector3 size, Material material, Vector3? euler = null)
-    {
-        var o = new SceneObject(name, parent);
-        o.Transform.LocalPosition = at;
-        if (euler is Vector3 e)
-        {
-            o.Transform.LocalEulerAngles = e;
-        }
-
-        var r = o.AddComponent<MeshRenderer>();
-        r.Shape = shape;
-        r.Size = size;
-        r.SharedMaterial = material;
-        return r;
     }
 }

@@ -33,7 +33,7 @@ public static class DifficultyCard
 
         var view = card.SceneObject.AddComponent<MenuRecords>();
         view.Levels = new List<DifficultySO>(levels);
-        view.Description = ScreenUi.Text(t, "Description", "", 28f, new Vector2(0f, 30f), new Vector2(520f, 60f), ScreenUi.Muted);
+        view.Description = ScreenUi.Text(t, "Description", "", 28f, new Vector2(0f, 18f), new Vector2(520f, 64f), ScreenUi.Muted);
         view.Heading = ScreenUi.Text(t, "RecordsHeading", "RECORDS", 36f, new Vector2(0f, -35f), new Vector2(520f, 52f), ScreenUi.Accent);
         view.Lines = RecordsCard.Rows(ScreenUi.Element(t, "Records", Vector2.Zero, new Vector2(520f, 220f)).Transform, new Vector2(0f, -95f), 500f, 30f);
     }

@@ -44,12 +44,41 @@ public static class HelpPages
             var text = ScreenUi.Text(section.Root.Transform, "MaskMoves", string.Empty, 34f, new Vector2(0f, 20f), new Vector2(1000f, 420f), ScreenUi.Ink, TextAlignment.Left);
             moves.MaskTexts.Add(text);
             moves.TabCaptions.Add(tabs.TabButtons[i].SceneObject.GetComponentInChildren<TextLabel>()!);
+            MoveIcons(section.Root.Transform, moves, combat!.Masks[i].Skills.Count);
         }
 
         SettingsPage.LayTabs(tabs);
         tabs.ShowTab(0);
         Finish(page, pops, priority);
         return page;
+    }
+
+    /// <summary>
+    /// Under the text, the same icons the fight shows: the mask's element badge, then each skill's
+    /// button icon with its number, so the page matches what a player sees on the HUD.
+    /// </summary>
+    private static void MoveIcons(Transform tab, MovesPage moves, int skills)
+    {
+        const float Icon = 112f;
+        const float Step = 250f;
+        const float Y = -150f;
+        float x = -Step * skills * 0.5f;
+        moves.MaskBadges.Add(IconTile(tab, "MaskBadge", "Element", new Vector2(x, Y), Icon));
+        var icons = new List<Image>();
+        for (int k = 0; k < skills; k++)
+        {
+            icons.Add(IconTile(tab, "SkillIcon" + (k + 1), "Skill " + (k + 1), new Vector2(x + (Step * (k + 1)), Y), Icon));
+        }
+
+        moves.SkillIcons.Add(icons);
+    }
+
+    private static Image IconTile(Transform tab, string name, string caption, Vector2 at, float size)
+    {
+        var image = ScreenUi.Element(tab, name, at, new Vector2(size, size)).AddComponent<Image>();
+        image.RaycastTarget = false;
+        ScreenUi.Text(tab, name + "Caption", caption, 26f, at - new Vector2(0f, (size * 0.5f) + 24f), new Vector2(220f, 36f), ScreenUi.Muted);
+        return image;
     }
 
     private static void Finish(SceneObject page, HUD pops, int priority)

@@ -53,7 +53,7 @@ public static class SettingsPage
         game.StoredChoice("On-screen controls", DesktopSettings.OnScreenControlsKey, DesktopSettings.OnScreenControlsDefault, DesktopSettings.OnScreenControlsOptions);
         game.StoredChoice("Pause when away", DesktopSettings.PauseOnFocusLossKey, DesktopSettings.PauseOnFocusLossDefault, DesktopSettings.PauseOnFocusLossOptions);
         game.StoredChoice("Input buffer", DesktopSettings.InputBufferKey, DesktopSettings.InputBufferDefault, DesktopSettings.InputBufferOptions);
-        game.Note("Auto shows the touch controls only while the mouse or a finger works them.");
+        game.Note("Auto shows touch controls only while the mouse or a finger uses them.");
 
         var controls = AddTab(page, tabs, "Controls");
         var table = ControlsTable.Build(controls.Root.Transform, 125f, editable: true);

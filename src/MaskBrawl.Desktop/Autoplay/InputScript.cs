@@ -46,7 +46,7 @@ internal sealed class InputScript
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
-            return (null, $"--input {Quote.Of(path)} cannot be read: {OutputFiles.Reason(ex)}");
+            return (null, $"--input {Quote.Of(path)} cannot be read: {OutputFiles.ReadReason(ex)}");
         }
 
         var (script, error) = Parse(lines);

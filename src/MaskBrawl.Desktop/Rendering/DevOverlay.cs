@@ -27,7 +27,7 @@ internal sealed class DevOverlay
             var (enemies, telegraphing, attacking, armored) = EnemyStates(runtime);
             text = string.Format(
                 CultureInfo.InvariantCulture,
-                "DEV  {0:0} fps  {1:0.0} ms\nscene {2}  objects {3} (peak {4})  colliders {12}  routines {13}\nmeshes {5}  particles {6} in {7} effects  trails {8}\ncamera {9} via {14}  quality {10}  pixel 1/{11}\nenemies {15}: telegraphing {16}  attacking {17}  super armor {18}",
+                "DEV  {0:0} fps  {1:0.0} ms\nscene {2}  objects {3} (peak {4})  colliders {12}  routines {13}\nmeshes {5}  particles {6} in {7} effects  trails {8}  shadows {19}\ncamera {9} via {14}  quality {10}  pixel 1/{11}\nenemies {15}: telegraphing {16}  attacking {17}  super armor {18}",
                 renderer.Stats.RecentFps,
                 renderer.Stats.RecentMilliseconds,
                 runtime.Scenes.ActiveSceneName,
@@ -46,7 +46,8 @@ internal sealed class DevOverlay
                 enemies,
                 telegraphing,
                 attacking,
-                armored);
+                armored,
+                renderer.DrawnShadows);
         }
 
         Raylib.DrawRectangle(8, 8, 520, 104, new Raylib_cs.Color(0, 0, 0, 160));

@@ -164,12 +164,18 @@ internal sealed class EffectDrawing : IDisposable
             Vector3 sideFar = side * (trail.WidthAt(age) * 0.5f);
             var nearColor = Handedness.ToBytesKeepingHue(trail.ColorAt(previousAge));
             var farColor = Handedness.ToBytesKeepingHue(trail.ColorAt(age));
-            Vertex(previous + sideNear, nearColor);
-            Vertex(previous - sideNear, nearColor);
-            Vertex(here - sideFar, farColor);
-            Vertex(previous + sideNear, nearColor);
-            Vertex(here - sideFar, farColor);
-            Vertex(here + sideFar, farColor);
+
+            // A trail's faded tail is not drawn at all: the software renderer pays for every covered pixel.
+            if (nearColor.A > 0 || farColor.A > 0)
+            {
+                Vertex(previous + sideNear, nearColor);
+                Vertex(previous - sideNear, nearColor);
+                Vertex(here - sideFar, farColor);
+                Vertex(previous + sideNear, nearColor);
+                Vertex(here - sideFar, farColor);
+                Vertex(here + sideFar, farColor);
+            }
+
             previous = here;
             previousAge = age;
         }

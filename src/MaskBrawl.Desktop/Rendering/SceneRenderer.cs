@@ -51,7 +51,7 @@ internal sealed class SceneRenderer : IDisposable
         var camera = world.MainCamera;
         if (camera is null)
         {
-            DrawnMeshes = DrawnParticles = 0;
+            DrawnMeshes = DrawnParticles = DrawnShadows = 0;
             lines.Expire();
             return;
         }

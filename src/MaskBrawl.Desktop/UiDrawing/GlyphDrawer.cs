@@ -22,7 +22,8 @@ internal static class GlyphDrawer
         switch (symbol)
         {
             case "Circle": g.Ring(0f, 0f, 0.45f, 0.8f); g.Dot(0f, 0f, 0.2f); return true;
-            case "Flame": g.Dot(0f, 0.25f, 0.55f); g.Tri(-0.53f, 0.12f, 0.53f, 0.12f, 0.1f, -0.95f); g.Tri(-0.5f, 0.1f, -0.15f, -0.3f, -0.55f, -0.45f); g.Dot(0.05f, 0.38f, 0.24f, hole: true); return true;
+            // Three tongues and a cut-out core, so that at button size it never passes for the drop.
+            case "Flame": g.Dot(0f, 0.38f, 0.5f); g.Tri(-0.42f, 0.3f, 0.42f, 0.3f, 0.04f, -0.95f); g.Tri(-0.5f, 0.4f, -0.08f, 0.05f, -0.66f, -0.48f); g.Tri(0.08f, 0.05f, 0.5f, 0.4f, 0.64f, -0.3f); g.Dot(0f, 0.55f, 0.2f, hole: true); g.Tri(-0.18f, 0.5f, 0.18f, 0.5f, 0f, 0.02f, hole: true); return true;
             case "Drop": g.Dot(0f, 0.3f, 0.55f); g.Tri(-0.52f, 0.12f, 0.52f, 0.12f, 0f, -0.9f); g.Dot(-0.2f, 0.35f, 0.12f, hole: true); return true;
             case "Leaf": g.Ellipse(0f, -0.05f, 0.38f, 0.82f, 40f); g.Line(-0.55f, 0.85f, 0.12f, -0.2f, 0.09f, hole: true); g.Line(-0.55f, 0.85f, -0.35f, 0.55f, 0.12f); return true;
             case "Bolt": g.Tri(0.3f, -0.95f, -0.5f, 0.15f, 0.1f, 0.05f); g.Tri(-0.3f, 0.95f, 0.5f, -0.15f, -0.1f, -0.05f); g.Tri(-0.15f, 0.1f, 0.15f, -0.1f, 0.1f, 0.05f); return true;

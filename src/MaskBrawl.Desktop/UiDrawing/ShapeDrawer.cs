@@ -64,9 +64,15 @@ internal static class ShapeDrawer
             r = new ScreenRect(r.X + outline, r.Y + outline, MathF.Max(0f, r.Width - (2f * outline)), MathF.Max(0f, r.Height - (2f * outline)));
         }
 
-        Fill(sprite, r, UiColors.ToRaylib(sprite.Fill * tint, alpha));
+        var face = sprite.Fill * tint;
+        Fill(sprite, r, UiColors.ToRaylib(face, alpha));
+
+        // A glyph is laid from overlapping pieces: see-through ink would darken every overlap into a
+        // seam, so the ink is mixed over the face it stands on and drawn as solid as the face.
+        var ink = sprite.GlyphColor * tint;
+        var solidInk = Color.Lerp(face, ink with { A = face.A }, ink.A);
         if (sprite.Symbol.Length > 0 && sprite.Shape != SpriteShape.Vignette
-            && GlyphDrawer.Draw(sprite.Symbol, r.Center, MathF.Min(r.Width, r.Height) * 0.32f, UiColors.ToRaylib(sprite.GlyphColor * tint, alpha), UiColors.ToRaylib(sprite.Fill * tint, alpha)))
+            && GlyphDrawer.Draw(sprite.Symbol, r.Center, MathF.Min(r.Width, r.Height) * 0.32f, UiColors.ToRaylib(solidInk, alpha), UiColors.ToRaylib(face, alpha)))
         {
             return;
         }

@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Text;
 using MaskBrawl.Engine.UI;
 using MaskBrawl.Game.core;
+using MaskBrawl.Game.elements;
 using MaskBrawl.Game.player.combat;
 
 namespace MaskBrawl.Game.ui;
@@ -20,6 +21,12 @@ public sealed class MovesPage : Component
 
     /// <summary>Per mask index: the tab button's caption.</summary>
     public List<TextLabel> TabCaptions = new();
+
+    /// <summary>Per mask index: the image that shows the mask's element badge.</summary>
+    public List<Image> MaskBadges = new();
+
+    /// <summary>Per mask index: one image per skill, showing the skill's button icon.</summary>
+    public List<List<Image>> SkillIcons = new();
 
     protected override void Start() => RequiredReferences.Check(this, (nameof(Combat), Combat != null));
 
@@ -52,6 +59,29 @@ public sealed class MovesPage : Component
             {
                 TabCaptions[i].Text = mask.MaskElement.ToString();
             }
+
+            if (mask != null)
+            {
+                ShowIcons(i, mask);
+            }
+        }
+    }
+
+    private void ShowIcons(int i, Mask mask)
+    {
+        var chart = ElementDataProcessor.Instance;
+        if (i < MaskBadges.Count && MaskBadges[i] != null)
+        {
+            MaskBadges[i].Sprite = ElementBadge.SpriteOf(chart.GetElementSprite(mask.MaskElement), mask.MaskElement);
+            MaskBadges[i].Color = chart.GetElementSpriteColor(mask.MaskElement);
+        }
+
+        var icons = i < SkillIcons.Count ? SkillIcons[i] : null;
+        for (int k = 0; icons != null && k < icons.Count; k++)
+        {
+            var skill = k < mask.Skills.Count ? mask.Skills[k] : null;
+            icons[k].Sprite = skill?.SkillSprite;
+            icons[k].Color = skill?.SpriteColor(mask.MaskElement) ?? Color.Clear;
         }
     }
 

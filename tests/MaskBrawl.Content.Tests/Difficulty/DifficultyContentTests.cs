@@ -26,6 +26,19 @@ public sealed class DifficultyContentTests
         }
     }
 
+    [Fact]
+    public void Every_description_line_fits_the_menu_card()
+    {
+        // The card's line holds about 38 characters of its font; a longer one ran off the screen's edge.
+        const int widest = 34;
+        foreach (var level in GameContent.Load().Difficulties)
+        {
+            var lines = level.Description.Split('\n');
+            Assert.True(lines.Length <= 2, $"{level.Title}: {lines.Length} lines");
+            Assert.All(lines, line => Assert.True(line.Length <= widest, $"{level.Title}: '{line}' is {line.Length} characters"));
+        }
+    }
+
     [Theory]
     [InlineData("\"WaveSize\": 0", "WaveSize")]
     [InlineData("\"DamageTaken\": -1", "DamageTaken")]

@@ -414,6 +414,11 @@ public sealed class DesktopScreensTests : IDisposable
 
             Assert.Contains($"Skill 3: {MovesPage.Words(mask.SkillMove(2)!.ToString())} - {mask.MaskElement}, {mask.MaxCoolDown[2]} s cooldown", text);
             Assert.Contains("Air chain: " + MovesPage.Words(combat.AirComboDataSOs[i].AnimationDataSOs[0].ToString()), text);
+
+            // The tab shows the icons the fight shows for this mask, not another mask's.
+            Assert.Equal(Game.elements.ElementDataProcessor.Instance.GetElementSprite(mask.MaskElement).Shape, moves.MaskBadges[i].Sprite!.Symbol);
+            Assert.Equal(mask.Skills.Select(s => s.SkillSprite), moves.SkillIcons[i].Select(icon => icon.Sprite));
+            Assert.All(moves.SkillIcons[i], icon => Assert.True(icon.Color.A > 0f));
         }
 
         Assert.Equal("MovesPage", Nav.ActiveScope!.Name);

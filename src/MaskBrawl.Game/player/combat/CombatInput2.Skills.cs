@@ -37,9 +37,7 @@ public sealed partial class CombatInput2
             }
 
             button.SkillImage.Sprite = skill.SkillSprite;
-            button.SkillImage.Color = skill.ChangeSpriteColorToElementColor
-                ? ElementDataProcessor.Instance.GetElementSpriteColor(MyElement)
-                : skill.ChangeSpriteColorToCustomColor ? skill.CustomColorForSprite : Color.White;
+            button.SkillImage.Color = skill.SpriteColor(MyElement);
         }
     }
 

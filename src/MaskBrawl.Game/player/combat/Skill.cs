@@ -1,6 +1,7 @@
 using MaskBrawl.Engine.Assets;
 using MaskBrawl.Engine.UI;
 using MaskBrawl.Game.core;
+using MaskBrawl.Game.elements;
 
 namespace MaskBrawl.Game.player.combat;
 
@@ -24,6 +25,11 @@ public sealed class Skill : ICheckedAsset
 
     /// <summary>Which special attack it casts; read only with <see cref="CastsSpecialAttack"/>.</summary>
     public AttackCategory SpecialAttack;
+
+    /// <summary>The tint of the skill's icon on a mask of <paramref name="element"/>, wherever the icon shows.</summary>
+    public Color SpriteColor(Element element) => ChangeSpriteColorToElementColor
+        ? ElementDataProcessor.Instance.GetElementSpriteColor(element)
+        : ChangeSpriteColorToCustomColor ? CustomColorForSprite : Color.White;
 
     public void Check(List<(string Field, string Problem)> problems)
     {
