@@ -212,21 +212,9 @@ public sealed class SettingsStore
     private static byte[]? ReadAtMost(string file, long most, out long size)
     {
         using var stream = new FileStream(file, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
-        var buffer = new MemoryStream();
-        var chunk = new byte[8192];
-        int n;
-        while ((n = stream.Read(chunk)) > 0)
-        {
-            buffer.Write(chunk, 0, n);
-            if (buffer.Length > most)
-            {
-                size = stream.CanSeek && stream.Length > buffer.Length ? stream.Length : buffer.Length;
-                return null;
-            }
-        }
-
-        size = buffer.Length;
-        return buffer.ToArray();
+        byte[]? bytes = BoundedRead.AtMost(stream, most);
+        size = bytes?.Length ?? (stream.CanSeek && stream.Length > most ? stream.Length : most + 1);
+        return bytes;
     }
 
 }

@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Collections.Concurrent;
 using System.Globalization;
 using System.Numerics;
 using System.Reflection;
@@ -23,6 +24,10 @@ public static class ContentValues
 
     private static readonly ConditionalWeakTable<object, object?> CheckedAssets = new();
 
+    // Fields, their rules and whether a type is an asset of its own are looked up once per type, not per object.
+    private static readonly ConcurrentDictionary<Type, (FieldInfo Field, Rule Rule)[]> FieldRules = new();
+    private static readonly ConcurrentDictionary<Type, bool> AssetTypes = new();
+
     /// <summary>Adds one entry per bad number of <paramref name="asset"/>: the field's path and what is wrong.</summary>
     public static void Check(object asset, List<(string Field, string Problem)> problems)
     {
@@ -34,10 +39,9 @@ public static class ContentValues
 
     private static void CheckObject(object o, string path, List<(string Field, string Problem)> problems, HashSet<object> seen)
     {
-        foreach (var field in o.GetType().GetFields(BindingFlags.Instance | BindingFlags.Public))
+        foreach (var (field, rule) in FieldRules.GetOrAdd(o.GetType(), RulesOf))
         {
             string name = path.Length == 0 ? field.Name : $"{path}.{field.Name}";
-            var rule = Rule.Of(field);
             CheckValue(field.GetValue(o), name, rule, problems, seen);
         }
     }
@@ -82,7 +86,7 @@ public static class ContentValues
         }
 
         var type = value.GetType();
-        if (type.IsValueType || type.GetCustomAttribute<DataAssetAttribute>(inherit: true) is not null
+        if (type.IsValueType || AssetTypes.GetOrAdd(type, static t => t.GetCustomAttribute<DataAssetAttribute>(inherit: true) is not null)
             || CheckedAssets.TryGetValue(value, out _) || !seen.Add(value))
         {
             return;
@@ -90,6 +94,9 @@ public static class ContentValues
 
         CheckObject(value, path, problems, seen);
     }
+
+    private static (FieldInfo Field, Rule Rule)[] RulesOf(Type type) =>
+        type.GetFields(BindingFlags.Instance | BindingFlags.Public).Select(f => (f, Rule.Of(f))).ToArray();
 
     private static void CheckComponents(string path, Rule rule, List<(string Field, string Problem)> problems, params float[] components)
     {
@@ -101,43 +108,44 @@ public static class ContentValues
 
     private static void CheckNumber(double v, string path, Rule rule, List<(string Field, string Problem)> problems)
     {
-        string shown = v.ToString("R", CultureInfo.InvariantCulture);
+        // The number is written out only for a message: most numbers pass.
         if (!double.IsFinite(v))
         {
-            problems.Add((path, $"{shown} is not a finite number."));
+            problems.Add((path, $"{Shown(v)} is not a finite number."));
         }
         else if (rule.Between is { } b && (v < b.Min || v > b.Max))
         {
-            problems.Add((path, $"{shown} is outside {Show(b.Min)} to {Show(b.Max)}."));
+            problems.Add((path, $"{Shown(v)} is outside {Show(b.Min)} to {Show(b.Max)}."));
         }
         else if (rule.NotNegative && v < 0)
         {
-            problems.Add((path, $"{shown} is negative; a size, time, speed, count or damage is 0 or more."));
+            problems.Add((path, $"{Shown(v)} is negative; a size, time, speed, count or damage is 0 or more."));
         }
         else if (Math.Abs(v) > LevelScale)
         {
-            problems.Add((path, $"{shown} is beyond the level's scale (at most {Show(LevelScale)} either way)."));
+            problems.Add((path, $"{Shown(v)} is beyond the level's scale (at most {Show(LevelScale)} either way)."));
         }
     }
 
     private static void CheckWhole(decimal v, string path, Rule rule, List<(string Field, string Problem)> problems)
     {
-        string shown = v.ToString(CultureInfo.InvariantCulture);
         if (rule.Between is { } b && ((double)v < b.Min || (double)v > b.Max))
         {
-            problems.Add((path, $"{shown} is outside {Show(b.Min)} to {Show(b.Max)}."));
+            problems.Add((path, $"{v.ToString(CultureInfo.InvariantCulture)} is outside {Show(b.Min)} to {Show(b.Max)}."));
         }
         else if (rule.NotNegative && v < 0)
         {
-            problems.Add((path, $"{shown} is negative; a size, time, speed, count or damage is 0 or more."));
+            problems.Add((path, $"{v.ToString(CultureInfo.InvariantCulture)} is negative; a size, time, speed, count or damage is 0 or more."));
         }
         else if (Math.Abs(v) > MaxWholeNumber)
         {
-            problems.Add((path, $"{shown} is too large (at most {MaxWholeNumber} either way)."));
+            problems.Add((path, $"{v.ToString(CultureInfo.InvariantCulture)} is too large (at most {MaxWholeNumber} either way)."));
         }
     }
 
     private static string Show(double v) => v.ToString(CultureInfo.InvariantCulture);
+
+    private static string Shown(double v) => v.ToString("R", CultureInfo.InvariantCulture);
 
     private readonly record struct Rule(bool NotNegative, BetweenAttribute? Between)
     {

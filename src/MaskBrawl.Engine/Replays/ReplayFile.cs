@@ -52,7 +52,7 @@ public sealed class ReplayFile
         {
             using var file = File.OpenRead(path);
             using var zip = new GZipStream(file, CompressionMode.Decompress);
-            raw = ReadAtMost(zip, MaxUnpackedBytes) ?? throw new ReplayException($"'{path}' is not a Mask Brawl replay (it unpacks to more than {MaxUnpackedBytes / (1024 * 1024)} MB).");
+            raw = BoundedRead.AtMost(zip, MaxUnpackedBytes) ?? throw new ReplayException($"'{path}' is not a Mask Brawl replay (it unpacks to more than {MaxUnpackedBytes / (1024 * 1024)} MB).");
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or InvalidDataException)
         {
@@ -124,25 +124,6 @@ public sealed class ReplayFile
         }
 
         return header.WallClockStartTicks < 0 || header.WallClockStartTicks > LatestStartTicks ? "its start time is not a date" : null;
-    }
-
-    /// <summary>All of <paramref name="stream"/>, or null when it holds more than <paramref name="limit"/> bytes.</summary>
-    private static byte[]? ReadAtMost(Stream stream, int limit)
-    {
-        using var all = new MemoryStream();
-        byte[] buffer = new byte[81920];
-        int n;
-        while ((n = stream.Read(buffer, 0, buffer.Length)) > 0)
-        {
-            if (all.Length + n > limit)
-            {
-                return null;
-            }
-
-            all.Write(buffer, 0, n);
-        }
-
-        return all.ToArray();
     }
 
     /// <summary>Refuses a replay recorded with another build of the game or other content, naming which.</summary>
