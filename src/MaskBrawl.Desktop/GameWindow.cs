@@ -184,7 +184,9 @@ internal sealed class GameWindow
 
                 if (WindowKeys.Apply(runtime, developmentKey: replay is null))
                 {
-                    Raylib.ToggleFullscreen();
+                    // Borderless at the monitor's own size: a mode switch to the window's size fails
+                    // where the display cannot change modes, and left the picture in a corner.
+                    Raylib.ToggleBorderlessWindowed();
                 }
 
                 frame++;

@@ -39,15 +39,15 @@ public static class EncounterUi
         // and slides it in to −550, where it is authored.
         var edge = ScreenUi.Element(canvas, "HitCounterEdge", new Vector2(1f, 1f), new Vector2(0f, -150f), new Vector2(10f, 10f));
         var hits = ScreenUi.Element(edge.Transform, "HitCounterHolder", new Vector2(0.5f, 0.5f), new Vector2(-manager.HitHolderEndLocalX, 0f), new Vector2(270f, 100f));
-        // The plate reaches further left than the holder, short of the wave banner: room for "HITS"
-        // beside a three-digit count, and its right edge clear of the first mask icon.
-        var hitPlate = ScreenUi.Element(hits.Transform, "Plate", new Vector2(-42f, 0f), new Vector2(315f, 100f)).AddComponent<Image>();
+        // The plate reaches further left than the holder, short of the wave banner at the top of its
+        // pulse: room for "HITS" beside the count, and its right edge clear of the first mask icon.
+        var hitPlate = ScreenUi.Element(hits.Transform, "Plate", new Vector2(-27f, 0f), new Vector2(286f, 100f)).AddComponent<Image>();
         hitPlate.Sprite = new Sprite { Name = "HitPlate", Shape = SpriteShape.RoundedRectangle, Fill = Color.White, Roundness = 0.5f };
         hitPlate.Color = Shadow;
         hitPlate.RaycastTarget = false;
         manager.HitCounterText = ScreenUi.Text(hits.Transform, "HitCounterText", string.Empty, 80f, new Vector2(-12f, 2f), new Vector2(240f, 96f), Gold, TextAlignment.Right);
         manager.HitCounterTextGO = manager.HitCounterText.SceneObject;
-        ScreenUi.Text(hits.Transform, "HitsLabel", "HITS", 28f, new Vector2(-135f, -22f), new Vector2(110f, 36f), ScreenUi.Ink, TextAlignment.Left);
+        ScreenUi.Text(hits.Transform, "HitsLabel", "HITS", 28f, new Vector2(-107f, -22f), new Vector2(110f, 36f), ScreenUi.Ink, TextAlignment.Left);
         manager.HitCounterHolder = hits;
         hits.SetActive(false);
 

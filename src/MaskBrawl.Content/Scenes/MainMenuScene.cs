@@ -12,6 +12,9 @@ namespace MaskBrawl.Content.Scenes;
 /// </summary>
 public static class MainMenuScene
 {
+    // The pages sit in the middle of the screen and cover the title whole; lower, its top peeked out above them.
+    private static readonly Vector2 PageOffset = Vector2.Zero;
+
     public static void Build(Scene scene) => Build(scene, null);
 
     /// <summary>The menu; with <paramref name="content"/>, also the difficulty choice and the records card.</summary>
@@ -63,12 +66,12 @@ public static class MainMenuScene
         Modes.ModeCard.Build(buttons, new Vector2(-620f, 10f));
 
         // Built after the buttons, so that it draws over them.
-        var page = SettingsPage.Build(t, new Vector2(0f, -40f), settings);
+        var page = SettingsPage.Build(t, PageOffset, settings);
         page.Transform.LocalScale = Vector3.Zero;
         var back = SettingsPage.BackButton(page).On(pops, nameof(HUD.Close), page);
         ScreenUi.Focus(page, FocusOrder.MenuPage, back: back);
         openSettings.On(pops, nameof(HUD.Open), page);
-        var help = HelpPages.Controls(t, new Vector2(0f, -40f), pops, FocusOrder.MenuPage);
+        var help = HelpPages.Controls(t, PageOffset, pops, FocusOrder.MenuPage);
         openControls.On(pops, nameof(HUD.Open), help);
         scenes.Blocker = LoadingCover.Build(t);
 

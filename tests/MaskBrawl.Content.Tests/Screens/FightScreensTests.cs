@@ -48,6 +48,17 @@ public sealed class FightScreensTests : IDisposable
     }
 
     [Fact]
+    public void The_ability_screen_title_sits_under_the_hit_counter_that_stays_up_through_the_choice()
+    {
+        Start(tutorialSeen: true);
+        Transform Named(string parent, string child) =>
+            rt.Scenes.ActiveScene.FindObject(parent)!.Transform.Children.First(c => c.SceneObject.Name == child);
+        var title = UiLayout.Resolve(Named("Ability_Selection_Screen", "Title"), 1920f, 1080f);
+        var counter = UiLayout.Resolve(Named("HitCounterHolder", "Plate"), 1920f, 1080f);
+        Assert.True(title.Y >= counter.Y + counter.Height, $"the title's top {title.Y} is above the counter's foot {counter.Y + counter.Height}");
+    }
+
+    [Fact]
     public void A_first_fight_opens_on_the_paused_tutorial_and_its_buttons_end_it()
     {
         Start(tutorialSeen: false);

@@ -61,6 +61,23 @@ public sealed class MainMenuScreensTests : IDisposable
         Assert.Equal(SceneIndex.FightName, rt.Scenes.ActiveSceneName);
     }
 
+    [Theory]
+    [InlineData("Settings", "SettingsMenu")]
+    [InlineData("Controls", "ControlsHelp")]
+    public void An_open_page_covers_the_title_whole(string button, string pageName)
+    {
+        Click(ButtonNamed(button));
+        rt.StepFrames(15);
+        var canvas = rt.Scenes.ActiveScene.FindObject("MenuCanvas")!.Transform;
+        var page = rt.Systems.Ui.ScreenRectOf(canvas.Children.First(c => c.SceneObject.Name == pageName));
+        var title = canvas.Children.First(c => c.SceneObject.Name == "Title");
+        var titleRect = rt.Systems.Ui.ScreenRectOf(title);
+        float glyphs = title.SceneObject.GetComponent<TextLabel>()!.FontSize * rt.Systems.Ui.ScreenSize.Y / 1080f;
+
+        // The title's letters stand half their size above its middle; the page's top edge must be higher.
+        Assert.True(page.Y <= titleRect.Y + (titleRect.Height / 2f) - (glyphs / 2f), $"the page's top at {page.Y} leaves the title's top showing");
+    }
+
     [Fact]
     public void Play_covers_the_view_and_loads_build_index_one()
     {
