@@ -15,31 +15,37 @@ internal sealed class GameWindow
     public const int Height = 720;
     public static readonly string Title = GameVersion.Display;
 
-    private readonly GameContent content;
+    private readonly ContentLoading loading;
     private readonly CommandLine options;
+    private GameContent content = null!;
     private readonly UiRenderer ui = new();
     private readonly PictureCaptureWriter captures = new();
     private SceneRenderer? sceneRenderer;
     private bool screenshotFailed;
 
-    public GameWindow(GameContent content, CommandLine options)
+    public GameWindow(ContentLoading loading, CommandLine options)
     {
-        this.content = content;
+        this.loading = loading;
         this.options = options;
     }
 
     public int Run()
     {
+        // A content error still comes first of all the errors, as when content loaded before anything else.
         if (!DisplayCheck.Available())
         {
-            Console.Error.WriteLine(DisplayCheck.Missing);
-            return 2;
+            return Refuse(DisplayCheck.Missing);
         }
 
         // Output files were tried before content loaded; the input script and a replay are read before a window opens.
         Engine.Replays.ReplayPlayer? replay = null;
         if (options.ReplayFile is not null)
         {
+            if (!JoinContent())
+            {
+                return 2;
+            }
+
             replay = Replays.ReplayLoading.Open(options.ReplayFile, content, Console.Error);
             if (replay is null)
             {
@@ -54,19 +60,23 @@ internal sealed class GameWindow
             (script, string? error) = Autoplay.InputScript.Load(options.InputFile);
             if (script is null)
             {
-                Console.Error.WriteLine(error);
-                return 2;
+                return Refuse(error);
             }
         }
 
         WavFileWriter? audioOut = null;
         if (options.AudioOut is not null)
         {
+            // Nothing is written for a run that content stops.
+            if (!JoinContent())
+            {
+                return 2;
+            }
+
             (audioOut, string? error) = WavFileWriter.Open(options.AudioOut);
             if (audioOut is null)
             {
-                Console.Error.WriteLine(error);
-                return 2;
+                return Refuse(error);
             }
         }
 
@@ -75,6 +85,12 @@ internal sealed class GameWindow
         Raylib.SetConfigFlags(SceneRenderer.Uncapped ? ConfigFlags.ResizableWindow : ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
         Raylib.InitWindow(Width, Height, Title);
         SetWindowIcon();
+        if (!JoinContent())
+        {
+            Raylib.CloseWindow();
+            return 2;
+        }
+
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(60);
         var scripted = options.Autoplay || script is not null ? new ScriptedInputDevice() : null;
@@ -274,6 +290,23 @@ internal sealed class GameWindow
         }
 
         Raylib.EndDrawing();
+    }
+
+    private bool JoinContent()
+    {
+        content = loading.Join()!;
+        return content is not null;
+    }
+
+    /// <summary>Writes <paramref name="line"/> and gives exit code 2, unless the content failed: its error is the line then.</summary>
+    private int Refuse(string? line)
+    {
+        if (JoinContent())
+        {
+            Console.Error.WriteLine(line);
+        }
+
+        return 2;
     }
 
     private static void SetWindowIcon()

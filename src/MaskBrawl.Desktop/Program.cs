@@ -44,6 +44,11 @@ internal static class Program
             return Rendering.IconPainter.Export(options.ExportIcon, 256);
         }
 
+        if (!options.Headless)
+        {
+            return new GameWindow(new ContentLoading(contentFolder, terminal), options).Run();
+        }
+
         GameContent content;
         try
         {
@@ -55,7 +60,7 @@ internal static class Program
             return 2;
         }
 
-        return options.Headless ? HeadlessRunner.Run(content, options, output, terminal) : new GameWindow(content, options).Run();
+        return HeadlessRunner.Run(content, options, output, terminal);
     }
 
     private static int PrintVersion()

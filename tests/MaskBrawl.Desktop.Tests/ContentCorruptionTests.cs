@@ -81,6 +81,20 @@ public sealed class ContentCorruptionTests : IDisposable
         Assert.DoesNotContain(line, c => char.IsControl(c) && c != '\r');
     }
 
+    [Fact]
+    public void Content_loading_beside_the_window_gives_the_same_one_line_however_often_it_is_awaited()
+    {
+        Corrupt("enemies/profiles/boss.json", "Damage", "-35");
+        var headless = new StringWriter();
+        Assert.Equal(2, Program.Run(new[] { "--headless", "--seconds", "0.1" }, new StringWriter(), headless, content));
+
+        var terminal = new StringWriter();
+        var loading = new ContentLoading(content, terminal);
+        Assert.Null(loading.Join());
+        Assert.Null(loading.Join());
+        Assert.Equal(headless.ToString(), terminal.ToString());
+    }
+
     private void Corrupt(string file, string field, string value)
     {
         string path = Path.Combine(content, file);
