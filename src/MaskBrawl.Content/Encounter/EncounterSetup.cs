@@ -60,6 +60,16 @@ public static class EncounterSetup
         cover.Hides.Add(manager.ExtraInfoTextHolder!.AddComponent<CanvasGroup>());
         manager.abilityManager = abilities;
 
+        // The calls ("READY?", "FIGHT!", "INCOMING!") must not read through the pause menu; their
+        // timers stop with the game, so they come back where they were and finish after it.
+        if (abilities.pauseMenu?.PauseMenuGo is { } pausePanel)
+        {
+            var pauseCover = pausePanel.AddComponent<ScreenCover>();
+            pauseCover.HidesWorldUi = false;
+            pauseCover.Hides.Add(manager.Game_Status_Holder!.AddComponent<CanvasGroup>());
+            pauseCover.Hides.Add(cover.Hides[0]);
+        }
+
         // The pause key must not resume the game under the offer.
         var keys = new List<PauseMenuKey>(1);
         scene.FindAll(keys, includeInactive: true);

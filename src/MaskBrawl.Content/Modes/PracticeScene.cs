@@ -56,8 +56,9 @@ public static class PracticeScene
         if (pauses.Count > 0 && pauses[0].PauseMenuGo is { } pausePanel)
         {
             PracticePanel.Build(pausePanel, pauses[0], director);
-            // Under the pause button: the health bar holds the top left, the masks the top right.
-            ScreenUi.Button(hud, "PracticeButton", "Practice", new Vector2(0.5f, 1f), new Vector2(260f, -136f), new Vector2(200f, 60f), ScreenUi.ButtonFace, 30f)
+            // Beside the pause button, between it and the health bar: lower down, the practice card
+            // that it opens came over it.
+            ScreenUi.Button(hud, "PracticeButton", "Practice", new Vector2(0.5f, 1f), new Vector2(35f, -56f), new Vector2(200f, 60f), ScreenUi.ButtonFace, 30f)
                 .On(pauses[0], nameof(PauseMenu.TogglePauseMenu));
         }
     }

@@ -157,6 +157,50 @@ public sealed class FightEncounterTests : IDisposable
     }
 
     [Fact]
+    public void The_calls_hide_behind_the_pause_menu_and_come_back_to_finish_on_time_after_it()
+    {
+        var pause = rt.Scenes.ActiveScene.FindFirst<Game.ui.PauseMenu>()!;
+        var status = Manager.Game_Status_Holder!;
+        var extra = Manager.ExtraInfoTextHolder!;
+        bool Shown(SceneObject holder) => holder.ActiveInHierarchy && holder.GetComponent<CanvasGroup>()!.Alpha > 0f;
+        void Escape()
+        {
+            pointer.Tap(Engine.Devices.Key.Escape);
+            rt.StepFrames(2);
+        }
+
+        Seconds(3.5f);
+        Assert.Equal("FIGHT!", Manager.Game_Status_Text!.Text);
+        Assert.True(Shown(status));
+
+        Escape();
+        Assert.True(pause.PauseMenuGo!.ActiveInHierarchy);
+        Assert.False(Shown(status));
+        Seconds(3f);
+        Assert.False(Shown(status));
+
+        // "FIGHT!" keeps the rest of its two seconds for after the pause.
+        Escape();
+        Assert.False(pause.PauseMenuGo.ActiveInHierarchy);
+        Assert.True(Shown(status));
+        Seconds(1f);
+        Assert.True(Shown(status));
+        Seconds(1f);
+        Assert.False(status.ActiveInHierarchy);
+
+        for (int i = 0; i < 600 && !Shown(extra); i++)
+        {
+            rt.StepFrames(1);
+        }
+
+        Assert.Equal("INCOMING!", Manager.ExtraInfoText!.Text);
+        Escape();
+        Assert.False(Shown(extra));
+        Escape();
+        Assert.True(Shown(extra));
+    }
+
+    [Fact]
     public void Behind_the_death_screen_the_world_ui_is_gone_and_the_health_bar_reads_zero()
     {
         var player = rt.Scenes.ActiveScene.FindFirst<PlayerHealth>()!;

@@ -1,5 +1,6 @@
 using MaskBrawl.Content.Modes;
 using MaskBrawl.Content.Scenes;
+using MaskBrawl.Engine.UI;
 using MaskBrawl.Game.core;
 using MaskBrawl.Game.elements;
 using MaskBrawl.Game.encounter;
@@ -129,6 +130,25 @@ public sealed class PracticeTests : IDisposable
         device.Click(rect.Center);
         rt.StepFrames(3);
         Assert.Equal(Element.Fire + 1, d.EnemyElement);
+    }
+
+    [Fact]
+    public void The_practice_button_stays_clear_of_the_cards_it_opens_and_of_the_top_bar()
+    {
+        rt.Systems.Ui.ScreenSize = new Vector2(1280f, 720f);
+        device.Tap(Engine.Devices.Key.Escape);
+        rt.StepFrames(2);
+        var ui = rt.Systems.Ui;
+        ScreenRect Of(string name) => ui.ScreenRectOf(rt.Scenes.ActiveScene.FindObject(name)!.Transform);
+        static bool Overlap(ScreenRect a, ScreenRect b) =>
+            a.X < b.X + b.Width && b.X < a.X + a.Width && a.Y < b.Y + b.Height && b.Y < a.Y + a.Height;
+
+        var button = Of("PracticeButton");
+        Assert.True(button.X >= 0f && button.Y >= 0f && button.X + button.Width <= 1280f && button.Y + button.Height <= 720f, $"{button}");
+        foreach (var other in new[] { "PauseCard", "PracticeCard", "PauseButton", "HP Bar" })
+        {
+            Assert.False(Overlap(button, Of(other)), $"{other} at {Of(other)} over the button at {button}");
+        }
     }
 
     [Fact]
