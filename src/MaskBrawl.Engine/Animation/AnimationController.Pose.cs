@@ -8,11 +8,19 @@ public sealed partial class AnimationController
     private Transform?[] bones = Array.Empty<Transform?>();
     private Quaternion[] restRot = Array.Empty<Quaternion>();
     private Vector3[] restPos = Array.Empty<Vector3>();
-    private Quaternion[] accRot = Array.Empty<Quaternion>();
-    private Vector3[] accPos = Array.Empty<Vector3>();
-    private float[] accWeight = Array.Empty<float>();
-    private Quaternion[] finalRot = Array.Empty<Quaternion>();
-    private Vector3[] finalPos = Array.Empty<Vector3>();
+
+    // Working space of one pose, filled and read within a single WritePose: shared by every controller
+    // on the thread, so that a new fighter's rig costs no more than its own state.
+    [ThreadStatic]
+    private static Quaternion[]? accRot;
+    [ThreadStatic]
+    private static Vector3[]? accPos;
+    [ThreadStatic]
+    private static float[]? accWeight;
+    [ThreadStatic]
+    private static Quaternion[]? finalRot;
+    [ThreadStatic]
+    private static Vector3[]? finalPos;
 
     /// <summary>Number of the controller's bones found on the rig.</summary>
     public int BoundBoneCount { get; private set; }
@@ -34,11 +42,6 @@ public sealed partial class AnimationController
         bones = new Transform?[n];
         restRot = new Quaternion[n];
         restPos = new Vector3[n];
-        accRot = new Quaternion[n];
-        accPos = new Vector3[n];
-        accWeight = new float[n];
-        finalRot = new Quaternion[n];
-        finalPos = new Vector3[n];
         BoundBoneCount = 0;
         for (int b = 0; b < n; b++)
         {
@@ -107,6 +110,10 @@ public sealed partial class AnimationController
             return;
         }
 
+        EnsureScratch(bones.Length);
+        var finalRot = AnimationController.finalRot!;
+        var finalPos = AnimationController.finalPos!;
+
         for (int i = 0; i < layers.Length; i++)
         {
             EvaluateLayer(i);
@@ -153,8 +160,23 @@ public sealed partial class AnimationController
         }
     }
 
+    private static void EnsureScratch(int n)
+    {
+        if (accRot is null || accRot.Length < n)
+        {
+            accRot = new Quaternion[n];
+            accPos = new Vector3[n];
+            accWeight = new float[n];
+            finalRot = new Quaternion[n];
+            finalPos = new Vector3[n];
+        }
+    }
+
     private void EvaluateLayer(int layerIndex)
     {
+        var accRot = AnimationController.accRot!;
+        var accPos = AnimationController.accPos!;
+        var accWeight = AnimationController.accWeight!;
         var l = layers[layerIndex];
         var used = l.Bones;
         for (int k = 0; k < used.Length; k++)
@@ -252,8 +274,11 @@ public sealed partial class AnimationController
         }
     }
 
-    private void Add(int bone, Quaternion rotation, Vector3 position, float weight)
+    private static void Add(int bone, Quaternion rotation, Vector3 position, float weight)
     {
+        var accRot = AnimationController.accRot!;
+        var accPos = AnimationController.accPos!;
+        var accWeight = AnimationController.accWeight!;
         // Keep every contribution in the same hemisphere, so that the blend takes the short way round.
         if (Quaternion.Dot(accRot[bone], rotation) < 0f)
         {
