@@ -16,7 +16,7 @@ public static class AbilityScreen
         var screen = ScreenUi.Fill(canvas, "Ability_Selection_Screen");
         ScreenUi.Backdrop(screen.Transform, "Backdrop", new Color(0.02f, 0.02f, 0.06f, 0.78f));
         // Just over the cards, below the hit counter that rests at the top right through the choice.
-        ScreenUi.Text(screen.Transform, "Title", "CHOOSE AN ABILITY", 64f, new Vector2(0f, 300f), new Vector2(1400f, 80f), ScreenUi.Accent);
+        ScreenUi.Text(screen.Transform, "Title", "CHOOSE AN ABILITY", 64f, new Vector2(0f, 300f), new Vector2(1100f, 80f), ScreenUi.Accent);
         for (int i = 0; i < manager.AbilitiesToPresent; i++)
         {
             float x = (i - ((manager.AbilitiesToPresent - 1) * 0.5f)) * (CardWidth + CardGap);

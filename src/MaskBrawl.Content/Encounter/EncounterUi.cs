@@ -34,13 +34,12 @@ public static class EncounterUi
         manager.WaveCounterHolder = wave;
         wave.SetActive(false);
 
-        // The counter's anchor is the top right edge: it rests between the pause button and the mask
-        // icons, above the fighters and their health bars. Each streak starts it off screen at +650
-        // and slides it in to −550, where it is authored.
-        var edge = ScreenUi.Element(canvas, "HitCounterEdge", new Vector2(1f, 1f), new Vector2(0f, -150f), new Vector2(10f, 10f));
+        // The counter's anchor is the top right edge, in a lane just under the mask icons and their
+        // keys, so its slide in from off screen at +650 never crosses them; it rests at the right,
+        // clear of the wave banner, with the enemies' bars kept below it.
+        var edge = ScreenUi.Element(canvas, "HitCounterEdge", new Vector2(1f, 1f), new Vector2(0f, -275f), new Vector2(10f, 10f));
         var hits = ScreenUi.Element(edge.Transform, "HitCounterHolder", new Vector2(0.5f, 0.5f), new Vector2(-manager.HitHolderEndLocalX, 0f), new Vector2(270f, 100f));
-        // The plate reaches further left than the holder, short of the wave banner at the top of its
-        // pulse: room for "HITS" beside the count, and its right edge clear of the first mask icon.
+        // The plate reaches further left than the holder: room for "HITS" beside the count.
         var hitPlate = ScreenUi.Element(hits.Transform, "Plate", new Vector2(-27f, 0f), new Vector2(286f, 100f)).AddComponent<Image>();
         hitPlate.Sprite = new Sprite { Name = "HitPlate", Shape = SpriteShape.RoundedRectangle, Fill = Color.White, Roundness = 0.5f };
         hitPlate.Color = Shadow;

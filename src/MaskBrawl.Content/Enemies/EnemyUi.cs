@@ -9,6 +9,12 @@ public static class EnemyUi
     /// <summary>World units per reference unit of the enemies' canvases.</summary>
     public const float WorldScale = 0.006f;
 
+    /// <summary>
+    /// The HUD's top band, as a share of the screen's height: the health bar, the masks and under them
+    /// the hit counter. An enemy's bar stays below it, however high the enemy is thrown.
+    /// </summary>
+    public const float HudBand = 0.32f;
+
     private static readonly Color BarBack = new(0.08f, 0.07f, 0.1f, 0.85f);
     private static readonly Color BarFill = new(0.86f, 0.18f, 0.2f);
 
@@ -18,6 +24,7 @@ public static class EnemyUi
         var holder = new SceneObject("EnemyUIHolder", parent);
         holder.Transform.LocalPosition = new Vector3(0f, height, 0f);
         var canvas = WorldCanvas("EnemyCanvas", holder.Transform, new Vector2(240f, 70f));
+        canvas.SceneObject.GetComponent<Canvas>()!.TopClear = HudBand;
 
         var barObject = Element("HPBar", canvas, new Vector2(0f, -8f), new Vector2(180f, 22f));
         barObject.AddComponent<Image>().Color = BarBack;

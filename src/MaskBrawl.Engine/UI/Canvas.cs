@@ -14,6 +14,12 @@ public sealed class Canvas : Component
     /// <summary>World canvases: world units per reference unit.</summary>
     public float WorldScale = 0.01f;
 
+    /// <summary>
+    /// World canvases: the top band of the screen, as a share of its height, the canvas is kept under
+    /// (0, none): a bar over a launched enemy stops at the band's edge instead of running under the HUD.
+    /// </summary>
+    public float TopClear;
+
     protected internal override void OnEnable() => Runtime.Systems.Ui.CanvasEnabled(this);
 
     protected internal override void OnDisable() => Runtime.Systems.Ui.CanvasDisabled(this);

@@ -62,7 +62,14 @@ public sealed partial class UiSystem
             return false;
         }
 
-        result = new CanvasProjection(centre, Vector2.Distance(centre, above) * canvas.WorldScale);
+        float perUnit = Vector2.Distance(centre, above) * canvas.WorldScale;
+        if (canvas.TopClear > 0f)
+        {
+            float half = (canvas.GetComponent<UiRect>()?.SizeDelta.Y ?? 0f) * 0.5f * perUnit;
+            centre.Y = MathF.Max(centre.Y, (canvas.TopClear * screenSize.Y) + half);
+        }
+
+        result = new CanvasProjection(centre, perUnit);
         return result.PixelsPerUnit > 0f;
     }
 

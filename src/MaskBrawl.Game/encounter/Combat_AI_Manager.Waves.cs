@@ -46,7 +46,7 @@ public sealed partial class Combat_AI_Manager : IZoneDirector
 
     public float HitHolderStartLocalX = 650f;
 
-    public float HitHolderEndLocalX = 550f;
+    public float HitHolderEndLocalX = 176f;
 
     public float HitHolderMoveInTime = 0.2f;
 

@@ -250,6 +250,54 @@ public sealed class DesktopScreensTests : IDisposable
     }
 
     [Fact]
+    public void The_hit_counter_slides_in_and_rests_in_a_lane_under_the_mask_icons_and_their_keys()
+    {
+        Fight(tutorialSeen: true);
+        var ui = rt.Systems.Ui;
+        var manager = Find<Game.encounter.Combat_AI_Manager>();
+        var holder = manager.HitCounterHolder!;
+        holder.SetActive(true);
+        var plate = holder.Transform.Children.First(c => c.SceneObject.Name == "Plate");
+
+        // The slide is level, so the lane is clear if the plate, at the top of its pulse, starts below
+        // the lowest part of every icon.
+        float iconsFoot = 0f;
+        var parts = new List<Transform>();
+        for (int i = 0; rt.Scenes.ActiveScene.FindObject("Mask Icon " + i) is { } icon; i++)
+        {
+            parts.Clear();
+            Collect(icon.Transform, parts);
+            foreach (var part in parts)
+            {
+                var r = ui.ScreenRectOf(part);
+                iconsFoot = MathF.Max(iconsFoot, r.Y + r.Height);
+            }
+        }
+
+        Assert.True(iconsFoot > 0f, "no mask icons found");
+        holder.Transform.LocalScale = new Vector3(1.25f, 1.25f, 1f);
+        var pulsed = ui.ScreenRectOf(plate);
+        Assert.True(pulsed.Y >= iconsFoot, $"the counter at {pulsed} reaches up to the icons' foot at {iconsFoot}");
+        Assert.True(MaskBrawl.Content.Enemies.EnemyUi.HudBand * 720f >= pulsed.Y + pulsed.Height, "the enemies' bars are kept below the counter");
+
+        holder.Transform.LocalScale = Vector3.One;
+        var rest = ui.ScreenRectOf(plate);
+        Assert.True(rest.X >= 0f && rest.X + rest.Width <= 1280f, $"the counter rests at {rest}");
+        var start = holder.Transform.LocalPosition;
+        holder.Transform.LocalPosition = new Vector3(manager.HitHolderStartLocalX, start.Y, start.Z);
+        Assert.True(ui.ScreenRectOf(plate).X >= 1280f, "the streak starts the counter off screen");
+    }
+
+    private static void Collect(Transform t, List<Transform> into)
+    {
+        into.Add(t);
+        foreach (var c in t.Children)
+        {
+            Collect(c, into);
+        }
+    }
+
+    [Fact]
     public void The_touch_controls_show_while_the_pointer_is_used_and_the_counter_only_when_asked()
     {
         Fight(tutorialSeen: true);

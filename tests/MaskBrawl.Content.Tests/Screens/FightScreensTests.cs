@@ -48,14 +48,15 @@ public sealed class FightScreensTests : IDisposable
     }
 
     [Fact]
-    public void The_ability_screen_title_sits_under_the_hit_counter_that_stays_up_through_the_choice()
+    public void The_ability_screen_title_stays_clear_of_the_hit_counter_that_stays_up_through_the_choice()
     {
         Start(tutorialSeen: true);
         Transform Named(string parent, string child) =>
             rt.Scenes.ActiveScene.FindObject(parent)!.Transform.Children.First(c => c.SceneObject.Name == child);
         var title = UiLayout.Resolve(Named("Ability_Selection_Screen", "Title"), 1920f, 1080f);
         var counter = UiLayout.Resolve(Named("HitCounterHolder", "Plate"), 1920f, 1080f);
-        Assert.True(title.Y >= counter.Y + counter.Height, $"the title's top {title.Y} is above the counter's foot {counter.Y + counter.Height}");
+        bool apart = title.Y >= counter.Y + counter.Height || title.X + title.Width <= counter.X;
+        Assert.True(apart, $"the title at {title} runs into the counter at {counter}");
     }
 
     [Fact]

@@ -45,4 +45,29 @@ public sealed class WorldCanvasTests : IDisposable
         bar.Transform.Position = new Vector3(0f, 0f, -20f);
         Assert.False(ui.Runtime.Systems.Ui.TryProjectWorldCanvas(canvas, out _));
     }
+
+    [Theory]
+    [InlineData(0f, 3.5f, false)]
+    [InlineData(0.3f, 3.5f, true)]
+    [InlineData(0.3f, 50f, true)]
+    [InlineData(0.3f, 0f, false)]
+    public void A_canvas_with_a_top_band_is_held_under_it_however_high_it_goes(float band, float height, bool held)
+    {
+        new SceneObject("Main Camera") { Tag = CameraBrain.MainCameraTag }.AddComponent<Camera>();
+        new SceneObject("Cam").AddComponent<VirtualCamera>().Transform.Position = new Vector3(0f, 0f, -10f);
+        var bar = new SceneObject("EnemyBar");
+        var canvas = bar.AddComponent<Canvas>();
+        canvas.Mode = CanvasMode.World;
+        canvas.TopClear = band;
+        bar.AddComponent<UiRect>().SizeDelta = new Vector2(300f, 60f);
+        bar.Transform.Position = new Vector3(0f, height, 0f);
+        ui.Frame();
+
+        var rect = ui.Runtime.Systems.Ui.ScreenRectOf(bar.Transform);
+        canvas.TopClear = 0f;
+        var free = ui.Runtime.Systems.Ui.ScreenRectOf(bar.Transform);
+        Assert.Equal(held ? band * 1080f : free.Y, rect.Y, 2);
+        Assert.Equal(free.X, rect.X, 2);
+        Assert.Equal(free.Height, rect.Height, 2);
+    }
 }
