@@ -83,6 +83,7 @@ public static class SparringScene
         var root = FighterFactory.Create("TapFighter", moves.TapFighter, FighterColors.Enemy);
         root.Transform.Position = new Vector3(-5f, 0f, 1.5f);
         root.Transform.LocalEulerAngles = new Vector3(0f, 180f, 0f);
+        root.AddComponent<Rigs.WatchedMoves>();
         var steering = root.AddComponent<MovementInput>();
         steering.Enabled = false;
         var hud = UiBuilder.ScreenCanvas("TapComboHUD", 5);

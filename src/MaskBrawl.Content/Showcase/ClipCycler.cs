@@ -51,15 +51,6 @@ public sealed class ClipCycler : Component
         }
     }
 
-    // The clips' events reach the fighter's combat components in the fight; here the moves are only watched.
-    public void SetHurtBox(int open) => _ = open;
-
-    public void HitDetection(int open) => _ = open;
-
-    public void CameraShake(int strength) => _ = strength;
-
-    public void ShowDustFX(int level) => _ = level;
-
     private void Next()
     {
         var clips = Anim!.Clips;

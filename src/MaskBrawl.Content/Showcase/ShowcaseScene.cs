@@ -53,6 +53,7 @@ public static class ShowcaseScene
 
         var canvas = UiBuilder.ScreenCanvas("ShowcaseCanvas");
         var label = UiBuilder.Label(canvas.Transform, "ClipName", string.Empty, 40f, new Vector2(0.5f, 0.9f), Vector2.Zero, Color.White);
+        rig.AddComponent<Rigs.WatchedMoves>();
         var cycler = rig.AddComponent<ClipCycler>();
         cycler.Anim = rig.GetComponent<AnimationController>();
         cycler.Label = label;
