@@ -19,7 +19,7 @@ public sealed partial class ParticleEffect
             dt = 0f;
         }
 
-        EnsureBuffer();
+        KeepWithinCapacity();
         Age(dt);
         if (emitting && dt > 0f)
         {
@@ -29,6 +29,7 @@ public sealed partial class ParticleEffect
         if (!emitting && alive == 0)
         {
             playing = false;
+            ReleaseBuffer();
         }
     }
 
@@ -130,7 +131,7 @@ public sealed partial class ParticleEffect
 
     private void Spawn(in EmitterFrame origin)
     {
-        if (alive >= particles.Length)
+        if (!MakeRoom())
         {
             return;
         }

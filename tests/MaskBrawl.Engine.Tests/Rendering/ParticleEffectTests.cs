@@ -182,4 +182,56 @@ public sealed class ParticleEffectTests : IDisposable
         Assert.True(p.Velocity.Y < -4f, $"vy {p.Velocity.Y}");
         Assert.Equal(0f, p.Position.Z, 4);
     }
+
+    [Theory]
+    [InlineData(5, 100, 5)]
+    [InlineData(90, 100, 90)]
+    [InlineData(150, 100, 100)]
+    [InlineData(300, 256, 256)]
+    public void A_growing_buffer_keeps_every_particle_up_to_the_cap(int burst, int max, int expected)
+    {
+        var fx = Effect(f =>
+        {
+            f.MaxParticles = max;
+            f.Bursts.Add(new ParticleBurst(0f, burst / 2));
+            f.Bursts.Add(new ParticleBurst(0.05f, burst - (burst / 2)));
+        });
+
+        rt.StepFrames(5);
+
+        Assert.Equal(expected, fx.ParticleCount);
+        foreach (var p in fx.Particles)
+        {
+            Assert.Equal(10f, p.Lifetime);
+        }
+
+        fx.MaxParticles = expected / 2;
+        rt.StepFrames(1);
+        Assert.Equal(Math.Max(1, expected / 2), fx.ParticleCount);
+    }
+
+    [Fact]
+    public void Replaying_an_idle_effect_allocates_nothing_once_warm()
+    {
+        var fx = Effect(f =>
+        {
+            f.Looping = false;
+            f.Duration = 0.1f;
+            f.LifetimeMin = f.LifetimeMax = 0.2f;
+            f.MaxParticles = 80;
+            f.Bursts.Add(new ParticleBurst(0f, 40));
+        });
+        rt.StepFrames(30);
+        Assert.False(fx.IsEmitting);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 3; i++)
+        {
+            fx.Play();
+            rt.StepFrames(30);
+        }
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.False(fx.IsEmitting);
+    }
 }
