@@ -35,7 +35,7 @@ public sealed partial class CharacterMover
             skin = MathF.Max(mover.SkinWidth, 0f);
             grown = shape.Grown(skin);
             feet = shape.BoundsMin.Y - start.Y;
-            minFloorY = MathF.Cos(Math.Clamp(mover.SlopeLimit, 0f, 89f) * (MathF.PI / 180f));
+            minFloorY = mover.FloorCosine();
             Flags = CollisionFlags.None;
         }
 
