@@ -52,6 +52,7 @@ public abstract class Component
         started = false;
         enableCalled = false;
         destroyed = false;
+        hooksIdle = false;
         triggerHooks = default;
     }
 
