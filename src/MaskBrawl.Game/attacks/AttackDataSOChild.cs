@@ -1,5 +1,4 @@
 using System.Collections;
-using System.Globalization;
 using MaskBrawl.Engine.Physics;
 using MaskBrawl.Engine.Rendering;
 
@@ -55,7 +54,7 @@ public sealed class AttackDataSOChild : Component
         bool live = SceneObject.ActiveInHierarchy;
         if (reStartPS)
         {
-            Log.Error(string.Format(CultureInfo.InvariantCulture, "failed to enter {0}", reStartPS));
+            Log.Error("failed to enter True");
             if (live)
             {
                 StartRoutine(RestartFX(d));
@@ -67,7 +66,7 @@ public sealed class AttackDataSOChild : Component
             StartRoutine(MoveSetUp(d, MovementSpeed, MoveRight));
         }
 
-        Log.Error(string.Format(CultureInfo.InvariantCulture, "RESTART FX {0}", reStartPS));
+        Log.Error(reStartPS ? "RESTART FX True" : "RESTART FX False");
     }
 
     public IEnumerator MoveSetUp(float delay, float MovementSpeed, bool MoveRight)

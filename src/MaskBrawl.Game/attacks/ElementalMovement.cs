@@ -1,5 +1,4 @@
 using System.Collections;
-using System.Globalization;
 using MaskBrawl.Engine.Devices;
 using MaskBrawl.Engine.Physics;
 using MaskBrawl.Engine.Rendering;
@@ -108,12 +107,12 @@ public sealed class ElementalMovement : Component
 
         if (reStartPS)
         {
-            Log.Error(string.Format(CultureInfo.InvariantCulture, "failed to enter {0}", reStartPS));
+            Log.Error("failed to enter True");
             StartRoutine(RestartFX(delay));
         }
 
         StartRoutine(MoveSetUp(delay, MovementSpeed));
-        Log.Error(string.Format(CultureInfo.InvariantCulture, "RESTART FX {0}", reStartPS));
+        Log.Error(reStartPS ? "RESTART FX True" : "RESTART FX False");
     }
 
     public void ScaleUpSetUp(Vector3 InitScale, Vector3 FinalScale, float inTime, float delay, bool reStartPS)
@@ -141,7 +140,7 @@ public sealed class ElementalMovement : Component
         SetVelocity(Vector3.Zero);
         yield return new WaitForSeconds(delay);
         var direction = DesiredAngle.LengthSquared() > 0f ? Vector3.Normalize(DesiredAngle) : Vector3.Zero;
-        Log.Info(string.Format(CultureInfo.InvariantCulture, "DesiredAngle.normalized: {0}", direction));
+        Log.Info($"DesiredAngle.normalized: {direction}");
         SetVelocity(direction * MovementSpeed);
     }
 

@@ -1,5 +1,4 @@
 using System.Collections;
-using System.Globalization;
 
 namespace MaskBrawl.Game.attacks;
 
@@ -23,7 +22,7 @@ public sealed partial class EnergyBallAttack
         stopRotation = false;
         HomingAttack = homingAttack_B;
         UpMovement = a > 4;
-        Log.Info(string.Format(CultureInfo.InvariantCulture, "HomingAttack: {0} & homingAttack_B: {1}", homingAttack_B, homingAttack_B));
+        Log.Info($"HomingAttack: {homingAttack_B} & homingAttack_B: {homingAttack_B}");
         if (StartLifetime > 0f)
         {
             SetUpAliveTime();
