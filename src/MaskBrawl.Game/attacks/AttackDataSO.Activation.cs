@@ -114,7 +114,7 @@ public sealed partial class AttackDataSO
 
     public IEnumerator DeactivateAfterTime_IE()
     {
-        yield return new WaitForSeconds(StartLifetime);
+        yield return WaitForSeconds.Of(StartLifetime);
         Deactivate_M();
     }
 

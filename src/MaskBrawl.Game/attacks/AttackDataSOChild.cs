@@ -78,14 +78,14 @@ public sealed class AttackDataSOChild : Component
     public IEnumerator Move(float delay, float MovementSpeed, bool MoveRight)
     {
         SetVelocity(Vector3.Zero);
-        yield return new WaitForSeconds(delay);
+        yield return WaitForSeconds.Of(delay);
         SetVelocity(new Vector3(MoveRight ? MovementSpeed : -MovementSpeed, 0f, 0f));
     }
 
     public IEnumerator RestartFX(float delay)
     {
         Log.Error("Restart FX 1");
-        yield return new WaitForSeconds(delay);
+        yield return WaitForSeconds.Of(delay);
         Log.Error("Restart FX 2");
         if (MyPS != null)
         {

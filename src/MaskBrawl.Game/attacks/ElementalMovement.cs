@@ -138,7 +138,7 @@ public sealed class ElementalMovement : Component
     public IEnumerator Move(float delay, float MovementSpeed, Vector3 DesiredAngle)
     {
         SetVelocity(Vector3.Zero);
-        yield return new WaitForSeconds(delay);
+        yield return WaitForSeconds.Of(delay);
         var direction = DesiredAngle.LengthSquared() > 0f ? Vector3.Normalize(DesiredAngle) : Vector3.Zero;
         Log.Info($"DesiredAngle.normalized: {direction}");
         SetVelocity(direction * MovementSpeed);
@@ -147,7 +147,7 @@ public sealed class ElementalMovement : Component
     public IEnumerator RestartFX(float delay)
     {
         Log.Error("Restart FX 1");
-        yield return new WaitForSeconds(delay);
+        yield return WaitForSeconds.Of(delay);
         Log.Error("Restart FX 2");
         if (PS != null)
         {
@@ -164,7 +164,7 @@ public sealed class ElementalMovement : Component
 
     public IEnumerator DeactivateAfterTime_IE()
     {
-        yield return new WaitForSeconds(StartLifetime);
+        yield return WaitForSeconds.Of(StartLifetime);
         Deactivate_M();
     }
 

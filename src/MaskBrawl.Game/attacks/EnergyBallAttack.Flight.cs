@@ -83,14 +83,14 @@ public sealed partial class EnergyBallAttack
     public IEnumerator Move(float delay, float MovementSpeed)
     {
         SetFlightSpeed(0f);
-        yield return new WaitForSeconds(delay);
+        yield return WaitForSeconds.Of(delay);
         SetFlightSpeed(MovementSpeed * MoveDirection);
     }
 
     public IEnumerator RestartFX(float delay)
     {
         Log.Error("Restart FX 1");
-        yield return new WaitForSeconds(delay);
+        yield return WaitForSeconds.Of(delay);
         Log.Error("Restart FX 2");
         if (PS != null)
         {

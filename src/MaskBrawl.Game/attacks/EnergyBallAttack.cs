@@ -103,7 +103,7 @@ public sealed partial class EnergyBallAttack : Component
 
     public System.Collections.IEnumerator DeactivateAfterTime_IE()
     {
-        yield return new WaitForSeconds(StartLifetime);
+        yield return WaitForSeconds.Of(StartLifetime);
         Deactivate_M();
     }
 

@@ -110,7 +110,7 @@ public sealed partial class AI_Combat
             UpdateTelegraphRangeGraphic((int)ERHRT + 1, delay);
         }
 
-        yield return new WaitForSeconds(delay);
+        yield return WaitForSeconds.Of(delay);
         PerformAttack(ERHRT);
         EndTelegraph();
         CanAttack = true;
@@ -228,7 +228,7 @@ public sealed partial class AI_Combat
 
     public IEnumerator ResetCanAttack()
     {
-        yield return new WaitForSeconds(CanAttackAgainInTime);
+        yield return WaitForSeconds.Of(CanAttackAgainInTime);
         CanAttack = true;
     }
 

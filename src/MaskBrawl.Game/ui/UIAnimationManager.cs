@@ -39,7 +39,7 @@ public sealed class UIAnimationManager : GenericSingletonClass<UIAnimationManage
     {
         if (delayToAnimate > 0f)
         {
-            yield return new WaitForSeconds(delayToAnimate);
+            yield return WaitForSeconds.Of(delayToAnimate);
         }
 
         if (setObjectActive)
@@ -61,7 +61,7 @@ public sealed class UIAnimationManager : GenericSingletonClass<UIAnimationManage
                 var firstPulse = Tween.Scale(transform, toSize, half);
                 if (half > 0f)
                 {
-                    yield return new WaitForSeconds(half);
+                    yield return WaitForSeconds.Of(half);
                 }
 
                 // The first pulse ends in this very frame; stop it so that its last step does not overwrite the jump back.
@@ -76,7 +76,7 @@ public sealed class UIAnimationManager : GenericSingletonClass<UIAnimationManage
                 Tween.Scale(transform, toSize, half);
                 if (half > 0f)
                 {
-                    yield return new WaitForSeconds(half);
+                    yield return WaitForSeconds.Of(half);
                 }
 
                 Tween.Scale(transform, fromSize, half);
@@ -87,7 +87,7 @@ public sealed class UIAnimationManager : GenericSingletonClass<UIAnimationManage
         {
             if (inTime > 0f)
             {
-                yield return new WaitForSeconds(inTime);
+                yield return WaitForSeconds.Of(inTime);
             }
 
             if (transform.SceneObject != null)
@@ -101,7 +101,7 @@ public sealed class UIAnimationManager : GenericSingletonClass<UIAnimationManage
     {
         if (delayToAnimate > 0f)
         {
-            yield return new WaitForSeconds(delayToAnimate);
+            yield return WaitForSeconds.Of(delayToAnimate);
         }
 
         if (setObjectActive)
@@ -129,7 +129,7 @@ public sealed class UIAnimationManager : GenericSingletonClass<UIAnimationManage
         {
             if (inTime > 0f)
             {
-                yield return new WaitForSeconds(inTime);
+                yield return WaitForSeconds.Of(inTime);
             }
 
             if (transform.SceneObject != null)

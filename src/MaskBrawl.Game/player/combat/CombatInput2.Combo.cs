@@ -205,7 +205,7 @@ public sealed partial class CombatInput2
 
     private IEnumerator DeactivateSuperArmorProcessor(float delay)
     {
-        yield return new WaitForSeconds(delay);
+        yield return WaitForSeconds.Of(delay);
         SuperArmor = false;
     }
 
