@@ -34,7 +34,7 @@ public sealed class AttackDataSOChild : Component
         Tween.Scale(Transform, FinalScale, inTime).SetDelay(wait);
         if (reStartPS && SceneObject.ActiveInHierarchy)
         {
-            StartRoutine(RestartFX(delay));
+            RestartFX(delay);
         }
     }
 
@@ -57,7 +57,7 @@ public sealed class AttackDataSOChild : Component
             Log.Error("failed to enter True");
             if (live)
             {
-                StartRoutine(RestartFX(d));
+                RestartFX(d);
             }
         }
 
@@ -82,10 +82,11 @@ public sealed class AttackDataSOChild : Component
         SetVelocity(new Vector3(MoveRight ? MovementSpeed : -MovementSpeed, 0f, 0f));
     }
 
-    public IEnumerator RestartFX(float delay)
+    /// <summary>Plays the effect again after <paramref name="delay"/> scaled seconds.</summary>
+    public RoutineHandle RestartFX(float delay) => StartRoutineAfter<AttackDataSOChild>(delay, static a => a.RestartFXNow(), first: static _ => Log.Error("Restart FX 1"));
+
+    private void RestartFXNow()
     {
-        Log.Error("Restart FX 1");
-        yield return WaitForSeconds.Of(delay);
         Log.Error("Restart FX 2");
         if (MyPS != null)
         {

@@ -108,7 +108,7 @@ public sealed class ElementalMovement : Component
         if (reStartPS)
         {
             Log.Error("failed to enter True");
-            StartRoutine(RestartFX(delay));
+            RestartFX(delay);
         }
 
         StartRoutine(MoveSetUp(delay, MovementSpeed));
@@ -123,7 +123,7 @@ public sealed class ElementalMovement : Component
         Tween.Scale(Transform, FinalScale, inTime).SetDelay(wait);
         if (reStartPS)
         {
-            StartRoutine(RestartFX(delay));
+            RestartFX(delay);
         }
     }
 
@@ -144,10 +144,11 @@ public sealed class ElementalMovement : Component
         SetVelocity(direction * MovementSpeed);
     }
 
-    public IEnumerator RestartFX(float delay)
+    /// <summary>Plays the effect again after <paramref name="delay"/> scaled seconds.</summary>
+    public RoutineHandle RestartFX(float delay) => StartRoutineAfter<ElementalMovement>(delay, static a => a.RestartFXNow(), first: static _ => Log.Error("Restart FX 1"));
+
+    private void RestartFXNow()
     {
-        Log.Error("Restart FX 1");
-        yield return WaitForSeconds.Of(delay);
         Log.Error("Restart FX 2");
         if (PS != null)
         {
@@ -159,13 +160,7 @@ public sealed class ElementalMovement : Component
     {
         Log.Error("SET UP SET UP");
         StopRoutine(DeactivateAfterTime_C);
-        DeactivateAfterTime_C = StartRoutine(DeactivateAfterTime_IE());
-    }
-
-    public IEnumerator DeactivateAfterTime_IE()
-    {
-        yield return WaitForSeconds.Of(StartLifetime);
-        Deactivate_M();
+        DeactivateAfterTime_C = StartRoutineAfter<ElementalMovement>(StartLifetime, static a => a.Deactivate_M());
     }
 
     public void Deactivate_M()

@@ -70,7 +70,7 @@ public sealed partial class EnergyBallAttack
         Tween.Scale(Transform, FinalScale, inTime).SetDelay(wait);
         if (reStartPS)
         {
-            StartRoutine(RestartFX(delay));
+            RestartFX(delay);
         }
     }
 
@@ -87,10 +87,11 @@ public sealed partial class EnergyBallAttack
         SetFlightSpeed(MovementSpeed * MoveDirection);
     }
 
-    public IEnumerator RestartFX(float delay)
+    /// <summary>Plays the effect again after <paramref name="delay"/> scaled seconds.</summary>
+    public RoutineHandle RestartFX(float delay) => StartRoutineAfter<EnergyBallAttack>(delay, static a => a.RestartFXNow(), first: static _ => Log.Error("Restart FX 1"));
+
+    private void RestartFXNow()
     {
-        Log.Error("Restart FX 1");
-        yield return WaitForSeconds.Of(delay);
         Log.Error("Restart FX 2");
         if (PS != null)
         {
@@ -163,7 +164,7 @@ public sealed partial class EnergyBallAttack
 
         if (reStartPS)
         {
-            StartRoutine(RestartFX(delay));
+            RestartFX(delay);
         }
 
         StartRoutine(MoveSetUp(delay, speed));

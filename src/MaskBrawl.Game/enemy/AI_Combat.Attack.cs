@@ -223,13 +223,7 @@ public sealed partial class AI_Combat
     {
         CanAttack = false;
         StopRoutine(ResetCanAttackRoutine);
-        ResetCanAttackRoutine = StartRoutine(ResetCanAttack());
-    }
-
-    public IEnumerator ResetCanAttack()
-    {
-        yield return WaitForSeconds.Of(CanAttackAgainInTime);
-        CanAttack = true;
+        ResetCanAttackRoutine = StartRoutineAfter<AI_Combat>(CanAttackAgainInTime, static c => c.CanAttack = true);
     }
 
     private bool IsAllowed(EnemyRayHitRangeType range) => range switch

@@ -114,12 +114,12 @@ public sealed class RoutineTests : IDisposable
     }
 
     [Fact]
-    public void A_routine_after_a_wait_calls_once_when_the_iterator_it_stands_for_would_and_a_stopped_one_never()
+    public void A_routine_after_a_wait_calls_when_the_iterator_it_stands_for_would_and_a_stopped_one_never()
     {
         var delayed = host.SceneObject.AddComponent<DelayHost>();
         int? iteratorAt = null;
         host.StartRoutine(WaitThen(new WaitForSeconds(0.1f), () => iteratorAt = rt.Clock.FrameCount));
-        delayed.StartRoutineAfter<DelayHost>(0.1f, DelayHost.Note);
+        delayed.StartRoutineAfter<DelayHost>(0.1f, DelayHost.Note, first: DelayHost.Note);
         delayed.StartRoutineNextFrame<DelayHost>(DelayHost.Note);
         var stopped = delayed.StartRoutineAfter<DelayHost>(0.05f, DelayHost.Note);
         delayed.StopRoutine(stopped);
@@ -127,7 +127,7 @@ public sealed class RoutineTests : IDisposable
         rt.StepFrames(20, Frame);
 
         Assert.Equal(6, iteratorAt);
-        Assert.Equal(new[] { 1, 6 }, delayed.Calls);
+        Assert.Equal(new[] { 0, 1, 6 }, delayed.Calls);
         Assert.Equal(0, rt.Routines.RunningCount);
     }
 
