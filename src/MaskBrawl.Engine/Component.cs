@@ -41,6 +41,17 @@ public abstract class Component
         }
     }
 
+    /// <summary>Back to a new component's engine state, enabled as given (a reused copy, before its hooks run again).</summary>
+    internal void ResetEngineState(bool enabledAsCopied)
+    {
+        enabled = enabledAsCopied;
+        awoken = false;
+        started = false;
+        enableCalled = false;
+        destroyed = false;
+        triggerHooks = default;
+    }
+
     /// <summary>True once created, enabled, and its scene object is active in the hierarchy.</summary>
     public bool IsActiveAndEnabled => enabled && awoken && !destroyed && SceneObject.ActiveInHierarchy;
 

@@ -52,6 +52,7 @@ public sealed partial class Runtime
         // 8. Deferred destroys and a requested scene load.
         ApplyDueDestroys(endOfFrame: true);
         CompactHookLists();
+        Pools.Settle();
         Scenes.ApplyPendingLoad();
     }
 

@@ -195,6 +195,9 @@ public sealed partial class Runtime
         {
             DestroyNow(root);
         }
+
+        // Kept copies go with the scene whose templates made them.
+        Pools.Clear();
     }
 
     private void RunPendingStarts()

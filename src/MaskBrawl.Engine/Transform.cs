@@ -251,6 +251,33 @@ public sealed class Transform
 
     internal void DetachChildrenList() => children.Clear();
 
+    /// <summary>Lets go of the children <paramref name="drop"/> picks, without touching the rest or their order.</summary>
+    internal void DropChildrenWhere<TState>(Func<Transform, TState, bool> drop, TState state)
+    {
+        for (int i = children.Count - 1; i >= 0; i--)
+        {
+            if (drop(children[i], state))
+            {
+                children[i].Parent = null;
+                children.RemoveAt(i);
+            }
+        }
+    }
+
+    /// <summary>Back to a new transform's pose and caches (children, parent and physics are left as they are).</summary>
+    internal void ResetPose()
+    {
+        localPosition = default;
+        localEuler = default;
+        eulerStale = false;
+        localRotation = Quaternion.Identity;
+        localScale = Vector3.One;
+        worldDirty = true;
+        worldPosition = default;
+        worldRotation = Quaternion.Identity;
+        worldScale = Vector3.One;
+    }
+
     private void MarkDirty()
     {
         // A dirty transform's descendants are dirty too: a clean child always has a clean parent.

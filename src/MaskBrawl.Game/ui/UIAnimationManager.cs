@@ -37,9 +37,16 @@ public sealed class UIAnimationManager : GenericSingletonClass<UIAnimationManage
 
     public IEnumerator AnimationScale(Transform transform, float inTime, TextAnimationType textAnimationType, float fromSize, float toSize, bool setObjectInactive, bool setObjectActive, float delayToAnimate)
     {
+        // A pop-up may fall with its enemy and come back as another one's: stop at the fall.
+        var held = new Held<Transform>(transform);
         if (delayToAnimate > 0f)
         {
             yield return WaitForSeconds.Of(delayToAnimate);
+        }
+
+        if (!held.IsAlive)
+        {
+            yield break;
         }
 
         if (setObjectActive)
@@ -64,6 +71,11 @@ public sealed class UIAnimationManager : GenericSingletonClass<UIAnimationManage
                     yield return WaitForSeconds.Of(half);
                 }
 
+                if (!held.IsAlive)
+                {
+                    yield break;
+                }
+
                 // The first pulse ends in this very frame; stop it so that its last step does not overwrite the jump back.
                 firstPulse.Cancel();
                 transform.LocalScale = new Vector3(fromSize);
@@ -79,6 +91,11 @@ public sealed class UIAnimationManager : GenericSingletonClass<UIAnimationManage
                     yield return WaitForSeconds.Of(half);
                 }
 
+                if (!held.IsAlive)
+                {
+                    yield break;
+                }
+
                 Tween.Scale(transform, fromSize, half);
                 break;
         }
@@ -90,6 +107,11 @@ public sealed class UIAnimationManager : GenericSingletonClass<UIAnimationManage
                 yield return WaitForSeconds.Of(inTime);
             }
 
+            if (!held.IsAlive)
+            {
+                yield break;
+            }
+
             if (transform.SceneObject != null)
             {
                 transform.SceneObject.SetActive(false);
@@ -99,9 +121,16 @@ public sealed class UIAnimationManager : GenericSingletonClass<UIAnimationManage
 
     public IEnumerator AnimationMove(Transform transform, float inTime, ArrowDirection Dir, float distance, EaseTypeForUIAnimation easeType, bool setObjectInactive, bool setObjectActive, float delayToAnimate)
     {
+        // A pop-up may fall with its enemy and come back as another one's: stop at the fall.
+        var held = new Held<Transform>(transform);
         if (delayToAnimate > 0f)
         {
             yield return WaitForSeconds.Of(delayToAnimate);
+        }
+
+        if (!held.IsAlive)
+        {
+            yield break;
         }
 
         if (setObjectActive)
@@ -130,6 +159,11 @@ public sealed class UIAnimationManager : GenericSingletonClass<UIAnimationManage
             if (inTime > 0f)
             {
                 yield return WaitForSeconds.Of(inTime);
+            }
+
+            if (!held.IsAlive)
+            {
+                yield break;
             }
 
             if (transform.SceneObject != null)
