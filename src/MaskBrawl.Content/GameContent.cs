@@ -25,9 +25,7 @@ public sealed class GameContent
         Enemies = EnemyContent.Load(assets.ContentRoot);
         Combat = new Combat.CombatContent(Animations, Moves, assets);
         Encounter = new Encounter.EncounterContent(assets);
-        Difficulties = Enum.GetValues<Game.difficulty.DifficultyLevel>()
-            .Select(level => assets.Load<Game.difficulty.DifficultySO>($"difficulty/{level.ToString().ToLowerInvariant()}.json"))
-            .ToList();
+        Difficulties = MenuContent.LoadDifficulties(assets);
         Sounds = Audio.SoundContent.Load(assets);
 
         // Read by the fight's build, but checked here: bad content stops start-up, never a scene half built.
@@ -36,7 +34,11 @@ public sealed class GameContent
         Journey = assets.Load<Modes.JourneyTuning>(Modes.JourneyTuning.Path);
         Practice = assets.Load<Modes.PracticeTuning>(Modes.PracticeTuning.Path);
         Bindings = assets.Load<Player.BindingDefaults>(Player.BindingDefaults.Path);
+        Menu = new MenuContent(Difficulties, Bindings, Sounds, assets.ContentRoot);
     }
+
+    /// <summary>The menu's share of this content.</summary>
+    public MenuContent Menu { get; }
 
     /// <summary>The key and pad button each rebindable action starts with.</summary>
     public Player.BindingDefaults Bindings { get; }
@@ -80,16 +82,5 @@ public sealed class GameContent
     }
 
     /// <summary>Registers the scenes by build index with <paramref name="runtime"/>.</summary>
-    public void RegisterScenes(Runtime runtime)
-    {
-        // The player's bindings as saved over the authored defaults, before the first scene reads a key.
-        Bindings.ApplyTo(runtime.Input.Actions);
-        Game.core.GameActions.Install(runtime.Input.Actions, runtime.Settings, runtime.Log);
-        runtime.Scenes.Register(SceneIndex.MainMenu, SceneIndex.MainMenuName, scene => MainMenuScene.Build(scene, this));
-        runtime.Scenes.Register(SceneIndex.Fight, SceneIndex.FightName, scene => FightScene.Build(scene, this));
-        runtime.Scenes.Register(SceneIndex.UiSampler, UiSampler.UiSamplerScene.Name, UiSampler.UiSamplerScene.Build);
-        runtime.Scenes.Register(SceneIndex.Showcase, SceneIndex.ShowcaseName, scene => Showcase.ShowcaseScene.Build(scene, this));
-        runtime.Scenes.Register(SceneIndex.EnemyTest, EnemyTestScene.Name, scene => EnemyTestScene.Build(scene, Enemies, this));
-        runtime.Scenes.Register(SceneIndex.Sparring, SceneIndex.SparringName, scene => Attacks.SparringScene.Build(scene, this, 0));
-    }
+    public void RegisterScenes(Runtime runtime) => ContentScenes.Register(runtime, Menu, () => this);
 }

@@ -17,9 +17,10 @@ internal sealed class GameWindow
 
     private readonly ContentLoading loading;
     private readonly CommandLine options;
-    private GameContent content = null!;
+    private GameContent? content;
     private readonly UiRenderer ui = new();
     private readonly PictureCaptureWriter captures = new();
+    private readonly HeldEcho echo = new(Console.Error);
     private SceneRenderer? sceneRenderer;
     private bool screenshotFailed;
 
@@ -46,7 +47,7 @@ internal sealed class GameWindow
                 return 2;
             }
 
-            replay = Replays.ReplayLoading.Open(options.ReplayFile, content, Console.Error);
+            replay = Replays.ReplayLoading.Open(options.ReplayFile, content!, Console.Error);
             if (replay is null)
             {
                 return 2;
@@ -85,7 +86,10 @@ internal sealed class GameWindow
         Raylib.SetConfigFlags(SceneRenderer.Uncapped ? ConfigFlags.ResizableWindow : ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
         Raylib.InitWindow(Width, Height, Title);
         SetWindowIcon();
-        if (!JoinContent())
+
+        // The menu's first frame needs only its own files; the rest goes on loading while it shows.
+        var menu = loading.JoinMenu();
+        if (menu is null)
         {
             Raylib.CloseWindow();
             return 2;
@@ -108,7 +112,7 @@ internal sealed class GameWindow
                 InputDevice = played?.InputDevice ?? scripted ?? (IInputDevice)new RaylibInputDevice(),
                 SimulatedWallClockStart = played?.SimulatedWallClockStart ?? startedAt,
                 Settings = played?.Settings,
-                LogEcho = Console.Error,
+                LogEcho = echo,
                 DataFolder = AppFolders.Data,
             });
             runtime.Log.Verbose = options.Verbose;
@@ -122,7 +126,7 @@ internal sealed class GameWindow
             }
 
             runtime.Draw = DrawFrame;
-            SoundSetup.Attach(runtime, content, audio);
+            SoundSetup.Attach(runtime, menu.Sounds, audio);
             if (!audio.IsReady)
             {
                 runtime.Log.Warning(audioOut is null ? "No sound device: the game plays silent." : "No sound device: the game plays silent; its mix still goes to the --audio-out file.");
@@ -134,15 +138,25 @@ internal sealed class GameWindow
                 Game.modes.PlayModes.Choose(runtime.Settings, mode);
             }
 
-            content.RegisterScenes(runtime);
+            // A scene that needs the whole content waits for it; when it failed, the run stops there with its line.
+            bool contentFailed = false;
+            ContentScenes.Register(runtime, menu, () =>
+            {
+                if (!JoinContent())
+                {
+                    contentFailed = true;
+                    runtime.Quit();
+                }
+
+                return content;
+            });
             int start = replay?.File.Header.StartScene ?? options.Scene ?? (options.Mode is null ? 0 : Content.Scenes.SceneIndex.Fight);
             if (!runtime.Scenes.IsRegistered(start))
             {
-                Console.Error.WriteLine($"--scene {start}: there is no scene with that build index.");
-                return 2;
+                return Refuse($"--scene {start}: there is no scene with that build index.");
             }
 
-            var recording = replay is null ? Replays.RunRecording.Begin(runtime, content, options.Seed, start, startedAt, startedAt) : null;
+            var recording = replay is null ? Replays.RunRecording.Begin(runtime, menu.ContentRoot, options.Seed, start, startedAt, startedAt) : null;
             var archive = new Replays.ReplayArchive(Path.Combine(runtime.DataFolder, "replays"));
             string? pendingSave = null;
             if (recording is not null)
@@ -158,6 +172,12 @@ internal sealed class GameWindow
             int frame = 0;
             while (runtime.Scenes.BuildFailure is null && !Raylib.WindowShouldClose() && !runtime.QuitRequested)
             {
+                // Bad content stops the run as soon as it is known, on the menu, before any play.
+                if (contentFailed || (loading.IsDone && !JoinContent()))
+                {
+                    return 2;
+                }
+
                 if (replay is not null)
                 {
                     // The recording brings its own frame times, screen size and development mode.
@@ -194,6 +214,12 @@ internal sealed class GameWindow
                 {
                     break;
                 }
+            }
+
+            // However short the run, the content was checked whole before it ends.
+            if (contentFailed || !JoinContent())
+            {
+                return 2;
             }
 
             if (runtime.Scenes.BuildFailure is string failure)
@@ -294,8 +320,14 @@ internal sealed class GameWindow
 
     private bool JoinContent()
     {
-        content = loading.Join()!;
-        return content is not null;
+        content ??= loading.Join();
+        if (content is null)
+        {
+            return false;
+        }
+
+        echo.Release();
+        return true;
     }
 
     /// <summary>Writes <paramref name="line"/> and gives exit code 2, unless the content failed: its error is the line then.</summary>

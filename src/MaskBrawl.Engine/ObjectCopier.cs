@@ -9,7 +9,7 @@ namespace MaskBrawl.Engine;
 /// copied element by element, data assets and other references are shared, delegates are dropped.
 /// The fields are copied by code made once per component type, so that a copy boxes nothing.
 /// </summary>
-internal static class ObjectCopier
+internal static partial class ObjectCopier
 {
     private static readonly ConcurrentDictionary<Type, Action<Component, Component, CopyMap>> CopiersByType = new();
     private static readonly ConcurrentDictionary<Type, Func<Component>> MakersByType = new();
@@ -25,11 +25,16 @@ internal static class ObjectCopier
         {
             var map = work.Map;
             var pairs = work.Pairs;
-            var root = CopyTree(runtime, original, parent, map, pairs);
+            var root = CopyTree(runtime, original, parent, map, pairs, work.Objects);
             foreach (var (from, to) in pairs)
             {
                 CopiersByType.GetOrAdd(from.GetType(), FieldCopiers.Build)(from, to, map);
                 to.Enabled = from.Enabled;
+            }
+
+            if (original.ReusesCopies && original.IsTemplate)
+            {
+                CopyShell.TryMake(original, work.Objects, pairs);
             }
 
             foreach (var (from, to) in pairs)
@@ -86,9 +91,10 @@ internal static class ObjectCopier
         }
     }
 
-    private static SceneObject CopyTree(Runtime runtime, SceneObject o, Transform? parent, CopyMap map, List<(Component, Component)> pairs)
+    private static SceneObject CopyTree(Runtime runtime, SceneObject o, Transform? parent, CopyMap map, List<(Component, Component)> pairs, List<(SceneObject, SceneObject)> objects)
     {
         var copy = CreateDetached(runtime, o.Name, parent);
+        objects.Add((o, copy));
         copy.Tag = o.Tag;
         copy.Layer = o.Layer;
         copy.SetActiveSelfSilently(o.ActiveSelf);
@@ -120,7 +126,7 @@ internal static class ObjectCopier
             var child = children[i];
             if (!child.SceneObject.IsDestroyed)
             {
-                CopyTree(runtime, child.SceneObject, copy.Transform, map, pairs);
+                CopyTree(runtime, child.SceneObject, copy.Transform, map, pairs, objects);
             }
         }
 
@@ -152,10 +158,13 @@ internal static class ObjectCopier
 
         public List<(Component Original, Component Copy)> Pairs { get; } = new();
 
+        public List<(SceneObject Original, SceneObject Copy)> Objects { get; } = new();
+
         public void Clear()
         {
             Map.Clear();
             Pairs.Clear();
+            Objects.Clear();
         }
     }
 }

@@ -67,6 +67,19 @@ public sealed class SceneObject
 
     public bool IsDestroyed { get; internal set; }
 
+    /// <summary>
+    /// On a template: its copies are kept when destroyed and made fresh again for the next copy, instead
+    /// of new ones. Only for templates whose copies nothing holds on to past their death, or holds
+    /// through a <see cref="Held{T}"/>.
+    /// </summary>
+    public bool ReusesCopies { get; set; }
+
+    /// <summary>How many times this object has been reused; a <see cref="Held{T}"/> taken before a reuse reads as gone.</summary>
+    public int Incarnation { get; internal set; }
+
+    /// <summary>The kept copy this object belongs to, when its template reuses copies.</summary>
+    internal CopyShell? Shell { get; set; }
+
     public bool ActiveSelf => activeSelf;
 
     /// <summary>Active itself and every parent active; always false for templates.</summary>

@@ -95,6 +95,32 @@ public sealed class ContentCorruptionTests : IDisposable
         Assert.Equal(headless.ToString(), terminal.ToString());
     }
 
+    [Theory]
+    // Only the fight's files: the menu shows, the whole content fails.
+    [InlineData(false, "enemies/profiles/boss.json")]
+    // A menu file: the menu does not show.
+    [InlineData(true, "difficulty/normal.json")]
+    [InlineData(true, "sounds/bank.json")]
+    // Both: the menu does not show, and the line is the one the whole content gives first (the fight's file here).
+    [InlineData(true, "enemies/profiles/boss.json", "difficulty/normal.json")]
+    public void The_menu_shows_only_on_good_menu_files_and_the_line_is_always_the_whole_contents_first(bool menuFails, params string[] files)
+    {
+        foreach (string file in files)
+        {
+            Corrupt(file, file.StartsWith("sounds", StringComparison.Ordinal) ? "Ceiling" : file.StartsWith("difficulty", StringComparison.Ordinal) ? "DamageTaken" : "Damage", "-35");
+        }
+
+        var headless = new StringWriter();
+        Assert.Equal(2, Program.Run(new[] { "--headless", "--seconds", "0.1" }, new StringWriter(), headless, content));
+
+        var terminal = new StringWriter();
+        var loading = new ContentLoading(content, terminal);
+        Assert.Equal(menuFails, loading.JoinMenu() is null);
+        Assert.Null(loading.Join());
+        Assert.Equal(headless.ToString(), terminal.ToString());
+        Assert.StartsWith($"Content error: {files[0]}: ", terminal.ToString(), StringComparison.Ordinal);
+    }
+
     private void Corrupt(string file, string field, string value)
     {
         string path = Path.Combine(content, file);

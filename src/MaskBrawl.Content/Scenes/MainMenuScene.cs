@@ -15,10 +15,13 @@ public static class MainMenuScene
     // The pages sit in the middle of the screen and cover the title whole; lower, its top peeked out above them.
     private static readonly Vector2 PageOffset = Vector2.Zero;
 
-    public static void Build(Scene scene) => Build(scene, null);
+    public static void Build(Scene scene) => Build(scene, (GameContent?)null);
 
     /// <summary>The menu; with <paramref name="content"/>, also the difficulty choice and the records card.</summary>
-    public static void Build(Scene scene, GameContent? content)
+    public static void Build(Scene scene, GameContent? content) => Build(scene, content?.Difficulties);
+
+    /// <summary>The menu; with <paramref name="difficulties"/>, also the difficulty choice and the records card.</summary>
+    public static void Build(Scene scene, IReadOnlyList<Game.difficulty.DifficultySO>? difficulties)
     {
         _ = scene;
         var camera = BuildStage();
@@ -58,9 +61,9 @@ public static class MainMenuScene
         anyKeySays.Template = "Press any key";
         anyKeySays.PadTemplate = "Press any button";
 
-        if (content is not null)
+        if (difficulties is not null)
         {
-            DifficultyCard.Build(buttons, new Vector2(620f, 10f), content.Difficulties);
+            DifficultyCard.Build(buttons, new Vector2(620f, 10f), difficulties);
         }
 
         Modes.ModeCard.Build(buttons, new Vector2(-620f, 10f));

@@ -1,15 +1,21 @@
 namespace MaskBrawl.Engine.Rendering;
 
 /// <summary>
-/// Particle buffers handed back by destroyed effects, kept by size for the next effect of that
-/// size, so that a fight spawning and destroying effects makes no new buffers once warm.
+/// Particle buffers handed back by idle or destroyed effects, kept by size for the next effect that
+/// needs that size, so that a fight playing, pooling and destroying effects makes no new buffers once warm.
 /// </summary>
 internal static class ParticleBuffers
 {
+    // Most effects show a handful of particles at once; a buffer starts this small and doubles.
+    private const int FirstSize = 16;
+
     // Enough for every effect of a size alive at once in a busy fight; past it a buffer is let go.
     private const int KeptPerSize = 64;
 
     private static readonly Dictionary<int, Stack<Particle[]>> Kept = new();
+
+    /// <summary>The size after <paramref name="current"/>: the first size, then double, never past <paramref name="capacity"/>.</summary>
+    public static int NextSize(int current, int capacity) => Math.Min(capacity, current == 0 ? FirstSize : current * 2);
 
     public static Particle[] Rent(int size)
     {

@@ -19,7 +19,7 @@ public sealed partial class ParticleEffect
             dt = 0f;
         }
 
-        EnsureBuffer();
+        KeepWithinCapacity();
         Age(dt);
         if (emitting && dt > 0f)
         {
@@ -29,6 +29,10 @@ public sealed partial class ParticleEffect
         if (!emitting && alive == 0)
         {
             playing = false;
+            ReleaseBuffer();
+
+            // Nothing to age and nothing to emit: the late hook sleeps until a play or an emit.
+            hooksIdle = true;
         }
     }
 
@@ -130,7 +134,7 @@ public sealed partial class ParticleEffect
 
     private void Spawn(in EmitterFrame origin)
     {
-        if (alive >= particles.Length)
+        if (!MakeRoom())
         {
             return;
         }
@@ -138,6 +142,7 @@ public sealed partial class ParticleEffect
         var rng = Runtime.Systems.Rendering.EffectsRandom;
         Vector3 local = ConeDirection(rng) * origin.Mirror;
         Vector3 offset = ShapeRadius > 0f ? InsideUnitSphere(rng) * ShapeRadius : Vector3.Zero;
+        hooksIdle = false;
         ref var p = ref particles[alive++];
         p.Position = origin.Position + Vector3.Transform(offset, origin.Rotation);
         p.Velocity = Vector3.Transform(local, origin.Rotation) * rng.Range(SpeedMin, SpeedMax);

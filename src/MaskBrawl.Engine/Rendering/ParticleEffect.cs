@@ -4,9 +4,11 @@ namespace MaskBrawl.Engine.Rendering;
 
 /// <summary>
 /// A particle effect simulated by the engine: bursts and a rate over time within a cycle of
-/// <see cref="Duration"/> seconds, looping or one-shot. Particles are kept in a buffer of
-/// <see cref="MaxParticles"/> made once; a frame allocates nothing. Pools reuse an effect once
-/// <see cref="IsEmitting"/> is false: neither it nor its child effects emit or show a particle.
+/// <see cref="Duration"/> seconds, looping or one-shot, at most <see cref="MaxParticles"/> alive.
+/// The particles live in a shared buffer taken at the first particle, grown as more are alive at once
+/// and handed back when the effect falls idle, so effects that wait in pools hold none; once warm a
+/// fight allocates nothing for them. Pools reuse an effect once <see cref="IsEmitting"/> is false:
+/// neither it nor its child effects emit or show a particle.
 /// </summary>
 public sealed partial class ParticleEffect : Component
 {
@@ -142,7 +144,7 @@ public sealed partial class ParticleEffect : Component
     /// <summary>Emits <paramref name="count"/> particles now, whether playing or not.</summary>
     public void Emit(int count)
     {
-        EnsureBuffer();
+        KeepWithinCapacity();
         var origin = EmissionFrame();
         for (int i = 0; i < count; i++)
         {
@@ -164,8 +166,6 @@ public sealed partial class ParticleEffect : Component
     /// <summary>A particle's size at its age.</summary>
     public float SizeOf(in Particle p) => p.Size * Mathf.Lerp(1f, EndSizeScale, p.LifeFraction);
 
-    protected internal override void Awake() => EnsureBuffer();
-
     protected internal override void OnEnable()
     {
         Runtime.Systems.Rendering.Add(this);
@@ -179,14 +179,14 @@ public sealed partial class ParticleEffect : Component
     {
         Runtime.Systems.Rendering.Remove(this);
         StopSelf(clear: true);
+        ReleaseBuffer();
     }
 
     protected internal override void OnDestroy()
     {
         // Nothing reads a destroyed effect's particles: its buffer goes to the next effect.
-        ParticleBuffers.Return(particles);
-        particles = [];
         alive = 0;
+        ReleaseBuffer();
     }
 
     protected internal override void LateUpdate() => Simulate(UseUnscaledTime ? Time.UnscaledDeltaTime : Time.DeltaTime);
@@ -199,7 +199,6 @@ public sealed partial class ParticleEffect : Component
             return;
         }
 
-        EnsureBuffer();
         if (!emitting)
         {
             cycleTime = 0;
@@ -208,6 +207,7 @@ public sealed partial class ParticleEffect : Component
         }
 
         playing = true;
+        hooksIdle = false;
     }
 
     private void StopSelf(bool clear)
@@ -220,16 +220,39 @@ public sealed partial class ParticleEffect : Component
         }
     }
 
-    private void EnsureBuffer()
+    private int Capacity => Math.Max(1, MaxParticles);
+
+    /// <summary>A capacity lowered below the live count drops the particles past it.</summary>
+    private void KeepWithinCapacity() => alive = Math.Min(alive, Capacity);
+
+    /// <summary>Room for one more particle: false at the capacity, else the buffer is grown when full.</summary>
+    private bool MakeRoom()
     {
-        int size = Math.Max(1, MaxParticles);
-        if (particles.Length != size)
+        int capacity = Capacity;
+        if (alive >= capacity)
         {
-            var fresh = ParticleBuffers.Rent(size);
-            alive = Math.Min(alive, size);
-            Array.Copy(particles, fresh, alive);
+            return false;
+        }
+
+        if (alive < particles.Length)
+        {
+            return true;
+        }
+
+        var grown = ParticleBuffers.Rent(ParticleBuffers.NextSize(particles.Length, capacity));
+        Array.Copy(particles, grown, alive);
+        ParticleBuffers.Return(particles);
+        particles = grown;
+        return true;
+    }
+
+    /// <summary>An idle effect shows nothing, so its buffer can serve another effect meanwhile.</summary>
+    private void ReleaseBuffer()
+    {
+        if (alive == 0 && particles.Length > 0)
+        {
             ParticleBuffers.Return(particles);
-            particles = fresh;
+            particles = [];
         }
     }
 }

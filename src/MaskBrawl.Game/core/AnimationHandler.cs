@@ -16,6 +16,7 @@ public class AnimationHandler : Component
 
     public AnimationController? anim;
 
+    // The clip lists below are shared by every handler of the same controller: read them, never write them.
     public List<string> ClipNames = new();
 
     public List<int> ClipHashes = new();
@@ -112,25 +113,22 @@ public class AnimationHandler : Component
     protected override void Awake()
     {
         anim ??= GetComponent<AnimationController>();
-
-        // Cleared as well, so that a copy of a set-up fighter does not list its clips twice.
-        ClipNames.Clear();
-        ClipHashes.Clear();
-        animClipList.Clear();
-        AnimationStateDataList.Clear();
         if (anim is null)
         {
+            // Cleared, so that a copy of a set-up fighter without a controller lists no clips.
+            ClipNames.Clear();
+            ClipHashes.Clear();
+            animClipList.Clear();
+            AnimationStateDataList.Clear();
             return;
         }
 
-        var clips = anim.Clips;
-        for (int i = 0; i < clips.Count; i++)
-        {
-            animClipList.Add(clips[i]);
-            ClipNames.Add(clips[i].Name);
-            ClipHashes.Add(clips[i].GetHashCode());
-            AnimationStateDataList.Add(new AnimationStateData { stateNumber = i, StateName = clips[i].Name, animationSpeed = 1f });
-        }
+        // Every fighter of a controller reads the same lists, made once; nothing writes them after.
+        var lists = ClipLists.Of(anim.Clips);
+        ClipNames = lists.Names;
+        ClipHashes = lists.Hashes;
+        animClipList = lists.Clips;
+        AnimationStateDataList = lists.States;
     }
 
     protected override void Start()

@@ -37,9 +37,16 @@ public sealed class UIAnimationManager : GenericSingletonClass<UIAnimationManage
 
     public IEnumerator AnimationScale(Transform transform, float inTime, TextAnimationType textAnimationType, float fromSize, float toSize, bool setObjectInactive, bool setObjectActive, float delayToAnimate)
     {
+        // A pop-up may fall with its enemy and come back as another one's: stop at the fall.
+        var held = new Held<Transform>(transform);
         if (delayToAnimate > 0f)
         {
-            yield return new WaitForSeconds(delayToAnimate);
+            yield return WaitForSeconds.Of(delayToAnimate);
+        }
+
+        if (!held.IsAlive)
+        {
+            yield break;
         }
 
         if (setObjectActive)
@@ -61,7 +68,12 @@ public sealed class UIAnimationManager : GenericSingletonClass<UIAnimationManage
                 var firstPulse = Tween.Scale(transform, toSize, half);
                 if (half > 0f)
                 {
-                    yield return new WaitForSeconds(half);
+                    yield return WaitForSeconds.Of(half);
+                }
+
+                if (!held.IsAlive)
+                {
+                    yield break;
                 }
 
                 // The first pulse ends in this very frame; stop it so that its last step does not overwrite the jump back.
@@ -76,7 +88,12 @@ public sealed class UIAnimationManager : GenericSingletonClass<UIAnimationManage
                 Tween.Scale(transform, toSize, half);
                 if (half > 0f)
                 {
-                    yield return new WaitForSeconds(half);
+                    yield return WaitForSeconds.Of(half);
+                }
+
+                if (!held.IsAlive)
+                {
+                    yield break;
                 }
 
                 Tween.Scale(transform, fromSize, half);
@@ -87,7 +104,12 @@ public sealed class UIAnimationManager : GenericSingletonClass<UIAnimationManage
         {
             if (inTime > 0f)
             {
-                yield return new WaitForSeconds(inTime);
+                yield return WaitForSeconds.Of(inTime);
+            }
+
+            if (!held.IsAlive)
+            {
+                yield break;
             }
 
             if (transform.SceneObject != null)
@@ -99,9 +121,16 @@ public sealed class UIAnimationManager : GenericSingletonClass<UIAnimationManage
 
     public IEnumerator AnimationMove(Transform transform, float inTime, ArrowDirection Dir, float distance, EaseTypeForUIAnimation easeType, bool setObjectInactive, bool setObjectActive, float delayToAnimate)
     {
+        // A pop-up may fall with its enemy and come back as another one's: stop at the fall.
+        var held = new Held<Transform>(transform);
         if (delayToAnimate > 0f)
         {
-            yield return new WaitForSeconds(delayToAnimate);
+            yield return WaitForSeconds.Of(delayToAnimate);
+        }
+
+        if (!held.IsAlive)
+        {
+            yield break;
         }
 
         if (setObjectActive)
@@ -129,7 +158,12 @@ public sealed class UIAnimationManager : GenericSingletonClass<UIAnimationManage
         {
             if (inTime > 0f)
             {
-                yield return new WaitForSeconds(inTime);
+                yield return WaitForSeconds.Of(inTime);
+            }
+
+            if (!held.IsAlive)
+            {
+                yield break;
             }
 
             if (transform.SceneObject != null)

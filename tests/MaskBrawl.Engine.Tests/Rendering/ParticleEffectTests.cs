@@ -120,6 +120,36 @@ public sealed class ParticleEffectTests : IDisposable
     }
 
     [Fact]
+    public void An_effect_gone_quiet_still_ages_what_an_emit_or_a_replay_gives_it()
+    {
+        var fx = Effect(f =>
+        {
+            f.Looping = false;
+            f.Duration = 0.1f;
+            f.LifetimeMin = f.LifetimeMax = 0.25f;
+            f.Bursts.Add(new ParticleBurst(0f, 4));
+        });
+        rt.StepFrames(30);
+        Assert.False(fx.IsEmitting);
+
+        fx.Emit(5);
+        rt.StepFrames(10);
+        Assert.Equal(5, fx.ParticleCount);
+        Assert.True(fx.Particles[0].Age > 0.15f);
+        rt.StepFrames(6);
+        Assert.Equal(0, fx.ParticleCount);
+
+        // Quiet again after the emit; a replay wakes it the same way, burst and all.
+        rt.StepFrames(3);
+        fx.Play();
+        rt.StepFrames(1);
+        Assert.Equal(4, fx.ParticleCount);
+        rt.StepFrames(20);
+        Assert.Equal(0, fx.ParticleCount);
+        Assert.False(fx.IsPlaying);
+    }
+
+    [Fact]
     public void A_parent_effect_reads_as_emitting_while_a_child_effect_shows_particles()
     {
         var parent = Effect(f =>
@@ -181,5 +211,57 @@ public sealed class ParticleEffectTests : IDisposable
         Assert.True(p.Position.X < -2.5f, $"x {p.Position.X}");
         Assert.True(p.Velocity.Y < -4f, $"vy {p.Velocity.Y}");
         Assert.Equal(0f, p.Position.Z, 4);
+    }
+
+    [Theory]
+    [InlineData(5, 100, 5)]
+    [InlineData(90, 100, 90)]
+    [InlineData(150, 100, 100)]
+    [InlineData(300, 256, 256)]
+    public void A_growing_buffer_keeps_every_particle_up_to_the_cap(int burst, int max, int expected)
+    {
+        var fx = Effect(f =>
+        {
+            f.MaxParticles = max;
+            f.Bursts.Add(new ParticleBurst(0f, burst / 2));
+            f.Bursts.Add(new ParticleBurst(0.05f, burst - (burst / 2)));
+        });
+
+        rt.StepFrames(5);
+
+        Assert.Equal(expected, fx.ParticleCount);
+        foreach (var p in fx.Particles)
+        {
+            Assert.Equal(10f, p.Lifetime);
+        }
+
+        fx.MaxParticles = expected / 2;
+        rt.StepFrames(1);
+        Assert.Equal(Math.Max(1, expected / 2), fx.ParticleCount);
+    }
+
+    [Fact]
+    public void Replaying_an_idle_effect_allocates_nothing_once_warm()
+    {
+        var fx = Effect(f =>
+        {
+            f.Looping = false;
+            f.Duration = 0.1f;
+            f.LifetimeMin = f.LifetimeMax = 0.2f;
+            f.MaxParticles = 80;
+            f.Bursts.Add(new ParticleBurst(0f, 40));
+        });
+        rt.StepFrames(30);
+        Assert.False(fx.IsEmitting);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 3; i++)
+        {
+            fx.Play();
+            rt.StepFrames(30);
+        }
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.False(fx.IsEmitting);
     }
 }

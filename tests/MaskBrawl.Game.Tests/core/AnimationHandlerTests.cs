@@ -55,6 +55,21 @@ public sealed class AnimationHandlerTests : IDisposable
         Assert.Equal(-1, handler.layer);
     }
 
+    [Fact]
+    public void Fighters_of_one_controller_share_their_clip_lists_and_a_new_one_leaves_them_whole()
+    {
+        var second = new SceneObject("Second");
+        second.AddComponent<AnimationController>().Controller = controller.Controller;
+        var other = second.AddComponent<AnimationHandler>();
+        var copy = rt.Instantiate(second).GetComponent<AnimationHandler>()!;
+
+        Assert.Same(handler.ClipNames, other.ClipNames);
+        Assert.Same(handler.AnimationStateDataList, copy.AnimationStateDataList);
+        Assert.Equal(new[] { "Idle", "Jab", "Dead", "Jab" }, handler.ClipNames);
+        Assert.Equal(4, handler.AnimationStateDataList.Count);
+        Assert.Equal(2, copy.GetAnimationIndexByName("Dead"));
+    }
+
     [Theory]
     [InlineData("Jab", 1)]
     [InlineData("Dead", 2)]

@@ -42,6 +42,24 @@ public sealed class UIAnimationManagerTests : IDisposable
     }
 
     [Fact]
+    public void A_pulse_on_a_pop_up_that_fell_with_its_enemy_leaves_it_alone_once_it_serves_another()
+    {
+        var template = SceneObject.CreateTemplate("DamagePopUp");
+        template.ReusesCopies = true;
+        var popUp = rt.Instantiate(template);
+        manager.AnimationScalePreProcessor(popUp.Transform, 0.3f, TextAnimationType.ButtonSingleClick, 1f, 2f, true, false, 0f);
+        rt.StepFrames(2);
+        popUp.Destroy();
+        rt.StepFrames(3);
+
+        var again = rt.Instantiate(template);
+        Assert.Same(popUp, again);
+        rt.StepFrames(40);
+        Assert.True(again.ActiveSelf);
+        Assert.Equal(Vector3.One, again.Transform.LocalScale);
+    }
+
+    [Fact]
     public void Scale_up_and_down_pulses_twice_from_the_start_size()
     {
         manager.AnimationScalePreProcessor(element.Transform, 0.1f, TextAnimationType.ScaleUpAndDown, 1.25f, 1f, false, false, 0f);
