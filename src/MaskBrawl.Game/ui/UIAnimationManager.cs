@@ -41,7 +41,7 @@ public sealed class UIAnimationManager : GenericSingletonClass<UIAnimationManage
         var held = new Held<Transform>(transform);
         if (delayToAnimate > 0f)
         {
-            yield return new WaitForSeconds(delayToAnimate);
+            yield return WaitForSeconds.Of(delayToAnimate);
         }
 
         if (!held.IsAlive)
@@ -68,7 +68,7 @@ public sealed class UIAnimationManager : GenericSingletonClass<UIAnimationManage
                 var firstPulse = Tween.Scale(transform, toSize, half);
                 if (half > 0f)
                 {
-                    yield return new WaitForSeconds(half);
+                    yield return WaitForSeconds.Of(half);
                 }
 
                 if (!held.IsAlive)
@@ -88,7 +88,7 @@ public sealed class UIAnimationManager : GenericSingletonClass<UIAnimationManage
                 Tween.Scale(transform, toSize, half);
                 if (half > 0f)
                 {
-                    yield return new WaitForSeconds(half);
+                    yield return WaitForSeconds.Of(half);
                 }
 
                 if (!held.IsAlive)
@@ -104,7 +104,7 @@ public sealed class UIAnimationManager : GenericSingletonClass<UIAnimationManage
         {
             if (inTime > 0f)
             {
-                yield return new WaitForSeconds(inTime);
+                yield return WaitForSeconds.Of(inTime);
             }
 
             if (!held.IsAlive)
@@ -125,7 +125,7 @@ public sealed class UIAnimationManager : GenericSingletonClass<UIAnimationManage
         var held = new Held<Transform>(transform);
         if (delayToAnimate > 0f)
         {
-            yield return new WaitForSeconds(delayToAnimate);
+            yield return WaitForSeconds.Of(delayToAnimate);
         }
 
         if (!held.IsAlive)
@@ -158,7 +158,7 @@ public sealed class UIAnimationManager : GenericSingletonClass<UIAnimationManage
         {
             if (inTime > 0f)
             {
-                yield return new WaitForSeconds(inTime);
+                yield return WaitForSeconds.Of(inTime);
             }
 
             if (!held.IsAlive)
