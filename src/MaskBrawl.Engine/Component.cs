@@ -16,6 +16,9 @@ public abstract class Component
     internal bool enableCalled;
     internal bool destroyed;
 
+    /// <summary>Set while the per-frame hooks would have nothing to do (an idle effect); cleared by what wakes it.</summary>
+    internal bool hooksIdle;
+
     /// <summary>Which trigger hooks this component's type overrides, found on the first contact.</summary>
     internal TriggerHooks triggerHooks;
 
@@ -49,6 +52,7 @@ public abstract class Component
         started = false;
         enableCalled = false;
         destroyed = false;
+        hooksIdle = false;
         triggerHooks = default;
     }
 
