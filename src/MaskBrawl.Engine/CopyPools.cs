@@ -9,6 +9,7 @@ internal sealed class CopyPools
 {
     private readonly Dictionary<SceneObject, Stack<CopyShell>> ready = new(ReferenceEqualityComparer.Instance);
     private readonly List<CopyShell> waiting = new();
+    private readonly List<SceneObject> toPrepare = new();
     private readonly Runtime runtime;
 
     public CopyPools(Runtime runtime) => this.runtime = runtime;
@@ -64,6 +65,19 @@ internal sealed class CopyPools
         waiting.RemoveRange(kept, waiting.Count - kept);
     }
 
+    /// <summary>A copy that never joined the world: ready at once.</summary>
+    public void AddSpare(CopyShell shell)
+    {
+        if (!ready.TryGetValue(shell.Template, out var stack))
+        {
+            stack = new Stack<CopyShell>();
+            ready.Add(shell.Template, stack);
+        }
+
+        stack.Push(shell);
+        ReadyCount++;
+    }
+
     public bool TryTake(SceneObject template, out CopyShell shell)
     {
         if (ready.TryGetValue(template, out var stack) && stack.Count > 0)
@@ -77,6 +91,19 @@ internal sealed class CopyPools
 
         shell = null!;
         return false;
+    }
+
+    /// <summary>A reusing template being built: its copy code is made when the scene's build is over, not at its first copy in a fight.</summary>
+    public void PrepareAfterBuild(SceneObject template) => toPrepare.Add(template);
+
+    public void PrepareTemplates()
+    {
+        foreach (var template in toPrepare)
+        {
+            ObjectCopier.Prepare(template);
+        }
+
+        toPrepare.Clear();
     }
 
     /// <summary>Forgets every kept copy (their templates may go with the scene).</summary>

@@ -168,6 +168,7 @@ public sealed partial class Runtime
 
     internal void ActivateLoadedScene(Scene scene)
     {
+        Pools.PrepareTemplates();
         var queued = pendingAwake.ToArray();
         pendingAwake.Clear();
         foreach (var c in queued)

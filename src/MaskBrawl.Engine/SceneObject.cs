@@ -13,6 +13,7 @@ public sealed class SceneObject
 
     internal readonly List<Component> components = new();
     private bool activeSelf = true;
+    private bool reusesCopies;
 
     /// <summary>A new object at the root of the current runtime's scene (or of the scene being built).</summary>
     public SceneObject(string name)
@@ -72,7 +73,18 @@ public sealed class SceneObject
     /// of new ones. Only for templates whose copies nothing holds on to past their death, or holds
     /// through a <see cref="Held{T}"/>.
     /// </summary>
-    public bool ReusesCopies { get; set; }
+    public bool ReusesCopies
+    {
+        get => reusesCopies;
+        set
+        {
+            reusesCopies = value;
+            if (value && IsTemplate && Runtime.HasCurrent)
+            {
+                Runtime.Current.Pools.PrepareAfterBuild(this);
+            }
+        }
+    }
 
     /// <summary>How many times this object has been reused; a <see cref="Held{T}"/> taken before a reuse reads as gone.</summary>
     public int Incarnation { get; internal set; }

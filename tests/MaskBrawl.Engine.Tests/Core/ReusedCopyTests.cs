@@ -141,6 +141,28 @@ public sealed class ReusedCopyTests : IDisposable
     }
 
     [Fact]
+    public void Spare_copies_made_ahead_run_no_hook_count_as_nothing_and_serve_as_fresh_copies()
+    {
+        var template = FighterTemplate();
+        var journal = HookRecorder.CurrentJournal!;
+        rt.KeepSpareCopies(template, 2);
+        rt.KeepSpareCopies(template, 2);
+        Assert.Equal(2, rt.ReadyCopiesOf(template));
+        Assert.Equal(0, rt.LiveObjectCount);
+        Assert.Empty(journal);
+        Assert.Empty(rt.Scenes.ActiveScene.Roots);
+
+        var spare = rt.Instantiate(template, new Vector3(1f, 0f, 2f));
+        var reusedHooks = journal.ToList();
+        rt.Instantiate(template);
+        journal.Clear();
+        var fresh = rt.Instantiate(template, new Vector3(1f, 0f, 2f));
+        Assert.Equal(journal, reusedHooks);
+        Assert.Equal(9, rt.LiveObjectCount);
+        AssertSameShape(spare, fresh);
+    }
+
+    [Fact]
     public void What_was_held_before_the_death_reads_as_gone_after_the_shell_comes_back()
     {
         var template = FighterTemplate();
