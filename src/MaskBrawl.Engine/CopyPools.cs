@@ -1,0 +1,153 @@
+namespace MaskBrawl.Engine;
+
+/// <summary>
+/// Destroyed copies of reusing templates, kept to be made fresh again. A copy waits until its destroy
+/// has fully run and the world has moved on (a frame ended after it and a physics step ran), so that
+/// every system has let go of it as destroyed before it can come back as a new copy.
+/// </summary>
+internal sealed class CopyPools
+{
+    private readonly Dictionary<SceneObject, Stack<CopyShell>> ready = new(ReferenceEqualityComparer.Instance);
+    private readonly List<CopyShell> waiting = new();
+    private readonly List<SceneObject> toPrepare = new();
+
+    // Kept copies of the scene that went, until the next scene's build says which of its templates they fit.
+    private readonly List<CopyShell> orphans = new();
+    private readonly Runtime runtime;
+
+    public CopyPools(Runtime runtime) => this.runtime = runtime;
+
+    /// <summary>Kept copies ready for reuse, all templates together.</summary>
+    public int ReadyCount { get; private set; }
+
+    public int ReadyCountOf(SceneObject template) => ready.TryGetValue(template, out var stack) ? stack.Count : 0;
+
+    /// <summary>Kept copies of <paramref name="template"/>, ready or still waiting.</summary>
+    public int KeptCountOf(SceneObject template)
+    {
+        int n = ReadyCountOf(template);
+        foreach (var shell in waiting)
+        {
+            n += ReferenceEquals(shell.Template, template) ? 1 : 0;
+        }
+
+        return n;
+    }
+
+    public void Retire(CopyShell shell)
+    {
+        shell.RetiredFrame = runtime.Clock.FrameCount;
+        shell.RetiredFixedTime = runtime.Clock.FixedTime;
+        waiting.Add(shell);
+    }
+
+    /// <summary>End of frame: copies whose wait is over and that kept their shape become ready.</summary>
+    public void Settle()
+    {
+        if (waiting.Count == 0)
+        {
+            return;
+        }
+
+        long frame = runtime.Clock.FrameCount;
+        double fixedTime = runtime.Clock.FixedTime;
+        int kept = 0;
+        for (int i = 0; i < waiting.Count; i++)
+        {
+            var shell = waiting[i];
+            if (frame <= shell.RetiredFrame || fixedTime <= shell.RetiredFixedTime)
+            {
+                waiting[kept++] = shell;
+                continue;
+            }
+
+            if (!shell.KeptItsShape())
+            {
+                continue;
+            }
+
+            shell.DropStrangers();
+            if (!ready.TryGetValue(shell.Template, out var stack))
+            {
+                stack = new Stack<CopyShell>();
+                ready.Add(shell.Template, stack);
+            }
+
+            stack.Push(shell);
+            ReadyCount++;
+        }
+
+        waiting.RemoveRange(kept, waiting.Count - kept);
+    }
+
+    /// <summary>A copy that never joined the world: ready at once.</summary>
+    public void AddSpare(CopyShell shell)
+    {
+        if (!ready.TryGetValue(shell.Template, out var stack))
+        {
+            stack = new Stack<CopyShell>();
+            ready.Add(shell.Template, stack);
+        }
+
+        stack.Push(shell);
+        ReadyCount++;
+    }
+
+    public bool TryTake(SceneObject template, out CopyShell shell)
+    {
+        if (ready.TryGetValue(template, out var stack) && stack.Count > 0)
+        {
+            shell = stack.Pop();
+            shell.RetiredFrame = 0;
+            shell.RetiredFixedTime = 0;
+            ReadyCount--;
+            return true;
+        }
+
+        shell = null!;
+        return false;
+    }
+
+    /// <summary>A reusing template being built: its copy code is made when the scene's build is over, not at its first copy in a fight.</summary>
+    public void PrepareAfterBuild(SceneObject template) => toPrepare.Add(template);
+
+    /// <summary>
+    /// The scene's build is over: its reusing templates get their copy code, and take over the kept
+    /// copies of the scene before that fit them (a restart builds the same templates again). Kept
+    /// copies that fit none are let go.
+    /// </summary>
+    public void PrepareTemplates()
+    {
+        foreach (var template in toPrepare)
+        {
+            ObjectCopier.Prepare(template);
+            for (int i = 0; i < orphans.Count; i++)
+            {
+                if (orphans[i] is { } shell && shell.Fits(template))
+                {
+                    // It keeps waiting as it was: the world must still have let go of it first.
+                    shell.Adopt(template);
+                    waiting.Add(shell);
+                    orphans[i] = null!;
+                }
+            }
+        }
+
+        toPrepare.Clear();
+        orphans.Clear();
+    }
+
+    /// <summary>The scene goes: its kept copies wait for the next scene's templates.</summary>
+    public void OrphanAll()
+    {
+        foreach (var stack in ready.Values)
+        {
+            orphans.AddRange(stack);
+        }
+
+        orphans.AddRange(waiting);
+        ready.Clear();
+        waiting.Clear();
+        ReadyCount = 0;
+    }
+}
