@@ -23,18 +23,11 @@ internal sealed partial class GameWindow
     /// </summary>
     private int? Prepare(Engine.Replays.ReplayPlayer? replay, ScriptedInputDevice? scripted, WavFileWriter? audioOut)
     {
-        // The menu's first frame needs only its own files; the rest goes on loading while it shows.
-        var menu = loading.JoinMenu();
-        if (menu is null)
-        {
-            return 2;
-        }
-
-        audio = new RaylibAudioOutput(audioOut);
-
         // The wall clock runs with the frame times, so a replay of this run sees the same clock.
         startedAt = DateTime.Now;
         var played = replay?.RuntimeOptions();
+
+        // Made while the menu's files load (it needs none of them); nothing is opened or written yet.
         var runtime = this.runtime = new Runtime(new RuntimeOptions
         {
             Seed = played?.Seed ?? options.Seed,
@@ -47,6 +40,15 @@ internal sealed partial class GameWindow
         runtime.Log.Verbose = options.Verbose;
         runtime.Log.IsInformational = Game.core.InformationalLogLines.Matches;
         runtime.Scenes.ReportsBuildFailures = true;
+
+        // The menu's first frame needs only its own files; the rest goes on loading while it shows.
+        var menu = loading.JoinMenu();
+        if (menu is null)
+        {
+            return 2;
+        }
+
+        audio = new RaylibAudioOutput(audioOut);
         OpenLogFile(runtime);
         runtime.UserFiles = replay?.UserFiles() ?? UserFiles.InFolder(AppFolders.Data, runtime.Log);
         if (replay is null)
