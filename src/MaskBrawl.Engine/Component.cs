@@ -16,6 +16,9 @@ public abstract class Component
     internal bool enableCalled;
     internal bool destroyed;
 
+    /// <summary>Set while the per-frame hooks would have nothing to do (an idle effect); cleared by what wakes it.</summary>
+    internal bool hooksIdle;
+
     /// <summary>Which trigger hooks this component's type overrides, found on the first contact.</summary>
     internal TriggerHooks triggerHooks;
 
@@ -39,6 +42,18 @@ public abstract class Component
             enabled = value;
             SceneObject?.Runtime?.RefreshEnabled(this);
         }
+    }
+
+    /// <summary>Back to a new component's engine state, enabled as given (a reused copy, before its hooks run again).</summary>
+    internal void ResetEngineState(bool enabledAsCopied)
+    {
+        enabled = enabledAsCopied;
+        awoken = false;
+        started = false;
+        enableCalled = false;
+        destroyed = false;
+        hooksIdle = false;
+        triggerHooks = default;
     }
 
     /// <summary>True once created, enabled, and its scene object is active in the hierarchy.</summary>
@@ -118,6 +133,18 @@ public abstract class Component
 
     // Timed routines.
     public RoutineHandle StartRoutine(IEnumerator routine) => Runtime.Routines.Start(this, routine);
+
+    /// <summary>
+    /// A routine that calls <paramref name="first"/> (when given) as it starts, waits <paramref name="seconds"/>
+    /// scaled seconds and then calls <paramref name="then"/>, each on this component: an iterator of one
+    /// wait, without garbage when the calls are static lambdas.
+    /// </summary>
+    public RoutineHandle StartRoutineAfter<T>(float seconds, Action<T> then, Action<T>? first = null)
+        where T : Component => Runtime.Routines.Start(this, DelayedCall<T>.Take(first, WaitForSeconds.Of(seconds), (T)this, then));
+
+    /// <summary>A routine that calls <paramref name="then"/> on this component in the next frame's routine stage.</summary>
+    public RoutineHandle StartRoutineNextFrame<T>(Action<T> then)
+        where T : Component => Runtime.Routines.Start(this, DelayedCall<T>.Take(null, null, (T)this, then));
 
     public void StopRoutine(RoutineHandle handle) => Runtime.Routines.Stop(handle);
 

@@ -9,7 +9,7 @@ namespace MaskBrawl.Engine;
 /// copied element by element, data assets and other references are shared, delegates are dropped.
 /// The fields are copied by code made once per component type, so that a copy boxes nothing.
 /// </summary>
-internal static class ObjectCopier
+internal static partial class ObjectCopier
 {
     private static readonly ConcurrentDictionary<Type, Action<Component, Component, CopyMap>> CopiersByType = new();
     private static readonly ConcurrentDictionary<Type, Func<Component>> MakersByType = new();
@@ -25,11 +25,16 @@ internal static class ObjectCopier
         {
             var map = work.Map;
             var pairs = work.Pairs;
-            var root = CopyTree(runtime, original, parent, map, pairs);
+            var root = CopyTree(runtime, original, parent, map, pairs, work.Objects);
             foreach (var (from, to) in pairs)
             {
                 CopiersByType.GetOrAdd(from.GetType(), FieldCopiers.Build)(from, to, map);
                 to.Enabled = from.Enabled;
+            }
+
+            if (original.ReusesCopies && original.IsTemplate)
+            {
+                CopyShell.TryMake(original, work.Objects, pairs);
             }
 
             foreach (var (from, to) in pairs)
@@ -43,6 +48,23 @@ internal static class ObjectCopier
         {
             work.Clear();
             spare.Push(work);
+        }
+    }
+
+    /// <summary>Makes the copy and reset code of every component type under <paramref name="template"/> now.</summary>
+    public static void Prepare(SceneObject template)
+    {
+        foreach (var c in template.components)
+        {
+            var type = c.GetType();
+            CopiersByType.GetOrAdd(type, FieldCopiers.Build);
+            MakersByType.GetOrAdd(type, FieldCopiers.Maker);
+            ComponentResets.For(type);
+        }
+
+        foreach (var child in template.Transform.Children)
+        {
+            Prepare(child.SceneObject);
         }
     }
 
@@ -86,9 +108,10 @@ internal static class ObjectCopier
         }
     }
 
-    private static SceneObject CopyTree(Runtime runtime, SceneObject o, Transform? parent, CopyMap map, List<(Component, Component)> pairs)
+    private static SceneObject CopyTree(Runtime runtime, SceneObject o, Transform? parent, CopyMap map, List<(Component, Component)> pairs, List<(SceneObject, SceneObject)> objects, bool counted = true)
     {
-        var copy = CreateDetached(runtime, o.Name, parent);
+        var copy = CreateDetached(runtime, o.Name, parent, counted);
+        objects.Add((o, copy));
         copy.Tag = o.Tag;
         copy.Layer = o.Layer;
         copy.SetActiveSelfSilently(o.ActiveSelf);
@@ -120,7 +143,7 @@ internal static class ObjectCopier
             var child = children[i];
             if (!child.SceneObject.IsDestroyed)
             {
-                CopyTree(runtime, child.SceneObject, copy.Transform, map, pairs);
+                CopyTree(runtime, child.SceneObject, copy.Transform, map, pairs, objects, counted);
             }
         }
 
@@ -128,7 +151,7 @@ internal static class ObjectCopier
     }
 
     /// <summary>A live object that has not joined activation yet: hooks run once the whole copy is wired.</summary>
-    private static SceneObject CreateDetached(Runtime runtime, string name, Transform? parent)
+    private static SceneObject CreateDetached(Runtime runtime, string name, Transform? parent, bool counted)
     {
         // Parented while still marked a template, so that no activation runs before the components exist.
         var o = SceneObject.CreateTemplate(name);
@@ -141,7 +164,11 @@ internal static class ObjectCopier
         o.Runtime = runtime;
         o.Scene = parent?.SceneObject.Scene ?? runtime.Scenes.SceneForNewObjects;
         o.ActiveInHierarchy = false;
-        runtime.ObjectCreated(o);
+        if (counted)
+        {
+            runtime.ObjectCreated(o);
+        }
+
         return o;
     }
 
@@ -152,10 +179,13 @@ internal static class ObjectCopier
 
         public List<(Component Original, Component Copy)> Pairs { get; } = new();
 
+        public List<(SceneObject Original, SceneObject Copy)> Objects { get; } = new();
+
         public void Clear()
         {
             Map.Clear();
             Pairs.Clear();
+            Objects.Clear();
         }
     }
 }

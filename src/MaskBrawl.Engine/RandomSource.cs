@@ -55,6 +55,13 @@ public sealed class RandomSource
     /// <summary>A float in [0, 1], both ends included.</summary>
     public float Value => (NextUInt() % ((1u << 24) + 1)) / (float)(1u << 24);
 
+    /// <summary>The generator's whole state, to go back to later (a run set beside itself).</summary>
+    public (uint S0, uint S1, uint S2, uint S3) State
+    {
+        get => (s0, s1, s2, s3);
+        set => (s0, s1, s2, s3) = value;
+    }
+
     /// <summary>The generator's state folded into one number, for state hashes.</summary>
     internal ulong StateFingerprint() => ((ulong)s0 << 32 | s1) ^ ((ulong)s2 << 48 | (ulong)s3 << 16 | s2 >> 16);
 

@@ -118,6 +118,11 @@ public sealed partial class Runtime
             LiveObjectCount--;
         }
 
+        if (o.Shell is { } shell && ReferenceEquals(shell.Root, o))
+        {
+            Pools.Retire(shell);
+        }
+
         var children = o.Transform.Children;
         for (int i = 0; i < children.Count; i++)
         {

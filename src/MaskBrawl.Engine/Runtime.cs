@@ -56,6 +56,7 @@ public sealed partial class Runtime : IDisposable
         Routines = new RoutineScheduler(this);
         Invokes = new InvokeScheduler(this);
         Systems = new EngineSystems(this);
+        Pools = new CopyPools(this);
     }
 
     /// <summary>The runtime of this thread; the last one created or made current.</summary>
@@ -106,6 +107,14 @@ public sealed partial class Runtime : IDisposable
 
     public int LiveObjectCount { get; private set; }
 
+    /// <summary>Destroyed copies of reusing templates, ready to come back as fresh copies.</summary>
+    public int ReadyCopyCount => Pools.ReadyCount;
+
+    internal CopyPools Pools { get; }
+
+    /// <summary>Destroyed copies of <paramref name="template"/> ready to come back as fresh copies.</summary>
+    public int ReadyCopiesOf(SceneObject template) => Pools.ReadyCountOf(template);
+
     public int PeakObjectCount { get; private set; }
 
     public void MakeCurrent() => current = this;
@@ -118,7 +127,9 @@ public sealed partial class Runtime : IDisposable
     /// <summary>A copy of <paramref name="original"/> (a template or a live object) and its hierarchy, in the active scene.</summary>
     public SceneObject Instantiate(SceneObject original, Vector3? position = null, Quaternion? rotation = null, Transform? parent = null)
     {
-        var copy = ObjectCopier.Copy(this, original, parent);
+        var copy = original.ReusesCopies && original.IsTemplate && Pools.TryTake(original, out var shell)
+            ? ObjectCopier.Refresh(this, shell, parent)
+            : ObjectCopier.Copy(this, original, parent);
         if (position.HasValue)
         {
             copy.Transform.Position = position.Value;
@@ -140,6 +151,46 @@ public sealed partial class Runtime : IDisposable
         var copy = Instantiate(root, position, rotation, parent);
         int index = root.components.IndexOf(originalComponent);
         return (T)copy.components[index];
+    }
+
+    /// <summary>
+    /// Makes copies of a reusing template before they are needed, until <paramref name="count"/> wait
+    /// ready: copies that never join the world (no hooks, not counted as live), so the first copies of
+    /// a fight come from them as later ones do. Nothing for a template that does not reuse its copies.
+    /// </summary>
+    public void KeepSpareCopies(SceneObject template, int count)
+    {
+        if (!template.ReusesCopies || !template.IsTemplate)
+        {
+            return;
+        }
+
+        while (Pools.ReadyCountOf(template) < count && ObjectCopier.MakeSpare(this, template) is { } shell)
+        {
+            Pools.AddSpare(shell);
+        }
+    }
+
+    /// <summary>Why copies of <paramref name="template"/> cannot be reused (a component type whose new state cannot be put back); null when they can.</summary>
+    public static string? WhyCopiesCannotBeReused(SceneObject template)
+    {
+        foreach (var c in template.components)
+        {
+            if (ComponentResets.For(c.GetType()).Refusal is { } why)
+            {
+                return $"'{template.Name}': {why}";
+            }
+        }
+
+        foreach (var child in template.Transform.Children)
+        {
+            if (WhyCopiesCannotBeReused(child.SceneObject) is { } why)
+            {
+                return why;
+            }
+        }
+
+        return null;
     }
 
     public void Dispose()

@@ -13,6 +13,7 @@ public sealed class SceneObject
 
     internal readonly List<Component> components = new();
     private bool activeSelf = true;
+    private bool reusesCopies;
 
     /// <summary>A new object at the root of the current runtime's scene (or of the scene being built).</summary>
     public SceneObject(string name)
@@ -66,6 +67,30 @@ public sealed class SceneObject
     public bool IsTemplate { get; internal set; }
 
     public bool IsDestroyed { get; internal set; }
+
+    /// <summary>
+    /// On a template: its copies are kept when destroyed and made fresh again for the next copy, instead
+    /// of new ones. Only for templates whose copies nothing holds on to past their death, or holds
+    /// through a <see cref="Held{T}"/>.
+    /// </summary>
+    public bool ReusesCopies
+    {
+        get => reusesCopies;
+        set
+        {
+            reusesCopies = value;
+            if (value && IsTemplate && Runtime.HasCurrent)
+            {
+                Runtime.Current.Pools.PrepareAfterBuild(this);
+            }
+        }
+    }
+
+    /// <summary>How many times this object has been reused; a <see cref="Held{T}"/> taken before a reuse reads as gone.</summary>
+    public int Incarnation { get; internal set; }
+
+    /// <summary>The kept copy this object belongs to, when its template reuses copies.</summary>
+    internal CopyShell? Shell { get; set; }
 
     public bool ActiveSelf => activeSelf;
 

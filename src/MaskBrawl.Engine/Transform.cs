@@ -33,6 +33,9 @@ public sealed class Transform
 
     public IReadOnlyList<Transform> Children => children;
 
+    /// <summary>The children as the list itself, for walks run every frame.</summary>
+    internal List<Transform> ChildList => children;
+
     public int ChildCount => children.Count;
 
     public Transform GetChild(int index) => children[index];
@@ -250,6 +253,33 @@ public sealed class Transform
     }
 
     internal void DetachChildrenList() => children.Clear();
+
+    /// <summary>Lets go of the children <paramref name="drop"/> picks, without touching the rest or their order.</summary>
+    internal void DropChildrenWhere<TState>(Func<Transform, TState, bool> drop, TState state)
+    {
+        for (int i = children.Count - 1; i >= 0; i--)
+        {
+            if (drop(children[i], state))
+            {
+                children[i].Parent = null;
+                children.RemoveAt(i);
+            }
+        }
+    }
+
+    /// <summary>Back to a new transform's pose and caches (children, parent and physics are left as they are).</summary>
+    internal void ResetPose()
+    {
+        localPosition = default;
+        localEuler = default;
+        eulerStale = false;
+        localRotation = Quaternion.Identity;
+        localScale = Vector3.One;
+        worldDirty = true;
+        worldPosition = default;
+        worldRotation = Quaternion.Identity;
+        worldScale = Vector3.One;
+    }
 
     private void MarkDirty()
     {

@@ -34,6 +34,9 @@ public static class EnemyEffects
     public static ParticleEffect CasterBolt(Color tint)
     {
         var fx = SceneObject.CreateTemplate("CasterBolt").AddComponent<ParticleEffect>();
+
+        // Each caster carries its own bolt: a fallen caster's serves the next one.
+        fx.SceneObject.ReusesCopies = true;
         fx.Transform.LocalPosition = new Vector3(-1.2f, 1.4f, 0f);
         OneShot(fx, 0.5f, 40);
         fx.SpeedMin = 3f;

@@ -25,6 +25,9 @@ public static class EnemyTemplates
         var root = FighterFactory.CreateTemplate(kind.Name, content.Controller, kind.Colors);
         root.Layer = GameLayers.Enemy;
         root.Tag = "Enemy";
+
+        // Waves bring the same kinds again and again: a fallen enemy comes back as the next one.
+        root.ReusesCopies = true;
         root.Transform.LocalScale = new Vector3(kind.Scale);
         var handler = root.GetComponent<AnimationHandler>()!;
 

@@ -48,6 +48,9 @@ public static class EnemyUi
     public static SceneObject DamagePopUpTemplate()
     {
         var popUp = SceneObject.CreateTemplate("DamagePopUp");
+
+        // Every new enemy makes its own numbers: those of a fallen one serve the next.
+        popUp.ReusesCopies = true;
         var canvas = popUp.AddComponent<Canvas>();
         canvas.Mode = CanvasMode.World;
         canvas.WorldScale = WorldScale;

@@ -19,6 +19,7 @@ internal sealed class SceneRenderer : IDisposable
     private readonly RenderTargets targets = new();
     private readonly DevOverlay overlay = new();
     private readonly EffectDrawing effects = new();
+    private readonly SceneryBatches scenery = new();
     private int appliedFrameRate = -1;
 
     /// <summary>Draws as fast as the machine allows, whatever the settings ask (the renderer's yardstick in the bench).</summary>
@@ -28,8 +29,11 @@ internal sealed class SceneRenderer : IDisposable
 
     public RenderTargets Targets => targets;
 
-    /// <summary>Renderers, particles and trails drawn in the last frame, for the overlay.</summary>
+    /// <summary>Renderers (merged ones included), particles and shadows drawn in the last frame, for the overlay.</summary>
     public int DrawnMeshes { get; private set; }
+
+    /// <summary>Draw calls the meshes took in the last frame: merged scenery counts once a mesh.</summary>
+    public int MeshDrawCalls { get; private set; }
 
     public int DrawnParticles { get; private set; }
 
@@ -51,7 +55,7 @@ internal sealed class SceneRenderer : IDisposable
         var camera = world.MainCamera;
         if (camera is null)
         {
-            DrawnMeshes = DrawnParticles = DrawnShadows = 0;
+            DrawnMeshes = DrawnParticles = DrawnShadows = MeshDrawCalls = 0;
             lines.Expire();
             return;
         }
@@ -94,6 +98,7 @@ internal sealed class SceneRenderer : IDisposable
     public void Dispose()
     {
         targets.Dispose();
+        scenery.Dispose();
         effects.Dispose();
         shapes.Dispose();
         shader.Dispose();
@@ -118,9 +123,13 @@ internal sealed class SceneRenderer : IDisposable
         shader.SetScene(world, position, world.QualityLevel > RenderWorld.QualityLow);
 
         var culling = ViewCulling.For(camera, camera.Aspect);
-        DrawnMeshes = DrawMeshes(world, culling, opaque: true);
+        int merged = scenery.DrawOpaque(world, culling, shapes, shader, out int mergedParts);
+        int single = DrawMeshes(world, culling, opaque: true);
         DrawnShadows = ShadowDrawing.Draw(world);
-        DrawnMeshes += DrawMeshes(world, culling, opaque: false);
+        single += DrawMeshes(world, culling, opaque: false);
+        DrawnMeshes = single + mergedParts;
+        MeshDrawCalls = single + merged;
+        Stats.MeshDrawCallsDrawn(MeshDrawCalls);
         Vector3 eye = Handedness.ToRaylib(position);
         effects.DrawTrails(world, eye);
         DrawnParticles = effects.DrawParticles(world, eye, Handedness.ToRaylib(t.Right), Handedness.ToRaylib(t.Up));
@@ -145,13 +154,13 @@ internal sealed class SceneRenderer : IDisposable
         for (int i = 0; i < renderers.Count; i++)
         {
             var r = renderers[i];
-            if (!r.Visible || !culling.InView(r))
+            if (!r.Visible || (opaque && scenery.DrewMerged(r)) || !culling.InView(r))
             {
                 continue;
             }
 
             var look = r.Look;
-            bool isOpaque = look.Blend == EngineBlend.Opaque && look.Base.A >= 0.999f;
+            bool isOpaque = SceneryPlan.IsOpaque(look);
             if (isOpaque != opaque || (!opaque && Invisible(look)))
             {
                 continue;

@@ -30,12 +30,23 @@ internal struct ViewCulling
         };
     }
 
+    /// <summary>The sphere a renderer is tested with: its shape's centre and half its diagonal, scaled.</summary>
+    public static void Bounds(MeshRenderer r, in Matrix4x4 m, out Vector3 centre, out float radius)
+    {
+        centre = Vector3.Transform(r.Offset, m);
+        float scale = MathF.Max(new Vector3(m.M11, m.M12, m.M13).Length(), MathF.Max(new Vector3(m.M21, m.M22, m.M23).Length(), new Vector3(m.M31, m.M32, m.M33).Length()));
+        radius = r.Size.Length() * 0.5f * scale;
+    }
+
     public readonly bool InView(MeshRenderer r)
     {
         var m = r.Transform.LocalToWorld;
-        Vector3 centre = Vector3.Transform(r.Offset, m);
-        float scale = MathF.Max(new Vector3(m.M11, m.M12, m.M13).Length(), MathF.Max(new Vector3(m.M21, m.M22, m.M23).Length(), new Vector3(m.M31, m.M32, m.M33).Length()));
-        float radius = r.Size.Length() * 0.5f * scale;
+        Bounds(r, m, out var centre, out float radius);
+        return InView(centre, radius);
+    }
+
+    public readonly bool InView(Vector3 centre, float radius)
+    {
         Vector3 c = Vector3.Transform(centre, worldToCamera);
         if (c.Z < -radius || c.Z - radius > far)
         {

@@ -3,7 +3,7 @@ using System.Numerics;
 namespace MaskBrawl.Engine.Animation;
 
 /// <summary>The keys of one rig bone, found by name under the animated object.</summary>
-public sealed class BoneTrack
+public sealed partial class BoneTrack
 {
     public string Bone = string.Empty;
 
@@ -16,6 +16,16 @@ public sealed class BoneTrack
     // worked out once. Kept only where the curve's arithmetic gives back the key exactly.
     private bool heldReady;
     private Quaternion held;
+
+    // The keys laid out flat once the clip is prepared, so that a sample is a few array reads.
+    private float[]? times;
+    private Vector3[] rotations = Array.Empty<Vector3>();
+    private Vector3?[] positions = Array.Empty<Vector3?>();
+
+    /// <summary>Names this track in <see cref="SampleMemo"/>; 0 until prepared.</summary>
+    internal int MemoId { get; private set; }
+
+    private static int lastMemoId;
 
     /// <summary>True when any key moves the bone, not only turns it.</summary>
     public bool HasPositions
@@ -42,6 +52,11 @@ public sealed class BoneTrack
             return held;
         }
 
+        if (times is not null)
+        {
+            return SampleMemo.Current.Rotation(this, t);
+        }
+
         int i = Segment(t, out float u);
         if (u <= 0f)
         {
@@ -59,6 +74,11 @@ public sealed class BoneTrack
     /// <summary>The local position at <paramref name="t"/>; keys without a position use <paramref name="rest"/>.</summary>
     public Vector3 SamplePosition(float t, Vector3 rest)
     {
+        if (times is not null)
+        {
+            return SamplePackedPosition(t, rest);
+        }
+
         int i = Segment(t, out float u);
         Vector3 a = Keys[i].Position ?? rest;
         if (u <= 0f)
@@ -76,6 +96,7 @@ public sealed class BoneTrack
     internal void Prepare()
     {
         heldReady = false;
+        Pack();
         if (Interpolation != KeyInterpolation.Smooth || Keys.Count == 0)
         {
             return;

@@ -7,8 +7,6 @@ public sealed partial class CharacterMover
     private const int PushOutPasses = 4;
     private const int MaxSubsteps = 64;
 
-    private readonly List<int> blockers = new();
-
     /// <summary>
     /// Collide-and-slide in short substeps: after each, a few passes push the capsule out of what it
     /// entered along the contact normal, which leaves the motion along the surface.
@@ -96,17 +94,30 @@ public sealed partial class CharacterMover
             ledge = false;
             var flags = CollisionFlags.None;
             var world = mover.World!;
-            var list = mover.blockers;
+            var list = world.Near;
+            var kinds = world.NearKinds;
+            var boxes = world.Bounds;
+            var own = mover.Transform;
             var me = grown.Moved(p - start);
             for (int pass = 0; pass < PushOutPasses; pass++)
             {
                 bool pushed = false;
                 for (int i = 0; i < list.Count; i++)
                 {
-                    ref readonly var e = ref world.Entry(list[i]);
-                    if (e.Collider is null
-                        || !me.BoundsOverlap(e.Shape.BoundsMin, e.Shape.BoundsMax)
-                        || !ShapeContact.Test(me, e.Shape, out Vector3 n, out float depth))
+                    int slot = list[i];
+                    ref readonly var box = ref boxes[slot];
+                    if (!me.BoundsOverlap(box.Min, box.Max))
+                    {
+                        continue;
+                    }
+
+                    if (kinds[i] == 0)
+                    {
+                        kinds[i] = world.Blocks(slot, own) ? (sbyte)1 : (sbyte)-1;
+                    }
+
+                    ref readonly var e = ref world.Entry(slot);
+                    if (kinds[i] < 0 || !ShapeContact.Test(me, e.Shape, out Vector3 n, out float depth))
                     {
                         continue;
                     }

@@ -57,7 +57,7 @@ public sealed partial class CharacterMover : Collider
         float pad = shape.Radius + SkinWidth + StepOffset + 0.05f;
         Vector3 min = Vector3.Min(shape.BoundsMin, shape.BoundsMin + displacement) - new Vector3(pad);
         Vector3 max = Vector3.Max(shape.BoundsMax, shape.BoundsMax + displacement) + new Vector3(pad);
-        world.GatherBlockers(min, max, this, blockers);
+        world.GatherNear(min, max);
 
         var sweep = new Sweep(this, shape, start);
         Vector3 end = sweep.Run(displacement, IsGrounded);

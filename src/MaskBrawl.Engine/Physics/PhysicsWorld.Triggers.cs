@@ -89,7 +89,7 @@ public sealed partial class PhysicsWorld
         ref readonly var t = ref entries[slot];
         var trigger = t.Collider!;
         triggerScratch.Clear();
-        grid.Gather(t.Shape.BoundsMin, t.Shape.BoundsMax, triggerScratch);
+        grid.GatherOverlapping(bounds[slot], bounds, triggerScratch);
         for (int j = 0; j < triggerScratch.Count; j++)
         {
             int other = triggerScratch[j];
@@ -100,7 +100,6 @@ public sealed partial class PhysicsWorld
             if (other == slot || c is null || (c.IsTrigger && c.Id < trigger.Id)
                 || ReferenceEquals(c.SceneObject, trigger.SceneObject)
                 || (t.Body is not null && ReferenceEquals(t.Body, e.Body))
-                || !t.Shape.BoundsOverlap(e.Shape.BoundsMin, e.Shape.BoundsMax)
                 || !ShapeContact.Test(t.Shape, e.Shape, out _, out _))
             {
                 continue;

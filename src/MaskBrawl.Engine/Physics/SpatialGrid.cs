@@ -120,6 +120,40 @@ internal sealed class SpatialGrid
         }
     }
 
+    /// <summary>
+    /// Like <see cref="Gather"/>, but adds only the slots whose bounds overlap <paramref name="query"/>,
+    /// in the same order: a crowd's many near misses cost a look at a flat array and nothing more.
+    /// </summary>
+    public void GatherOverlapping(in Aabb query, Aabb[] bounds, List<int> into)
+    {
+        BeginGather();
+        AddOverlapping(large, query, bounds, into);
+        var r = RangeOf(query.Min, query.Max);
+        if (r.Large)
+        {
+            foreach (var list in cells.Values)
+            {
+                AddOverlapping(list, query, bounds, into);
+            }
+
+            return;
+        }
+
+        for (int x = r.X0; x <= r.X1; x++)
+        {
+            for (int y = r.Y0; y <= r.Y1; y++)
+            {
+                for (int z = r.Z0; z <= r.Z1; z++)
+                {
+                    if (cells.TryGetValue(Key(x, y, z), out var list))
+                    {
+                        AddOverlapping(list, query, bounds, into);
+                    }
+                }
+            }
+        }
+    }
+
     /// <summary>Adds each slot in a cell the ray crosses before <paramref name="maxDistance"/>, once.</summary>
     public void GatherRay(Vector3 origin, Vector3 dir, float maxDistance, List<int> into)
     {
@@ -239,6 +273,29 @@ internal sealed class SpatialGrid
         for (int i = 0; i < list.Count; i++)
         {
             int slot = list[i];
+            if (slot >= stamps.Length)
+            {
+                Array.Resize(ref stamps, Math.Max(slot + 1, stamps.Length * 2));
+            }
+
+            if (stamps[slot] != stamp)
+            {
+                stamps[slot] = stamp;
+                into.Add(slot);
+            }
+        }
+    }
+
+    private void AddOverlapping(List<int> list, in Aabb query, Aabb[] bounds, List<int> into)
+    {
+        for (int i = 0; i < list.Count; i++)
+        {
+            int slot = list[i];
+            if (!bounds[slot].Overlaps(query))
+            {
+                continue;
+            }
+
             if (slot >= stamps.Length)
             {
                 Array.Resize(ref stamps, Math.Max(slot + 1, stamps.Length * 2));

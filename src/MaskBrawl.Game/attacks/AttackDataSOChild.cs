@@ -1,5 +1,4 @@
 using System.Collections;
-using System.Globalization;
 using MaskBrawl.Engine.Physics;
 using MaskBrawl.Engine.Rendering;
 
@@ -35,7 +34,7 @@ public sealed class AttackDataSOChild : Component
         Tween.Scale(Transform, FinalScale, inTime).SetDelay(wait);
         if (reStartPS && SceneObject.ActiveInHierarchy)
         {
-            StartRoutine(RestartFX(delay));
+            RestartFX(delay);
         }
     }
 
@@ -55,10 +54,10 @@ public sealed class AttackDataSOChild : Component
         bool live = SceneObject.ActiveInHierarchy;
         if (reStartPS)
         {
-            Log.Error(string.Format(CultureInfo.InvariantCulture, "failed to enter {0}", reStartPS));
+            Log.Error("failed to enter True");
             if (live)
             {
-                StartRoutine(RestartFX(d));
+                RestartFX(d);
             }
         }
 
@@ -67,7 +66,7 @@ public sealed class AttackDataSOChild : Component
             StartRoutine(MoveSetUp(d, MovementSpeed, MoveRight));
         }
 
-        Log.Error(string.Format(CultureInfo.InvariantCulture, "RESTART FX {0}", reStartPS));
+        Log.Error(reStartPS ? "RESTART FX True" : "RESTART FX False");
     }
 
     public IEnumerator MoveSetUp(float delay, float MovementSpeed, bool MoveRight)
@@ -79,14 +78,15 @@ public sealed class AttackDataSOChild : Component
     public IEnumerator Move(float delay, float MovementSpeed, bool MoveRight)
     {
         SetVelocity(Vector3.Zero);
-        yield return new WaitForSeconds(delay);
+        yield return WaitForSeconds.Of(delay);
         SetVelocity(new Vector3(MoveRight ? MovementSpeed : -MovementSpeed, 0f, 0f));
     }
 
-    public IEnumerator RestartFX(float delay)
+    /// <summary>Plays the effect again after <paramref name="delay"/> scaled seconds.</summary>
+    public RoutineHandle RestartFX(float delay) => StartRoutineAfter<AttackDataSOChild>(delay, static a => a.RestartFXNow(), first: static _ => Log.Error("Restart FX 1"));
+
+    private void RestartFXNow()
     {
-        Log.Error("Restart FX 1");
-        yield return new WaitForSeconds(delay);
         Log.Error("Restart FX 2");
         if (MyPS != null)
         {

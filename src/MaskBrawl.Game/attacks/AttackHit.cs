@@ -32,7 +32,7 @@ internal static class AttackHit
     {
         var box = other.SceneObject;
         var parent = box.Transform.Parent;
-        Log.Info("HIT DETECTED " + box.Name + " of " + (parent == null ? string.Empty : parent.SceneObject.Name) + " and " + box.Tag);
+        Log.Info($"HIT DETECTED {box.Name} of {(parent == null ? string.Empty : parent.SceneObject.Name)} and {box.Tag}");
     }
 
     /// <summary>+1 when the attack is to the right of the hurt box (the push goes that way), else −1.</summary>

@@ -1,5 +1,4 @@
 using System.Collections;
-using System.Globalization;
 
 namespace MaskBrawl.Game.attacks;
 
@@ -23,7 +22,7 @@ public sealed partial class EnergyBallAttack
         stopRotation = false;
         HomingAttack = homingAttack_B;
         UpMovement = a > 4;
-        Log.Info(string.Format(CultureInfo.InvariantCulture, "HomingAttack: {0} & homingAttack_B: {1}", homingAttack_B, homingAttack_B));
+        Log.Info($"HomingAttack: {homingAttack_B} & homingAttack_B: {homingAttack_B}");
         if (StartLifetime > 0f)
         {
             SetUpAliveTime();
@@ -71,7 +70,7 @@ public sealed partial class EnergyBallAttack
         Tween.Scale(Transform, FinalScale, inTime).SetDelay(wait);
         if (reStartPS)
         {
-            StartRoutine(RestartFX(delay));
+            RestartFX(delay);
         }
     }
 
@@ -84,14 +83,15 @@ public sealed partial class EnergyBallAttack
     public IEnumerator Move(float delay, float MovementSpeed)
     {
         SetFlightSpeed(0f);
-        yield return new WaitForSeconds(delay);
+        yield return WaitForSeconds.Of(delay);
         SetFlightSpeed(MovementSpeed * MoveDirection);
     }
 
-    public IEnumerator RestartFX(float delay)
+    /// <summary>Plays the effect again after <paramref name="delay"/> scaled seconds.</summary>
+    public RoutineHandle RestartFX(float delay) => StartRoutineAfter<EnergyBallAttack>(delay, static a => a.RestartFXNow(), first: static _ => Log.Error("Restart FX 1"));
+
+    private void RestartFXNow()
     {
-        Log.Error("Restart FX 1");
-        yield return new WaitForSeconds(delay);
         Log.Error("Restart FX 2");
         if (PS != null)
         {
@@ -164,7 +164,7 @@ public sealed partial class EnergyBallAttack
 
         if (reStartPS)
         {
-            StartRoutine(RestartFX(delay));
+            RestartFX(delay);
         }
 
         StartRoutine(MoveSetUp(delay, speed));

@@ -122,7 +122,7 @@ public sealed partial class EnergyBallSpawner : Component, IAttack
             AttackAnimation.animationSpeed = SpamAttackSpeed;
         }
 
-        Log.Info(string.Format(CultureInfo.InvariantCulture, "{0}", SpamAttackSpeed));
+        Log.Info($"{SpamAttackSpeed}");
         SetUpHitDetectionReceiver(true);
         SetUpEnergyBallAttack();
     }

@@ -14,7 +14,8 @@ public sealed class GravitationalZone : Component
 {
     private const string EnemyTag = "Enemy";
 
-    private readonly List<AI_Movement> held = new();
+    // Held, not plain: an enemy that falls inside may come back as the next one while the zone lasts.
+    private readonly List<Held<AI_Movement>> held = new();
     private AttackDataSO? attack;
 
     private bool Live => attack == null || attack.Activated;
@@ -45,7 +46,10 @@ public sealed class GravitationalZone : Component
     {
         for (int i = 0; i < held.Count; i++)
         {
-            held[i].StuckInGravitationalZone = false;
+            if (held[i].Target is { } movement)
+            {
+                movement.StuckInGravitationalZone = false;
+            }
         }
 
         held.Clear();
@@ -65,13 +69,14 @@ public sealed class GravitationalZone : Component
         }
 
         movement.StuckInGravitationalZone = stuck;
+        var now = new Held<AI_Movement>(movement);
         if (!stuck)
         {
-            held.Remove(movement);
+            held.Remove(now);
         }
-        else if (!held.Contains(movement))
+        else if (!held.Contains(now))
         {
-            held.Add(movement);
+            held.Add(now);
         }
     }
 }

@@ -199,7 +199,7 @@ public sealed partial class AI_Combat : Component
 
     public IEnumerator StartSuperArmorTimer()
     {
-        yield return new WaitForSeconds(SuperArmorDuration);
+        yield return WaitForSeconds.Of(SuperArmorDuration);
         HitsTaken = 0;
         SuperArmor = false;
         if (SuperArmorStatusSign != null)

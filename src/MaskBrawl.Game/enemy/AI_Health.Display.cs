@@ -62,7 +62,7 @@ public sealed partial class AI_Health
 
     public IEnumerator SetMessageTemplateInactive(SceneObject G, float delay)
     {
-        yield return new WaitForSeconds(delay);
+        yield return WaitForSeconds.Of(delay);
         G.SetActive(false);
     }
 
@@ -72,7 +72,7 @@ public sealed partial class AI_Health
         if (MySMR != null)
         {
             ChangeMat(MatType.DamagedMat, DamageTakenElement);
-            yield return new WaitForSeconds(DamagedMatVisibilityTime);
+            yield return WaitForSeconds.Of(DamagedMatVisibilityTime);
             ChangeMat(MatType.DefaultMat, DamageTakenElement);
         }
 

@@ -41,7 +41,7 @@ public sealed partial class AI_Movement
         Move(velRef, 0f);
         TrackPlayer = false;
         AutoMoveForKnockback = true;
-        yield return new WaitForSeconds(knockbackTime);
+        yield return WaitForSeconds.Of(knockbackTime);
         AutoMoveForKnockback = false;
     }
 

@@ -52,9 +52,9 @@ public sealed class CameraRigManager : GenericSingletonClass<CameraRigManager>
     public IEnumerator ShakeCameraWithDelay(float intensity, float time, float delay)
     {
         perlinRefMid = virtualCamera == null ? null : virtualCamera!.Noise;
-        yield return new WaitForSeconds(delay);
+        yield return WaitForSeconds.Of(delay);
         SetGain(intensity);
-        yield return new WaitForSeconds(time);
+        yield return WaitForSeconds.Of(time);
         SetGain(0f);
     }
 

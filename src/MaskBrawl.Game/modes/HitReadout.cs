@@ -19,7 +19,8 @@ public sealed class HitReadout : Component
     private static readonly Color NeutralColor = Color.White;
 
     private readonly List<AI_Health> found = new();
-    private readonly List<AI_Health> known = new();
+    // Held, not plain: a fallen enemy may come back as a new one while the readout is switched off.
+    private readonly List<Held<AI_Health>> known = new();
     private readonly List<int> counts = new();
 
     /// <summary>Hits read so far, and the verdict of the last one.</summary>
@@ -45,7 +46,7 @@ public sealed class HitReadout : Component
         for (int i = 0; i < found.Count; i++)
         {
             var h = found[i];
-            int before = known.IndexOf(h) is int k and >= 0 ? counts[k] : 0;
+            int before = known.IndexOf(new Held<AI_Health>(h)) is int k and >= 0 ? counts[k] : 0;
             if (h.HitsLanded > before)
             {
                 Show(h);
@@ -56,7 +57,7 @@ public sealed class HitReadout : Component
         counts.Clear();
         for (int i = 0; i < found.Count; i++)
         {
-            known.Add(found[i]);
+            known.Add(new Held<AI_Health>(found[i]));
             counts.Add(found[i].HitsLanded);
         }
     }

@@ -23,7 +23,7 @@ public sealed partial class MovementInput
     {
         Velocity = velRef;
         AutoMove_B = true;
-        yield return new WaitForSeconds(knockbackTime);
+        yield return WaitForSeconds.Of(knockbackTime);
         AutoMove_B = false;
     }
 
@@ -43,7 +43,7 @@ public sealed partial class MovementInput
 
         AutoMove(velRef, 0f);
         AutoMove_B = true;
-        yield return new WaitForSeconds(knockbackTime);
+        yield return WaitForSeconds.Of(knockbackTime);
         AutoMove_B = false;
     }
 

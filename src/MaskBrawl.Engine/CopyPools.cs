@@ -1,0 +1,116 @@
+namespace MaskBrawl.Engine;
+
+/// <summary>
+/// Destroyed copies of reusing templates, kept to be made fresh again. A copy waits until its destroy
+/// has fully run and the world has moved on (a frame ended after it and a physics step ran), so that
+/// every system has let go of it as destroyed before it can come back as a new copy.
+/// </summary>
+internal sealed class CopyPools
+{
+    private readonly Dictionary<SceneObject, Stack<CopyShell>> ready = new(ReferenceEqualityComparer.Instance);
+    private readonly List<CopyShell> waiting = new();
+    private readonly List<SceneObject> toPrepare = new();
+    private readonly Runtime runtime;
+
+    public CopyPools(Runtime runtime) => this.runtime = runtime;
+
+    /// <summary>Kept copies ready for reuse, all templates together.</summary>
+    public int ReadyCount { get; private set; }
+
+    public int ReadyCountOf(SceneObject template) => ready.TryGetValue(template, out var stack) ? stack.Count : 0;
+
+    public void Retire(CopyShell shell)
+    {
+        shell.RetiredFrame = runtime.Clock.FrameCount;
+        shell.RetiredFixedTime = runtime.Clock.FixedTime;
+        waiting.Add(shell);
+    }
+
+    /// <summary>End of frame: copies whose wait is over and that kept their shape become ready.</summary>
+    public void Settle()
+    {
+        if (waiting.Count == 0)
+        {
+            return;
+        }
+
+        long frame = runtime.Clock.FrameCount;
+        double fixedTime = runtime.Clock.FixedTime;
+        int kept = 0;
+        for (int i = 0; i < waiting.Count; i++)
+        {
+            var shell = waiting[i];
+            if (frame <= shell.RetiredFrame || fixedTime <= shell.RetiredFixedTime)
+            {
+                waiting[kept++] = shell;
+                continue;
+            }
+
+            if (!shell.KeptItsShape())
+            {
+                continue;
+            }
+
+            shell.DropStrangers();
+            if (!ready.TryGetValue(shell.Template, out var stack))
+            {
+                stack = new Stack<CopyShell>();
+                ready.Add(shell.Template, stack);
+            }
+
+            stack.Push(shell);
+            ReadyCount++;
+        }
+
+        waiting.RemoveRange(kept, waiting.Count - kept);
+    }
+
+    /// <summary>A copy that never joined the world: ready at once.</summary>
+    public void AddSpare(CopyShell shell)
+    {
+        if (!ready.TryGetValue(shell.Template, out var stack))
+        {
+            stack = new Stack<CopyShell>();
+            ready.Add(shell.Template, stack);
+        }
+
+        stack.Push(shell);
+        ReadyCount++;
+    }
+
+    public bool TryTake(SceneObject template, out CopyShell shell)
+    {
+        if (ready.TryGetValue(template, out var stack) && stack.Count > 0)
+        {
+            shell = stack.Pop();
+            shell.RetiredFrame = 0;
+            shell.RetiredFixedTime = 0;
+            ReadyCount--;
+            return true;
+        }
+
+        shell = null!;
+        return false;
+    }
+
+    /// <summary>A reusing template being built: its copy code is made when the scene's build is over, not at its first copy in a fight.</summary>
+    public void PrepareAfterBuild(SceneObject template) => toPrepare.Add(template);
+
+    public void PrepareTemplates()
+    {
+        foreach (var template in toPrepare)
+        {
+            ObjectCopier.Prepare(template);
+        }
+
+        toPrepare.Clear();
+    }
+
+    /// <summary>Forgets every kept copy (their templates may go with the scene).</summary>
+    public void Clear()
+    {
+        ready.Clear();
+        waiting.Clear();
+        ReadyCount = 0;
+    }
+}

@@ -1,0 +1,9 @@
+namespace MaskBrawl.Engine.Tests.Core;
+
+/// <summary>A component that notes the frames its delayed routines call it in.</summary>
+public sealed class DelayHost : Component
+{
+    public readonly List<int> Calls = new(16);
+
+    public static void Note(DelayHost h) => h.Calls.Add(Time.FrameCount);
+}
