@@ -163,6 +163,45 @@ public sealed class ReusedCopyTests : IDisposable
     }
 
     [Fact]
+    public void A_scene_built_again_takes_over_the_kept_copies_that_fit_its_templates_and_lets_the_others_go()
+    {
+        SceneObject template = null!;
+        SceneObject odd = null!;
+        rt.Scenes.Register(0, "Fight", _ =>
+        {
+            template = FighterTemplate();
+            odd = SceneObject.CreateTemplate("PopUp");
+            odd.ReusesCopies = true;
+        });
+        rt.Scenes.LoadSceneNow(0);
+        var fought = FoughtAndDied(template);
+        Assert.Same(fought, rt.Instantiate(template));
+        rt.Instantiate(template);
+        var oldPopUp = rt.Instantiate(odd);
+
+        // Built again: new templates of the same shape, one authored a little differently.
+        rt.Scenes.Register(0, "Fight", _ =>
+        {
+            template = FighterTemplate();
+            template.GetComponent<Fighter>()!.Speed = 7f;
+            template.Transform.GetChild(0).SceneObject.Name = "Fist";
+        });
+        rt.Scenes.LoadSceneNow(0);
+        rt.StepFrames(3);
+
+        Assert.Equal(2, rt.ReadyCopiesOf(template));
+        Assert.Equal(2, rt.ReadyCopyCount);
+        var again = rt.Instantiate(template, new Vector3(1f, 0f, 2f));
+        Assert.True(again.Incarnation > 0);
+        Assert.NotSame(oldPopUp, rt.Instantiate(odd));
+        rt.Instantiate(template);
+        var fresh = rt.Instantiate(template, new Vector3(1f, 0f, 2f));
+        Assert.Equal(7f, again.GetComponent<Fighter>()!.Speed);
+        Assert.Equal("Fist", again.Transform.GetChild(0).SceneObject.Name);
+        AssertSameShape(again, fresh);
+    }
+
+    [Fact]
     public void What_was_held_before_the_death_reads_as_gone_after_the_shell_comes_back()
     {
         var template = FighterTemplate();
