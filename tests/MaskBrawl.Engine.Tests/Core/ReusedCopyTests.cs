@@ -185,12 +185,15 @@ public sealed class ReusedCopyTests : IDisposable
             template = FighterTemplate();
             template.GetComponent<Fighter>()!.Speed = 7f;
             template.Transform.GetChild(0).SceneObject.Name = "Fist";
+            template.SpareCopies = 3;
         });
         rt.Scenes.LoadSceneNow(0);
+        Assert.Equal(1, rt.ReadyCopiesOf(template));
         rt.StepFrames(3);
 
-        Assert.Equal(2, rt.ReadyCopiesOf(template));
-        Assert.Equal(2, rt.ReadyCopyCount);
+        // The two kept ones and one spare to make three.
+        Assert.Equal(3, rt.ReadyCopiesOf(template));
+        Assert.Equal(3, rt.ReadyCopyCount);
         var again = rt.Instantiate(template, new Vector3(1f, 0f, 2f));
         Assert.True(again.Incarnation > 0);
         Assert.NotSame(oldPopUp, rt.Instantiate(odd));
@@ -291,9 +294,17 @@ public sealed class ReusedCopyTests : IDisposable
     [Fact]
     public void A_template_with_a_component_whose_new_state_cannot_be_put_back_is_copied_afresh_and_says_why()
     {
-        var template = SceneObject.CreateTemplate("Odd");
-        template.ReusesCopies = true;
-        template.AddComponent<Odd>();
+        SceneObject template = null!;
+        rt.Scenes.Register(0, "Fight", _ =>
+        {
+            template = SceneObject.CreateTemplate("Odd");
+            template.ReusesCopies = true;
+            template.SpareCopies = 2;
+            template.AddComponent<Odd>();
+        });
+        rt.Scenes.LoadSceneNow(0);
+        Assert.Equal(1, rt.Log.ErrorCount);
+        Assert.Equal(0, rt.ReadyCopiesOf(template));
         var copy = rt.Instantiate(template);
         copy.Destroy();
         rt.StepFrames(3);
