@@ -112,18 +112,34 @@ internal sealed class CopyPools
     public void PrepareAfterBuild(SceneObject template) => toPrepare.Add(template);
 
     /// <summary>
-    /// The scene's build is over: its reusing templates get their copy code, and take over the kept
-    /// copies of the scene before that fit them (a restart builds the same templates again). Kept
-    /// copies that fit none are let go.
+    /// The scene's build is over: its reusing templates get their copy code and their spares, and each
+    /// takes over the kept copies of one template of the scene before with its name and shape (a
+    /// restart builds the same templates again). Kept copies that no template takes are let go.
     /// </summary>
     public void PrepareTemplates()
     {
         foreach (var template in toPrepare)
         {
             ObjectCopier.Prepare(template);
-            for (int i = 0; i < orphans.Count; i++)
+            if (Runtime.WhyCopiesCannotBeReused(template) is { } why)
             {
-                if (orphans[i] is { } shell && shell.Fits(template))
+                runtime.Log.Error($"Copies of {why}; they are made afresh each time.");
+                continue;
+            }
+
+            // The template built again in the same place takes over the copies of the one before it.
+            SceneObject? before = null;
+            for (int i = 0; i < orphans.Count && before is null; i++)
+            {
+                if (orphans[i] is { } shell && shell.Template.Name == template.Name && shell.Fits(template))
+                {
+                    before = shell.Template;
+                }
+            }
+
+            for (int i = 0; i < orphans.Count && before is not null; i++)
+            {
+                if (orphans[i] is { } shell && ReferenceEquals(shell.Template, before))
                 {
                     // It keeps waiting as it was: the world must still have let go of it first.
                     shell.Adopt(template);
@@ -131,6 +147,8 @@ internal sealed class CopyPools
                     orphans[i] = null!;
                 }
             }
+
+            runtime.KeepSpareCopies(template, template.SpareCopies);
         }
 
         toPrepare.Clear();

@@ -18,6 +18,7 @@ public sealed class ReusedCopyTests : IDisposable
         public List<Transform> Waypoints = new();
         public int[] Combo = new int[3];
         public Fighter? Partner;
+        public Engine.UI.UiEvent Blocked = new();
 
         private readonly List<string> blows = new();
         private readonly HashSet<int> seen = new();
@@ -45,6 +46,7 @@ public sealed class ReusedCopyTests : IDisposable
             Speed += 1f;
             Waypoints.Add(Transform);
             Combo[0] = damage;
+            Blocked.AddListener(CountHit);
             Invoke(nameof(Recover), 5f);
         }
 
@@ -94,6 +96,7 @@ public sealed class ReusedCopyTests : IDisposable
         body.Waypoints.Add(hand.Transform);
         body.Partner = fist;
         fist.Partner = body;
+        body.Blocked.Bind(fist, nameof(Fighter.Recover));
         return template;
     }
 
@@ -185,12 +188,15 @@ public sealed class ReusedCopyTests : IDisposable
             template = FighterTemplate();
             template.GetComponent<Fighter>()!.Speed = 7f;
             template.Transform.GetChild(0).SceneObject.Name = "Fist";
+            template.SpareCopies = 3;
         });
         rt.Scenes.LoadSceneNow(0);
+        Assert.Equal(1, rt.ReadyCopiesOf(template));
         rt.StepFrames(3);
 
-        Assert.Equal(2, rt.ReadyCopiesOf(template));
-        Assert.Equal(2, rt.ReadyCopyCount);
+        // The two kept ones and one spare to make three.
+        Assert.Equal(3, rt.ReadyCopiesOf(template));
+        Assert.Equal(3, rt.ReadyCopyCount);
         var again = rt.Instantiate(template, new Vector3(1f, 0f, 2f));
         Assert.True(again.Incarnation > 0);
         Assert.NotSame(oldPopUp, rt.Instantiate(odd));
@@ -291,9 +297,17 @@ public sealed class ReusedCopyTests : IDisposable
     [Fact]
     public void A_template_with_a_component_whose_new_state_cannot_be_put_back_is_copied_afresh_and_says_why()
     {
-        var template = SceneObject.CreateTemplate("Odd");
-        template.ReusesCopies = true;
-        template.AddComponent<Odd>();
+        SceneObject template = null!;
+        rt.Scenes.Register(0, "Fight", _ =>
+        {
+            template = SceneObject.CreateTemplate("Odd");
+            template.ReusesCopies = true;
+            template.SpareCopies = 2;
+            template.AddComponent<Odd>();
+        });
+        rt.Scenes.LoadSceneNow(0);
+        Assert.Equal(1, rt.Log.ErrorCount);
+        Assert.Equal(0, rt.ReadyCopiesOf(template));
         var copy = rt.Instantiate(template);
         copy.Destroy();
         rt.StepFrames(3);
