@@ -18,6 +18,7 @@ public sealed class ReusedCopyTests : IDisposable
         public List<Transform> Waypoints = new();
         public int[] Combo = new int[3];
         public Fighter? Partner;
+        public Engine.UI.UiEvent Blocked = new();
 
         private readonly List<string> blows = new();
         private readonly HashSet<int> seen = new();
@@ -45,6 +46,7 @@ public sealed class ReusedCopyTests : IDisposable
             Speed += 1f;
             Waypoints.Add(Transform);
             Combo[0] = damage;
+            Blocked.AddListener(CountHit);
             Invoke(nameof(Recover), 5f);
         }
 
@@ -94,6 +96,7 @@ public sealed class ReusedCopyTests : IDisposable
         body.Waypoints.Add(hand.Transform);
         body.Partner = fist;
         fist.Partner = body;
+        body.Blocked.Bind(fist, nameof(Fighter.Recover));
         return template;
     }
 
