@@ -62,9 +62,10 @@ internal static partial class ObjectCopier
             ComponentResets.For(type);
         }
 
-        foreach (var child in template.Transform.Children)
+        var children = template.Transform.Children;
+        for (int i = 0; i < children.Count; i++)
         {
-            Prepare(child.SceneObject);
+            Prepare(children[i].SceneObject);
         }
     }
 

@@ -197,8 +197,8 @@ public sealed partial class Runtime
             DestroyNow(root);
         }
 
-        // Kept copies go with the scene whose templates made them.
-        Pools.Clear();
+        // Kept copies outlive the scene only to serve the same templates built again.
+        Pools.OrphanAll();
     }
 
     private void RunPendingStarts()

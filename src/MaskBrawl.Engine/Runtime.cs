@@ -154,8 +154,8 @@ public sealed partial class Runtime : IDisposable
     }
 
     /// <summary>
-    /// Makes copies of a reusing template before they are needed, until <paramref name="count"/> wait
-    /// ready: copies that never join the world (no hooks, not counted as live), so the first copies of
+    /// Makes copies of a reusing template before they are needed, until <paramref name="count"/> are
+    /// kept: copies that never join the world (no hooks, not counted as live), so the first copies of
     /// a fight come from them as later ones do. Nothing for a template that does not reuse its copies.
     /// </summary>
     public void KeepSpareCopies(SceneObject template, int count)
@@ -165,7 +165,7 @@ public sealed partial class Runtime : IDisposable
             return;
         }
 
-        while (Pools.ReadyCountOf(template) < count && ObjectCopier.MakeSpare(this, template) is { } shell)
+        for (int kept = Pools.KeptCountOf(template); kept < count && ObjectCopier.MakeSpare(this, template) is { } shell; kept++)
         {
             Pools.AddSpare(shell);
         }

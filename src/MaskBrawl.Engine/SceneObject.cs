@@ -86,6 +86,12 @@ public sealed class SceneObject
         }
     }
 
+    /// <summary>
+    /// On a reusing template: copies made ahead when the scene's build is over (spares, see
+    /// <see cref="Runtime.KeepSpareCopies"/>), so that even the first copies of a fight are taken, not made.
+    /// </summary>
+    public int SpareCopies { get; set; }
+
     /// <summary>How many times this object has been reused; a <see cref="Held{T}"/> taken before a reuse reads as gone.</summary>
     public int Incarnation { get; internal set; }
 
