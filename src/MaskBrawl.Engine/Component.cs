@@ -19,6 +19,9 @@ public abstract class Component
     /// <summary>Set while the per-frame hooks would have nothing to do (an idle effect); cleared by what wakes it.</summary>
     internal bool hooksIdle;
 
+    /// <summary>Set by the UI's own kinds when they are made.</summary>
+    internal UI.UiPart uiPart;
+
     /// <summary>Which trigger hooks this component's type overrides, found on the first contact.</summary>
     internal TriggerHooks triggerHooks;
 
@@ -140,11 +143,19 @@ public abstract class Component
     /// wait, without garbage when the calls are static lambdas.
     /// </summary>
     public RoutineHandle StartRoutineAfter<T>(float seconds, Action<T> then, Action<T>? first = null)
-        where T : Component => Runtime.Routines.Start(this, DelayedCall<T>.Take(first, WaitForSeconds.Of(seconds), (T)this, then));
+        where T : Component => Runtime.Routines.Start(this, DelayedCall<T, ValueTuple>.Take(WaitForSeconds.Of(seconds), (T)this, then, first));
+
+    /// <summary>As <see cref="StartRoutineAfter{T}(float, Action{T}, Action{T})"/>, the calls also given the values <paramref name="arg"/> the routine was started with.</summary>
+    public RoutineHandle StartRoutineAfter<T, TArg>(float seconds, TArg arg, Action<T, TArg> then, Action<T, TArg>? first = null)
+        where T : Component => Runtime.Routines.Start(this, DelayedCall<T, TArg>.Take(WaitForSeconds.Of(seconds), (T)this, arg, then, first));
 
     /// <summary>A routine that calls <paramref name="then"/> on this component in the next frame's routine stage.</summary>
     public RoutineHandle StartRoutineNextFrame<T>(Action<T> then)
-        where T : Component => Runtime.Routines.Start(this, DelayedCall<T>.Take(null, null, (T)this, then));
+        where T : Component => Runtime.Routines.Start(this, DelayedCall<T, ValueTuple>.Take(null, (T)this, then, null));
+
+    /// <summary>As <see cref="StartRoutineNextFrame{T}(Action{T})"/>, the call also given the values <paramref name="arg"/> the routine was started with.</summary>
+    public RoutineHandle StartRoutineNextFrame<T, TArg>(TArg arg, Action<T, TArg> then)
+        where T : Component => Runtime.Routines.Start(this, DelayedCall<T, TArg>.Take(null, (T)this, arg, then, null));
 
     public void StopRoutine(RoutineHandle handle) => Runtime.Routines.Stop(handle);
 
@@ -166,7 +177,7 @@ public abstract class Component
     public override string ToString() => $"{GetType().Name} on '{SceneObject?.Name}'";
 
     // A destroyed component compares equal to null, as everywhere in the game.
-    public static bool operator ==(Component? a, Component? b) => Absence.Same(a, b, static c => c.IsDestroyed);
+    public static bool operator ==(Component? a, Component? b) => Absence.Same(a, b);
 
     public static bool operator !=(Component? a, Component? b) => !(a == b);
 

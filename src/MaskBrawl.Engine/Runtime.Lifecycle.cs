@@ -168,6 +168,7 @@ public sealed partial class Runtime
 
     internal void ActivateLoadedScene(Scene scene)
     {
+        Pools.PrepareTemplates();
         var queued = pendingAwake.ToArray();
         pendingAwake.Clear();
         foreach (var c in queued)
@@ -196,8 +197,8 @@ public sealed partial class Runtime
             DestroyNow(root);
         }
 
-        // Kept copies go with the scene whose templates made them.
-        Pools.Clear();
+        // Kept copies outlive the scene only to serve the same templates built again.
+        Pools.OrphanAll();
     }
 
     private void RunPendingStarts()

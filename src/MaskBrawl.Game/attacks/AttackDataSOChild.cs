@@ -1,4 +1,3 @@
-using System.Collections;
 using MaskBrawl.Engine.Physics;
 using MaskBrawl.Engine.Rendering;
 
@@ -63,24 +62,19 @@ public sealed class AttackDataSOChild : Component
 
         if (live)
         {
-            StartRoutine(MoveSetUp(d, MovementSpeed, MoveRight));
+            StartRoutineNextFrame<AttackDataSOChild, (float Delay, float Speed, bool Right)>((d, MovementSpeed, MoveRight), static (c, f) => c.StartFlight(f));
         }
 
         Log.Error(reStartPS ? "RESTART FX True" : "RESTART FX False");
     }
 
-    public IEnumerator MoveSetUp(float delay, float MovementSpeed, bool MoveRight)
-    {
-        yield return null;
-        StartRoutine(Move(delay, MovementSpeed, MoveRight));
-    }
-
-    public IEnumerator Move(float delay, float MovementSpeed, bool MoveRight)
-    {
-        SetVelocity(Vector3.Zero);
-        yield return WaitForSeconds.Of(delay);
-        SetVelocity(new Vector3(MoveRight ? MovementSpeed : -MovementSpeed, 0f, 0f));
-    }
+    /// <summary>Still for the delay, then off sideways at the speed.</summary>
+    private void StartFlight((float Delay, float Speed, bool Right) flight) =>
+        StartRoutineAfter<AttackDataSOChild, (float Delay, float Speed, bool Right)>(
+            flight.Delay,
+            flight,
+            static (c, f) => c.SetVelocity(new Vector3(f.Right ? f.Speed : -f.Speed, 0f, 0f)),
+            first: static (c, _) => c.SetVelocity(Vector3.Zero));
 
     /// <summary>Plays the effect again after <paramref name="delay"/> scaled seconds.</summary>
     public RoutineHandle RestartFX(float delay) => StartRoutineAfter<AttackDataSOChild>(delay, static a => a.RestartFXNow(), first: static _ => Log.Error("Restart FX 1"));

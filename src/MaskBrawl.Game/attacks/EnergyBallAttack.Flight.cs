@@ -1,5 +1,3 @@
-using System.Collections;
-
 namespace MaskBrawl.Game.attacks;
 
 public sealed partial class EnergyBallAttack
@@ -74,18 +72,13 @@ public sealed partial class EnergyBallAttack
         }
     }
 
-    public IEnumerator MoveSetUp(float delay, float MovementSpeed)
-    {
-        yield return null;
-        StartRoutine(Move(delay, MovementSpeed));
-    }
-
-    public IEnumerator Move(float delay, float MovementSpeed)
-    {
-        SetFlightSpeed(0f);
-        yield return WaitForSeconds.Of(delay);
-        SetFlightSpeed(MovementSpeed * MoveDirection);
-    }
+    /// <summary>Still for the delay, then off at the speed the way it faces.</summary>
+    private void StartFlight((float Delay, float Speed) flight) =>
+        StartRoutineAfter<EnergyBallAttack, (float Delay, float Speed)>(
+            flight.Delay,
+            flight,
+            static (b, f) => b.SetFlightSpeed(f.Speed * b.MoveDirection),
+            first: static (b, _) => b.SetFlightSpeed(0f));
 
     /// <summary>Plays the effect again after <paramref name="delay"/> scaled seconds.</summary>
     public RoutineHandle RestartFX(float delay) => StartRoutineAfter<EnergyBallAttack>(delay, static a => a.RestartFXNow(), first: static _ => Log.Error("Restart FX 1"));
@@ -167,6 +160,6 @@ public sealed partial class EnergyBallAttack
             RestartFX(delay);
         }
 
-        StartRoutine(MoveSetUp(delay, speed));
+        StartRoutineNextFrame<EnergyBallAttack, (float Delay, float Speed)>((delay, speed), static (b, f) => b.StartFlight(f));
     }
 }

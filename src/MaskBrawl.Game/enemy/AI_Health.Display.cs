@@ -67,17 +67,7 @@ public sealed partial class AI_Health
     }
 
     /// <summary>The chart's damage flash on the body for a moment; each hit runs its own.</summary>
-    public IEnumerator ShowDamagedMatFX(Element DamageTakenElement)
-    {
-        if (MySMR != null)
-        {
-            ChangeMat(MatType.DamagedMat, DamageTakenElement);
-            yield return WaitForSeconds.Of(DamagedMatVisibilityTime);
-            ChangeMat(MatType.DefaultMat, DamageTakenElement);
-        }
-
-        yield return null;
-    }
+    public IEnumerator ShowDamagedMatFX(Element DamageTakenElement) => DamageFlash.Take(this, DamageTakenElement);
 
     public void ChangeMat(MatType MT, Element DamageTakenElement)
     {

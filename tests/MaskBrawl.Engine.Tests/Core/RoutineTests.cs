@@ -132,6 +132,21 @@ public sealed class RoutineTests : IDisposable
     }
 
     [Fact]
+    public void Routines_started_with_values_keep_their_own_when_several_run_at_once()
+    {
+        var delayed = host.SceneObject.AddComponent<DelayHost>();
+        for (int v = 1; v <= 3; v++)
+        {
+            delayed.StartRoutineNextFrame<DelayHost, int>(v, static (h, value) => h.StartRoutineAfter<DelayHost, int>(0.05f * value, value, DelayHost.NoteValue, first: DelayHost.NoteValue));
+        }
+
+        rt.StepFrames(20, Frame);
+
+        Assert.Equal(new[] { (1, 1), (1, 2), (1, 3), (4, 1), (7, 2), (10, 3) }, delayed.Values);
+        Assert.Equal(0, rt.Routines.RunningCount);
+    }
+
+    [Fact]
     public void Routines_after_a_wait_are_reused_whether_they_ended_or_were_stopped()
     {
         var delayed = host.SceneObject.AddComponent<DelayHost>();
