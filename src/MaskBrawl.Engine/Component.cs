@@ -19,6 +19,9 @@ public abstract class Component
     /// <summary>Set while the per-frame hooks would have nothing to do (an idle effect); cleared by what wakes it.</summary>
     internal bool hooksIdle;
 
+    /// <summary>Set by the UI's own kinds when they are made.</summary>
+    internal UI.UiPart uiPart;
+
     /// <summary>Which trigger hooks this component's type overrides, found on the first contact.</summary>
     internal TriggerHooks triggerHooks;
 
@@ -174,7 +177,7 @@ public abstract class Component
     public override string ToString() => $"{GetType().Name} on '{SceneObject?.Name}'";
 
     // A destroyed component compares equal to null, as everywhere in the game.
-    public static bool operator ==(Component? a, Component? b) => Absence.Same(a, b, static c => c.IsDestroyed);
+    public static bool operator ==(Component? a, Component? b) => Absence.Same(a, b);
 
     public static bool operator !=(Component? a, Component? b) => !(a == b);
 
