@@ -10,7 +10,8 @@ namespace MaskBrawl.Bench;
 [MemoryDiagnoser]
 public class AnimationBenchmarks
 {
-    private static readonly string[] LoopingStates = { "Locomotion", "Idle", "Walk", "Run", "Fall" };
+    // States of the fighter's controller: the locomotion blend and a few moves.
+    private static readonly string[] FadeTargets = { "Locomotion", "Jab", "Cross", "Hook", "Dodge" };
 
     private readonly List<AnimationController> controllers = new();
     private Runtime runtime = null!;
@@ -28,6 +29,8 @@ public class AnimationBenchmarks
         {
             var fighter = FighterFactory.Create($"Fighter{i}", animations.Player, FighterColors.Player);
             fighter.Transform.Position = new Vector3(i * 2f, 0f, 0f);
+            // The moves' events need a receiver, or every one of them is logged as an error.
+            fighter.AddComponent<WatchedMoves>();
             var anim = fighter.GetComponent<AnimationController>()!;
             anim.SetFloat("Blend", (i % 10) / 9f);
             anim.SetBool("isGrounded", i % 5 != 0);
@@ -45,14 +48,14 @@ public class AnimationBenchmarks
     [Benchmark]
     public void AdvanceLocomotion() => runtime.Systems.Animation.Advance(1f / 60f);
 
-    /// <summary>A tenth of the fighters start a new cross-fade each frame, so about half are always blending two states.</summary>
+    /// <summary>A tenth of the fighters start a new cross-fade each frame, so about half are always blending two states; the moves fire their events.</summary>
     [Benchmark]
     public void AdvanceWhileCrossFading()
     {
         frame++;
         for (int i = frame % 10; i < controllers.Count; i += 10)
         {
-            controllers[i].CrossFade(LoopingStates[(frame + i) % LoopingStates.Length], 0.25f, 0);
+            controllers[i].CrossFade(FadeTargets[(frame + i) % FadeTargets.Length], 0.25f, 0);
         }
 
         runtime.Systems.Animation.Advance(1f / 60f);

@@ -25,6 +25,8 @@ namespace MaskBrawl.Content;
 [JsonSerializable(typeof(Player.CameraTuning))]
 [JsonSerializable(typeof(Player.PlayerTuning))]
 [JsonSerializable(typeof(Level.LevelLooks))]
+[JsonSerializable(typeof(Modes.JourneyTuning))]
+[JsonSerializable(typeof(Modes.PracticeTuning))]
 internal sealed partial class ContentJson : JsonSerializerContext
 {
 }

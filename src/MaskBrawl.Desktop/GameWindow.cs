@@ -9,7 +9,7 @@ using Raylib_cs;
 namespace MaskBrawl.Desktop;
 
 /// <summary>The native window: 1280×720, resizable, 60 frames a second, F11 for full screen.</summary>
-internal sealed class GameWindow
+internal sealed partial class GameWindow
 {
     public const int Width = 1280;
     public const int Height = 720;
@@ -84,94 +84,34 @@ internal sealed class GameWindow
         using var audioFile = audioOut;
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         Raylib.SetConfigFlags(SceneRenderer.Uncapped ? ConfigFlags.ResizableWindow : ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
+
+        // The run gets ready on a worker while the window opens: neither needs the other.
+        var scripted = options.Autoplay || script is not null ? new ScriptedInputDevice() : null;
+        var starting = Task.Run(() => Prepare(replay, scripted, audioOut));
         Raylib.InitWindow(Width, Height, Title);
-        SetWindowIcon();
-
-        // The menu's first frame needs only its own files; the rest goes on loading while it shows.
-        var menu = loading.JoinMenu();
-        if (menu is null)
-        {
-            Raylib.CloseWindow();
-            return 2;
-        }
-
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(60);
-        var scripted = options.Autoplay || script is not null ? new ScriptedInputDevice() : null;
-        using var audio = new RaylibAudioOutput(audioOut);
         sceneRenderer = new SceneRenderer();
         ui.Targets = sceneRenderer.Targets;
+        var saving = Task.CompletedTask;
         try
         {
-            // The wall clock runs with the frame times, so a replay of this run sees the same clock.
-            var startedAt = DateTime.Now;
-            var played = replay?.RuntimeOptions();
-            using var runtime = new Runtime(new RuntimeOptions
+            if (starting.GetAwaiter().GetResult() is int stopped)
             {
-                Seed = played?.Seed ?? options.Seed,
-                InputDevice = played?.InputDevice ?? scripted ?? (IInputDevice)new RaylibInputDevice(),
-                SimulatedWallClockStart = played?.SimulatedWallClockStart ?? startedAt,
-                Settings = played?.Settings,
-                LogEcho = echo,
-                DataFolder = AppFolders.Data,
-            });
-            runtime.Log.Verbose = options.Verbose;
-            runtime.Log.IsInformational = Game.core.InformationalLogLines.Matches;
-            runtime.Scenes.ReportsBuildFailures = true;
-            OpenLogFile(runtime);
-            runtime.UserFiles = replay?.UserFiles() ?? UserFiles.InFolder(AppFolders.Data, runtime.Log);
-            if (replay is null)
-            {
-                runtime.Settings = SettingsStore.Open(options.SettingsFile ?? Path.Combine(AppFolders.Config, "settings.json"), runtime.Log, ContentSettingKeys.Catalog());
+                return stopped;
             }
 
-            runtime.Draw = DrawFrame;
-            SoundSetup.Attach(runtime, menu.Sounds, audio);
-            if (!audio.IsReady)
-            {
-                runtime.Log.Warning(audioOut is null ? "No sound device: the game plays silent." : "No sound device: the game plays silent; its mix still goes to the --audio-out file.");
-            }
-
-            var bot = options.Autoplay ? new Autoplay.AutoplayBot(runtime, scripted!) : null;
-            if (options.Mode is { } mode)
-            {
-                Game.modes.PlayModes.Choose(runtime.Settings, mode);
-            }
-
-            // A scene that needs the whole content waits for it; when it failed, the run stops there with its line.
-            bool contentFailed = false;
-            ContentScenes.Register(runtime, menu, () =>
-            {
-                if (!JoinContent())
-                {
-                    contentFailed = true;
-                    runtime.Quit();
-                }
-
-                return content;
-            });
-            int start = replay?.File.Header.StartScene ?? options.Scene ?? (options.Mode is null ? 0 : Content.Scenes.SceneIndex.Fight);
-            if (!runtime.Scenes.IsRegistered(start))
-            {
-                return Refuse($"--scene {start}: there is no scene with that build index.");
-            }
-
-            var recording = replay is null ? Replays.RunRecording.Begin(runtime, menu.ContentRoot, options.Seed, start, startedAt, startedAt) : null;
-            var archive = new Replays.ReplayArchive(Path.Combine(runtime.DataFolder, "replays"));
-            string? pendingSave = null;
-            if (recording is not null)
-            {
-                // Asked for in the middle of a frame (a button); saved once the frame is whole, so its end state matches.
-                runtime.SaveReplayAs = name => pendingSave = archive.NamedPath(name);
-
-                // A fallen run is kept at once (and again, whole, when the window closes).
-                runtime.RunEnded = () => pendingSave ??= options.RecordFile ?? archive.RunPath(startedAt);
-            }
-
-            runtime.Scenes.LoadSceneNow(start);
+            var runtime = this.runtime!;
+            runtime.MakeCurrent();
             int frame = 0;
             while (runtime.Scenes.BuildFailure is null && !Raylib.WindowShouldClose() && !runtime.QuitRequested)
             {
+                if (frame == 1)
+                {
+                    // Painted once the first picture is up: a run that ends at its first frame never shows it.
+                    SetWindowIcon();
+                }
+
                 // Bad content stops the run as soon as it is known, on the menu, before any play.
                 if (contentFailed || (loading.IsDone && !JoinContent()))
                 {
@@ -238,7 +178,9 @@ internal sealed class GameWindow
 
             if (recording is not null)
             {
-                SaveRecording(recording, runtime, archive, startedAt);
+                // Written while the window closes: nothing steps the run any more.
+                var (ended, kept) = (recording, archive!);
+                saving = Task.Run(() => SaveRecording(ended, runtime, kept, startedAt));
             }
 
             if (replay is not null)
@@ -249,6 +191,8 @@ internal sealed class GameWindow
             audioOut?.Dispose();
             if (audioOut?.Failure is string lost)
             {
+                // After the replay's own line, when it has one.
+                saving.GetAwaiter().GetResult();
                 Console.Error.WriteLine($"--audio-out {Quote.Of(options.AudioOut!)} {lost}");
                 return 2;
             }
@@ -259,6 +203,15 @@ internal sealed class GameWindow
         {
             sceneRenderer.Dispose();
             Raylib.CloseWindow();
+            try
+            {
+                saving.GetAwaiter().GetResult();
+            }
+            finally
+            {
+                runtime?.Dispose();
+                audio?.Dispose();
+            }
         }
     }
 

@@ -16,6 +16,12 @@ public abstract class Component
     internal bool enableCalled;
     internal bool destroyed;
 
+    /// <summary>Set while the per-frame hooks would have nothing to do (an idle effect); cleared by what wakes it.</summary>
+    internal bool hooksIdle;
+
+    /// <summary>Set by the UI's own kinds when they are made.</summary>
+    internal UI.UiPart uiPart;
+
     /// <summary>Which trigger hooks this component's type overrides, found on the first contact.</summary>
     internal TriggerHooks triggerHooks;
 
@@ -49,6 +55,7 @@ public abstract class Component
         started = false;
         enableCalled = false;
         destroyed = false;
+        hooksIdle = false;
         triggerHooks = default;
     }
 
@@ -109,6 +116,11 @@ public abstract class Component
     {
     }
 
+    /// <summary>A destroyed copy is about to be made fresh again: engine parts may pass on buffers its new state will not hold.</summary>
+    internal virtual void HandOverBuffers()
+    {
+    }
+
     /// <summary>Called on a fresh copy after its public fields were copied from <paramref name="source"/>.</summary>
     protected internal virtual void OnCopied(Component source, CopyMap map)
     {
@@ -130,6 +142,26 @@ public abstract class Component
     // Timed routines.
     public RoutineHandle StartRoutine(IEnumerator routine) => Runtime.Routines.Start(this, routine);
 
+    /// <summary>
+    /// A routine that calls <paramref name="first"/> (when given) as it starts, waits <paramref name="seconds"/>
+    /// scaled seconds and then calls <paramref name="then"/>, each on this component: an iterator of one
+    /// wait, without garbage when the calls are static lambdas.
+    /// </summary>
+    public RoutineHandle StartRoutineAfter<T>(float seconds, Action<T> then, Action<T>? first = null)
+        where T : Component => Runtime.Routines.Start(this, DelayedCall<T, ValueTuple>.Take(WaitForSeconds.Of(seconds), (T)this, then, first));
+
+    /// <summary>As <see cref="StartRoutineAfter{T}(float, Action{T}, Action{T})"/>, the calls also given the values <paramref name="arg"/> the routine was started with.</summary>
+    public RoutineHandle StartRoutineAfter<T, TArg>(float seconds, TArg arg, Action<T, TArg> then, Action<T, TArg>? first = null)
+        where T : Component => Runtime.Routines.Start(this, DelayedCall<T, TArg>.Take(WaitForSeconds.Of(seconds), (T)this, arg, then, first));
+
+    /// <summary>A routine that calls <paramref name="then"/> on this component in the next frame's routine stage.</summary>
+    public RoutineHandle StartRoutineNextFrame<T>(Action<T> then)
+        where T : Component => Runtime.Routines.Start(this, DelayedCall<T, ValueTuple>.Take(null, (T)this, then, null));
+
+    /// <summary>As <see cref="StartRoutineNextFrame{T}(Action{T})"/>, the call also given the values <paramref name="arg"/> the routine was started with.</summary>
+    public RoutineHandle StartRoutineNextFrame<T, TArg>(TArg arg, Action<T, TArg> then)
+        where T : Component => Runtime.Routines.Start(this, DelayedCall<T, TArg>.Take(null, (T)this, arg, then, null));
+
     public void StopRoutine(RoutineHandle handle) => Runtime.Routines.Stop(handle);
 
     public void StopAllRoutines() => Runtime.Routines.StopAll(this);
@@ -150,7 +182,7 @@ public abstract class Component
     public override string ToString() => $"{GetType().Name} on '{SceneObject?.Name}'";
 
     // A destroyed component compares equal to null, as everywhere in the game.
-    public static bool operator ==(Component? a, Component? b) => Absence.Same(a, b, static c => c.IsDestroyed);
+    public static bool operator ==(Component? a, Component? b) => Absence.Same(a, b);
 
     public static bool operator !=(Component? a, Component? b) => !(a == b);
 

@@ -15,9 +15,11 @@ namespace MaskBrawl.Engine;
 internal static class ComponentResets
 {
     private static readonly ConcurrentDictionary<Type, ResetPlan> PlansByType = new();
+    private static readonly ConcurrentDictionary<Type, Action<object>> Clearers = new();
     private static readonly MethodInfo RestoreMethod = typeof(ComponentResets).GetMethod(nameof(Restore), BindingFlags.NonPublic | BindingFlags.Static)!;
     private static readonly MethodInfo ListIntoMethod = typeof(ComponentResets).GetMethod(nameof(CopyListInto), BindingFlags.NonPublic | BindingFlags.Static)!;
     private static readonly MethodInfo ArrayIntoMethod = typeof(ComponentResets).GetMethod(nameof(CopyArrayInto), BindingFlags.NonPublic | BindingFlags.Static)!;
+    private static readonly MethodInfo CopiedIntoMethod = typeof(ComponentResets).GetMethod(nameof(CopyWithInto), BindingFlags.NonPublic | BindingFlags.Static)!;
     private static readonly MethodInfo CopyValueMethod = typeof(ObjectCopier).GetMethod(nameof(ObjectCopier.CopyValue), BindingFlags.NonPublic | BindingFlags.Static)!;
 
     public static ResetPlan For(Type type) => PlansByType.GetOrAdd(type, Build);
@@ -63,7 +65,13 @@ internal static class ComponentResets
             {
                 // Written from the template; a list or array the first copy made is kept and filled again.
                 Expression value = theirs;
-                if (IsListType(f.FieldType) || f.FieldType.IsArray)
+                if (typeof(ICopiedIntoComponent).IsAssignableFrom(f.FieldType))
+                {
+                    int k = slots++;
+                    snapshot.Add(Expression.Assign(Slot(k), Expression.Convert(mine, typeof(object))));
+                    value = Expression.Convert(Expression.Call(CopiedIntoMethod, Expression.Convert(theirs, typeof(ICopiedIntoComponent)), Slot(k), map), f.FieldType);
+                }
+                else if (IsListType(f.FieldType) || f.FieldType.IsArray)
                 {
                     int k = slots++;
                     snapshot.Add(Expression.Assign(Slot(k), Expression.Convert(mine, typeof(object))));
@@ -192,10 +200,22 @@ internal static class ComponentResets
             }
 
             case ICollection collection:
-                return collection.Count == 0 && ClearOf(made.GetType()) is not null ? null : "a collection that does not start empty";
+                if (collection.Count != 0 || ClearOf(made.GetType()) is null)
+                {
+                    return "a collection that does not start empty";
+                }
+
+                if (made is not IList and not IDictionary)
+                {
+                    Clearers.GetOrAdd(made.GetType(), MakeClearer);
+                }
+
+                return null;
             default:
                 if (made.GetType().IsGenericType && ClearOf(made.GetType()) is not null && CountOf(made) == 0)
                 {
+                    // Made now, not at the first reuse in a fight.
+                    Clearers.GetOrAdd(made.GetType(), MakeClearer);
                     return null;
                 }
 
@@ -238,12 +258,21 @@ internal static class ComponentResets
         }
     }
 
-    private static readonly ConcurrentDictionary<Type, Action<object>> Clearers = new();
-
     private static Action<object> MakeClearer(Type t)
     {
         var o = Expression.Parameter(typeof(object), "o");
         return Expression.Lambda<Action<object>>(Expression.Call(Expression.Convert(o, t), ClearOf(t)!), o).Compile();
+    }
+
+    private static object? CopyWithInto(ICopiedIntoComponent? from, object? into, CopyMap map)
+    {
+        if (from is null || into is null || ReferenceEquals(from, into) || into.GetType() != from.GetType())
+        {
+            return ObjectCopier.CopyValue(from, map);
+        }
+
+        from.CopyInto(into, map);
+        return into;
     }
 
     private static List<T>? CopyListInto<T>(List<T>? from, List<T>? into, CopyMap map)

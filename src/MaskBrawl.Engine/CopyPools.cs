@@ -9,6 +9,10 @@ internal sealed class CopyPools
 {
     private readonly Dictionary<SceneObject, Stack<CopyShell>> ready = new(ReferenceEqualityComparer.Instance);
     private readonly List<CopyShell> waiting = new();
+    private readonly List<SceneObject> toPrepare = new();
+
+    // Kept copies of the scene that went, until the next scene's build says which of its templates they fit.
+    private readonly List<CopyShell> orphans = new();
     private readonly Runtime runtime;
 
     public CopyPools(Runtime runtime) => this.runtime = runtime;
@@ -17,6 +21,18 @@ internal sealed class CopyPools
     public int ReadyCount { get; private set; }
 
     public int ReadyCountOf(SceneObject template) => ready.TryGetValue(template, out var stack) ? stack.Count : 0;
+
+    /// <summary>Kept copies of <paramref name="template"/>, ready or still waiting.</summary>
+    public int KeptCountOf(SceneObject template)
+    {
+        int n = ReadyCountOf(template);
+        foreach (var shell in waiting)
+        {
+            n += ReferenceEquals(shell.Template, template) ? 1 : 0;
+        }
+
+        return n;
+    }
 
     public void Retire(CopyShell shell)
     {
@@ -64,6 +80,19 @@ internal sealed class CopyPools
         waiting.RemoveRange(kept, waiting.Count - kept);
     }
 
+    /// <summary>A copy that never joined the world: ready at once.</summary>
+    public void AddSpare(CopyShell shell)
+    {
+        if (!ready.TryGetValue(shell.Template, out var stack))
+        {
+            stack = new Stack<CopyShell>();
+            ready.Add(shell.Template, stack);
+        }
+
+        stack.Push(shell);
+        ReadyCount++;
+    }
+
     public bool TryTake(SceneObject template, out CopyShell shell)
     {
         if (ready.TryGetValue(template, out var stack) && stack.Count > 0)
@@ -79,9 +108,62 @@ internal sealed class CopyPools
         return false;
     }
 
-    /// <summary>Forgets every kept copy (their templates may go with the scene).</summary>
-    public void Clear()
+    /// <summary>A reusing template being built: its copy code is made when the scene's build is over, not at its first copy in a fight.</summary>
+    public void PrepareAfterBuild(SceneObject template) => toPrepare.Add(template);
+
+    /// <summary>
+    /// The scene's build is over: its reusing templates get their copy code and their spares, and each
+    /// takes over the kept copies of one template of the scene before with its name and shape (a
+    /// restart builds the same templates again). Kept copies that no template takes are let go.
+    /// </summary>
+    public void PrepareTemplates()
     {
+        foreach (var template in toPrepare)
+        {
+            ObjectCopier.Prepare(template);
+            if (Runtime.WhyCopiesCannotBeReused(template) is { } why)
+            {
+                runtime.Log.Error($"Copies of {why}; they are made afresh each time.");
+                continue;
+            }
+
+            // The template built again in the same place takes over the copies of the one before it.
+            SceneObject? before = null;
+            for (int i = 0; i < orphans.Count && before is null; i++)
+            {
+                if (orphans[i] is { } shell && shell.Template.Name == template.Name && shell.Fits(template))
+                {
+                    before = shell.Template;
+                }
+            }
+
+            for (int i = 0; i < orphans.Count && before is not null; i++)
+            {
+                if (orphans[i] is { } shell && ReferenceEquals(shell.Template, before))
+                {
+                    // It keeps waiting as it was: the world must still have let go of it first.
+                    shell.Adopt(template);
+                    waiting.Add(shell);
+                    orphans[i] = null!;
+                }
+            }
+
+            runtime.KeepSpareCopies(template, template.SpareCopies);
+        }
+
+        toPrepare.Clear();
+        orphans.Clear();
+    }
+
+    /// <summary>The scene goes: its kept copies wait for the next scene's templates.</summary>
+    public void OrphanAll()
+    {
+        foreach (var stack in ready.Values)
+        {
+            orphans.AddRange(stack);
+        }
+
+        orphans.AddRange(waiting);
         ready.Clear();
         waiting.Clear();
         ReadyCount = 0;

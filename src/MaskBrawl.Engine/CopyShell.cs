@@ -20,7 +20,7 @@ internal sealed class CopyShell
         Owned = owned;
     }
 
-    public SceneObject Template { get; }
+    public SceneObject Template { get; private set; }
 
     public SceneObject Root => Objects[0];
 
@@ -95,6 +95,75 @@ internal sealed class CopyShell
         }
 
         return shell;
+    }
+
+    /// <summary>True when <paramref name="template"/> has this shell's shape: the same objects under the same parents, the same component types on each.</summary>
+    public bool Fits(SceneObject template)
+    {
+        int objects = 0;
+        int components = 0;
+        return Walk(template, -1, ref objects, ref components, adopt: false) && objects == Objects.Length && components == To.Length;
+    }
+
+    /// <summary>Serves <paramref name="template"/> from now on (it fits): its objects and components become the originals.</summary>
+    public void Adopt(SceneObject template)
+    {
+        int objects = 0;
+        int components = 0;
+        Walk(template, -1, ref objects, ref components, adopt: true);
+        Template = template;
+    }
+
+    /// <summary>The template's objects in copy order, as the copier walks them, against the shell's.</summary>
+    private bool Walk(SceneObject o, int parent, ref int objects, ref int components, bool adopt)
+    {
+        int at = objects++;
+        if (at >= Objects.Length || Parents[at] != parent || FirstComponent[at] != components)
+        {
+            return false;
+        }
+
+        if (adopt)
+        {
+            Originals[at] = o;
+        }
+
+        foreach (var c in o.components)
+        {
+            if (c.destroyed)
+            {
+                continue;
+            }
+
+            if (components >= To.Length || To[components].GetType() != c.GetType())
+            {
+                return false;
+            }
+
+            if (adopt)
+            {
+                From[components] = c;
+            }
+
+            components++;
+        }
+
+        if (FirstComponent[at + 1] != components)
+        {
+            return false;
+        }
+
+        var children = o.Transform.Children;
+        for (int i = 0; i < children.Count; i++)
+        {
+            var child = children[i].SceneObject;
+            if (!child.IsDestroyed && !Walk(child, at, ref objects, ref components, adopt))
+            {
+                return false;
+            }
+        }
+
+        return true;
     }
 
     /// <summary>True when the shell still has the shape its first copy gave it, so it can be made fresh again.</summary>

@@ -35,6 +35,9 @@ public sealed class DebugLog : IDisposable
 
     public int ErrorCount { get; private set; }
 
+    /// <summary>Whether an information line goes anywhere: a file, a listener or a verbose terminal.</summary>
+    public bool TakesInfo => file is not null || listeners.Count > 0 || (Echo is not null && Verbose);
+
     public int ExceptionCount { get; private set; }
 
     /// <summary>Errors that the game writes on purpose (its trace lines) are not counted as faults.</summary>

@@ -2,6 +2,37 @@ namespace MaskBrawl.Engine;
 
 internal static partial class ObjectCopier
 {
+    /// <summary>A copy that never joins the world, kept for later; null when the template's copies cannot be reused.</summary>
+    public static CopyShell? MakeSpare(Runtime runtime, SceneObject template)
+    {
+        spare ??= new Stack<CopyWork>();
+        var work = spare.Count > 0 ? spare.Pop() : new CopyWork();
+        try
+        {
+            CopyTree(runtime, template, null, work.Map, work.Pairs, work.Objects, counted: false);
+            foreach (var (from, to) in work.Pairs)
+            {
+                CopiersByType.GetOrAdd(from.GetType(), FieldCopiers.Build)(from, to, work.Map);
+                to.Enabled = from.Enabled;
+            }
+
+            var shell = CopyShell.TryMake(template, work.Objects, work.Pairs);
+            foreach (var (_, o) in work.Objects)
+            {
+                // Out of the world until it is taken: nothing can find it or count it.
+                o.IsDestroyed = true;
+                o.Scene = null;
+            }
+
+            return shell;
+        }
+        finally
+        {
+            work.Clear();
+            spare.Push(work);
+        }
+    }
+
     /// <summary>
     /// Makes a kept copy fresh again, in place: the same steps as a new copy (objects as the template
     /// has them, components back to constructor state, public fields copied, then the copied hooks),
@@ -56,6 +87,7 @@ internal static partial class ObjectCopier
                 var plan = shell.Plans[i];
                 var from = shell.From[i];
                 var to = shell.To[i];
+                to.HandOverBuffers();
                 to.ResetEngineState(from.Enabled);
                 plan.Reset!(to, plan.Pristine!, shell.Owned[i]);
                 plan.CopyInto!(to, from, shell.Owned[i], map);

@@ -51,6 +51,24 @@ internal static partial class ObjectCopier
         }
     }
 
+    /// <summary>Makes the copy and reset code of every component type under <paramref name="template"/> now.</summary>
+    public static void Prepare(SceneObject template)
+    {
+        foreach (var c in template.components)
+        {
+            var type = c.GetType();
+            CopiersByType.GetOrAdd(type, FieldCopiers.Build);
+            MakersByType.GetOrAdd(type, FieldCopiers.Maker);
+            ComponentResets.For(type);
+        }
+
+        var children = template.Transform.Children;
+        for (int i = 0; i < children.Count; i++)
+        {
+            Prepare(children[i].SceneObject);
+        }
+    }
+
     /// <summary>The copy of one field value, for fields whose type says too little to copy them directly.</summary>
     internal static object? CopyValue(object? value, CopyMap map)
     {
@@ -91,9 +109,9 @@ internal static partial class ObjectCopier
         }
     }
 
-    private static SceneObject CopyTree(Runtime runtime, SceneObject o, Transform? parent, CopyMap map, List<(Component, Component)> pairs, List<(SceneObject, SceneObject)> objects)
+    private static SceneObject CopyTree(Runtime runtime, SceneObject o, Transform? parent, CopyMap map, List<(Component, Component)> pairs, List<(SceneObject, SceneObject)> objects, bool counted = true)
     {
-        var copy = CreateDetached(runtime, o.Name, parent);
+        var copy = CreateDetached(runtime, o.Name, parent, counted);
         objects.Add((o, copy));
         copy.Tag = o.Tag;
         copy.Layer = o.Layer;
@@ -126,7 +144,7 @@ internal static partial class ObjectCopier
             var child = children[i];
             if (!child.SceneObject.IsDestroyed)
             {
-                CopyTree(runtime, child.SceneObject, copy.Transform, map, pairs, objects);
+                CopyTree(runtime, child.SceneObject, copy.Transform, map, pairs, objects, counted);
             }
         }
 
@@ -134,7 +152,7 @@ internal static partial class ObjectCopier
     }
 
     /// <summary>A live object that has not joined activation yet: hooks run once the whole copy is wired.</summary>
-    private static SceneObject CreateDetached(Runtime runtime, string name, Transform? parent)
+    private static SceneObject CreateDetached(Runtime runtime, string name, Transform? parent, bool counted)
     {
         // Parented while still marked a template, so that no activation runs before the components exist.
         var o = SceneObject.CreateTemplate(name);
@@ -147,7 +165,11 @@ internal static partial class ObjectCopier
         o.Runtime = runtime;
         o.Scene = parent?.SceneObject.Scene ?? runtime.Scenes.SceneForNewObjects;
         o.ActiveInHierarchy = false;
-        runtime.ObjectCreated(o);
+        if (counted)
+        {
+            runtime.ObjectCreated(o);
+        }
+
         return o;
     }
 

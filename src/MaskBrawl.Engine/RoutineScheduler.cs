@@ -93,7 +93,7 @@ public sealed class RoutineScheduler
             }
             else
             {
-                r.Stack.Clear();
+                Recycle(r.Stack);
                 r.Owner = null!;
                 r.Condition = null;
                 free.Push(r);
@@ -142,6 +142,7 @@ public sealed class RoutineScheduler
             if (!moved)
             {
                 r.Stack.RemoveAt(r.Stack.Count - 1);
+                (top as IRecycledRoutine)?.Recycle();
                 if (r.Stack.Count == 0)
                 {
                     Finish(r);
@@ -185,6 +186,17 @@ public sealed class RoutineScheduler
                     return;
             }
         }
+    }
+
+    /// <summary>A stopped routine's reusable parts go back; the iterators are simply dropped.</summary>
+    private static void Recycle(List<IEnumerator> stack)
+    {
+        for (int i = 0; i < stack.Count; i++)
+        {
+            (stack[i] as IRecycledRoutine)?.Recycle();
+        }
+
+        stack.Clear();
     }
 
     private void Finish(Routine r)

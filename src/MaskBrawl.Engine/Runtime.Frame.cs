@@ -24,14 +24,14 @@ public sealed partial class Runtime
             fixedAccumulator -= Clock.FixedDeltaTime;
             Clock.InFixedStep = true;
             Clock.FixedTime += Clock.FixedDeltaTime;
-            RunFrameHooks(fixedUpdaters, Hook.FixedUpdate);
+            RunFrameHooks<FixedUpdateHook>(fixedUpdaters);
             Systems.Physics.Step(Clock.FixedDeltaTime);
             Clock.InFixedStep = false;
         }
 
         // 3. Start hooks, then per-frame hooks in creation order.
         RunPendingStarts();
-        RunFrameHooks(updaters, Hook.Update);
+        RunFrameHooks<UpdateHook>(updaters);
 
         // 4. Timed routines, then delayed calls.
         Routines.Tick();
@@ -42,7 +42,7 @@ public sealed partial class Runtime
         Systems.Tweens.Advance(Clock.DeltaTime, Clock.UnscaledDeltaTime);
 
         // 7. Late hooks, the camera, the picture.
-        RunFrameHooks(lateUpdaters, Hook.LateUpdate);
+        RunFrameHooks<LateUpdateHook>(lateUpdaters);
         Systems.Cameras.Place(Clock.UnscaledDeltaTime);
         Draw?.Invoke(this);
 

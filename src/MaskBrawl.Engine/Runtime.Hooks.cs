@@ -28,6 +28,35 @@ public sealed partial class Runtime
 
     private static readonly ConcurrentDictionary<Type, FrameHooks> HooksByType = new();
 
+    // The frame hooks as types, so each list's loop calls its hook directly.
+    private interface IFrameHook
+    {
+        Hook Hook { get; }
+
+        void Run(Component c);
+    }
+
+    private readonly struct UpdateHook : IFrameHook
+    {
+        public Hook Hook => Hook.Update;
+
+        public void Run(Component c) => c.Update();
+    }
+
+    private readonly struct LateUpdateHook : IFrameHook
+    {
+        public Hook Hook => Hook.LateUpdate;
+
+        public void Run(Component c) => c.LateUpdate();
+    }
+
+    private readonly struct FixedUpdateHook : IFrameHook
+    {
+        public Hook Hook => Hook.FixedUpdate;
+
+        public void Run(Component c) => c.FixedUpdate();
+    }
+
     private void Call(Component c, Hook hook)
     {
         try

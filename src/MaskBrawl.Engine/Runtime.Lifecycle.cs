@@ -168,6 +168,7 @@ public sealed partial class Runtime
 
     internal void ActivateLoadedScene(Scene scene)
     {
+        Pools.PrepareTemplates();
         var queued = pendingAwake.ToArray();
         pendingAwake.Clear();
         foreach (var c in queued)
@@ -196,8 +197,8 @@ public sealed partial class Runtime
             DestroyNow(root);
         }
 
-        // Kept copies go with the scene whose templates made them.
-        Pools.Clear();
+        // Kept copies outlive the scene only to serve the same templates built again.
+        Pools.OrphanAll();
     }
 
     private void RunPendingStarts()
@@ -232,27 +233,42 @@ public sealed partial class Runtime
         pendingStart.RemoveRange(kept, count - kept);
     }
 
-    private void RunFrameHooks(List<Component?> list, Hook hook)
+    // One guarded loop per list: a throwing hook is logged and the walk goes on with the next one.
+    private void RunFrameHooks<THook>(List<Component?> list)
+        where THook : struct, IFrameHook
     {
         int count = list.Count;
-        for (int i = 0; i < count; i++)
+        int i = 0;
+        while (i < count)
         {
-            var c = list[i];
-            if (c is null)
+            Component? c = null;
+            try
             {
-                continue;
-            }
+                for (; i < count; i++)
+                {
+                    c = list[i];
+                    if (c is null)
+                    {
+                        continue;
+                    }
 
-            if (c.destroyed)
-            {
-                list[i] = null;
-                listsHaveHoles = true;
-                continue;
-            }
+                    if (c.destroyed)
+                    {
+                        list[i] = null;
+                        listsHaveHoles = true;
+                        continue;
+                    }
 
-            if (c.started && c.IsActiveAndEnabled)
+                    if (c.started && !c.hooksIdle && c.IsActiveAndEnabled)
+                    {
+                        default(THook).Run(c);
+                    }
+                }
+            }
+            catch (Exception ex)
             {
-                Call(c, hook);
+                Log.Exception(ex, $"Exception in {c!.GetType().Name}.{default(THook).Hook} on '{c.SceneObject?.Name}'");
+                i++;
             }
         }
     }

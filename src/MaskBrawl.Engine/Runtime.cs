@@ -153,6 +153,24 @@ public sealed partial class Runtime : IDisposable
         return (T)copy.components[index];
     }
 
+    /// <summary>
+    /// Makes copies of a reusing template before they are needed, until <paramref name="count"/> are
+    /// kept: copies that never join the world (no hooks, not counted as live), so the first copies of
+    /// a fight come from them as later ones do. Nothing for a template that does not reuse its copies.
+    /// </summary>
+    public void KeepSpareCopies(SceneObject template, int count)
+    {
+        if (!template.ReusesCopies || !template.IsTemplate)
+        {
+            return;
+        }
+
+        for (int kept = Pools.KeptCountOf(template); kept < count && ObjectCopier.MakeSpare(this, template) is { } shell; kept++)
+        {
+            Pools.AddSpare(shell);
+        }
+    }
+
     /// <summary>Why copies of <paramref name="template"/> cannot be reused (a component type whose new state cannot be put back); null when they can.</summary>
     public static string? WhyCopiesCannotBeReused(SceneObject template)
     {

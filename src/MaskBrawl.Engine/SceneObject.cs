@@ -13,6 +13,7 @@ public sealed class SceneObject
 
     internal readonly List<Component> components = new();
     private bool activeSelf = true;
+    private bool reusesCopies;
 
     /// <summary>A new object at the root of the current runtime's scene (or of the scene being built).</summary>
     public SceneObject(string name)
@@ -72,7 +73,24 @@ public sealed class SceneObject
     /// of new ones. Only for templates whose copies nothing holds on to past their death, or holds
     /// through a <see cref="Held{T}"/>.
     /// </summary>
-    public bool ReusesCopies { get; set; }
+    public bool ReusesCopies
+    {
+        get => reusesCopies;
+        set
+        {
+            reusesCopies = value;
+            if (value && IsTemplate && Runtime.HasCurrent)
+            {
+                Runtime.Current.Pools.PrepareAfterBuild(this);
+            }
+        }
+    }
+
+    /// <summary>
+    /// On a reusing template: copies made ahead when the scene's build is over (spares, see
+    /// <see cref="Runtime.KeepSpareCopies"/>), so that even the first copies of a fight are taken, not made.
+    /// </summary>
+    public int SpareCopies { get; set; }
 
     /// <summary>How many times this object has been reused; a <see cref="Held{T}"/> taken before a reuse reads as gone.</summary>
     public int Incarnation { get; internal set; }
@@ -247,7 +265,7 @@ public sealed class SceneObject
     public override string ToString() => Name;
 
     // A destroyed object compares equal to null, as everywhere in the game.
-    public static bool operator ==(SceneObject? a, SceneObject? b) => Absence.Same(a, b, static o => o.IsDestroyed);
+    public static bool operator ==(SceneObject? a, SceneObject? b) => Absence.Same(a, b);
 
     public static bool operator !=(SceneObject? a, SceneObject? b) => !(a == b);
 

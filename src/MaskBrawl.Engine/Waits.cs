@@ -3,17 +3,27 @@ namespace MaskBrawl.Engine;
 /// <summary>Suspends a routine for scaled seconds; stops while the time scale is 0. Safe to reuse.</summary>
 public sealed class WaitForSeconds
 {
+    private static readonly Dictionary<int, WaitForSeconds> Kept = new();
+
     public WaitForSeconds(float seconds) => Seconds = seconds;
 
     public float Seconds { get; }
+
+    /// <summary>A shared wait of <paramref name="seconds"/>: the same as a new one, made once per length.</summary>
+    public static WaitForSeconds Of(float seconds) => KeptWaits.Of(Kept, seconds, static s => new WaitForSeconds(s));
 }
 
 /// <summary>Suspends a routine for real seconds, whatever the time scale. Safe to reuse.</summary>
 public sealed class WaitForSecondsRealtime
 {
+    private static readonly Dictionary<int, WaitForSecondsRealtime> Kept = new();
+
     public WaitForSecondsRealtime(float seconds) => Seconds = seconds;
 
     public float Seconds { get; }
+
+    /// <summary>A shared wait of <paramref name="seconds"/>: the same as a new one, made once per length.</summary>
+    public static WaitForSecondsRealtime Of(float seconds) => KeptWaits.Of(Kept, seconds, static s => new WaitForSecondsRealtime(s));
 }
 
 /// <summary>Suspends a routine until the condition holds (checked once a frame).</summary>

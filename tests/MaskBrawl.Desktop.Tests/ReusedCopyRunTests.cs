@@ -14,6 +14,7 @@ public sealed class ReusedCopyRunTests
         var templates = new List<SceneObject>();
         var compared = new HashSet<SceneObject>();
         var differences = new List<string>();
+        var readyBefore = new Dictionary<SceneObject, int>();
         bool CompareWhatIsReady()
         {
             var rt = Runtime.Current;
@@ -24,7 +25,11 @@ public sealed class ReusedCopyRunTests
 
             foreach (var template in templates)
             {
-                if (compared.Contains(template) || rt.ReadyCopiesOf(template) == 0)
+                // Spares made as the fight starts wait below: later, a count that grew has a fallen copy on top.
+                int ready = rt.ReadyCopiesOf(template);
+                bool fell = rt.Clock.FrameCount > 10 && ready > readyBefore.GetValueOrDefault(template, int.MaxValue);
+                readyBefore[template] = ready;
+                if (compared.Contains(template) || !fell)
                 {
                     continue;
                 }
@@ -41,6 +46,7 @@ public sealed class ReusedCopyRunTests
 
                 rt.Random.State = random;
                 var fresh = rt.Instantiate(template, at, Quaternion.Identity);
+                readyBefore[template] = 0;
                 Assert.True(reused.Incarnation > 0, template.Name);
                 Assert.Equal(0, fresh.Incarnation);
                 differences.AddRange(SameShape.Differences(reused, fresh, IdentityInTheWorld).Select(d => $"{template.Name}: {d}"));

@@ -10,7 +10,8 @@ namespace MaskBrawl.Bench.Window;
 /// <summary>
 /// The renderer's yardstick, in one run: a raw Raylib-cs loop drawing the fight's meshes at
 /// 1280×720 with raylib's default material, then the game's own window playing the fight, both
-/// uncapped. Prints the frame rate of each and their ratio. Needs a display (xvfb-run works).
+/// uncapped, with its fixed scenery drawn one renderer at a time and then merged. Prints the frame
+/// rate and mesh draw calls of each and the ratios. Needs a display (xvfb-run works).
 /// </summary>
 internal static partial class WindowYardstick
 {
@@ -22,11 +23,13 @@ internal static partial class WindowYardstick
     {
         var snapshot = FightSnapshot.Take();
         double raw = RawLoop(snapshot, frames);
-        double ours = OurWindow(frames);
+        var (single, singleCalls) = OurWindow(frames, merged: false);
+        var (ours, calls) = OurWindow(frames, merged: true);
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"raw Raylib-cs loop: {raw:0.0} fps drawing {snapshot.Meshes.Count} meshes"));
-        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"our window:         {ours:0.0} fps"));
-        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"ours / raw:         {ours / raw:0.00}"));
-        return ours > 0 && raw > 0 ? 0 : 1;
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"our window, single: {single:0.0} fps, {singleCalls:0.0} mesh draw calls a frame"));
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"our window:         {ours:0.0} fps, {calls:0.0} mesh draw calls a frame"));
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"ours / raw:         {ours / raw:0.00} (single {single / raw:0.00}); merged / single {ours / single:0.00}"));
+        return ours > 0 && raw > 0 && single > 0 ? 0 : 1;
     }
 
     private static double RawLoop(FightSnapshot snapshot, int frames)
@@ -78,23 +81,27 @@ internal static partial class WindowYardstick
         return frames / clock.Elapsed.TotalSeconds;
     }
 
-    private static double OurWindow(int frames)
+    private static (double Fps, double DrawCalls) OurWindow(int frames, bool merged)
     {
         SceneRenderer.Uncapped = true;
+        SceneryBatches.Enabled = merged;
         string logFile = Path.Combine(Path.GetTempPath(), $"maskbrawl-yardstick-{Environment.ProcessId}.log");
         try
         {
             Desktop.Program.Run(["--scene", "1", "--autoplay", "--frames", (frames + WarmUpFrames).ToString(CultureInfo.InvariantCulture), "--log", logFile], TextWriter.Null, Console.Error);
             var match = AverageFps().Match(File.ReadAllText(logFile));
-            return match.Success ? double.Parse(match.Groups[1].Value, CultureInfo.InvariantCulture) : 0;
+            return match.Success
+                ? (double.Parse(match.Groups[1].Value, CultureInfo.InvariantCulture), double.Parse(match.Groups[2].Value, CultureInfo.InvariantCulture))
+                : (0, 0);
         }
         finally
         {
             SceneRenderer.Uncapped = false;
+            SceneryBatches.Enabled = true;
             File.Delete(logFile);
         }
     }
 
-    [GeneratedRegex(@"Average FPS: ([0-9.]+)")]
+    [GeneratedRegex(@"Average FPS: ([0-9.]+) .*, ([0-9.]+) mesh draw calls")]
     private static partial Regex AverageFps();
 }

@@ -36,6 +36,10 @@ public static class EnergyBalls
     {
         var t = SceneObject.CreateTemplate("EnergyBall");
         t.Layer = GameLayers.Attack;
+
+        // The spawner's pool grows with the most balls in flight: they are made before the fight.
+        t.ReusesCopies = true;
+        t.SpareCopies = 8;
         var body = t.AddComponent<PhysicsBody>();
         body.UseGravity = false;
         body.Drag = 0f;

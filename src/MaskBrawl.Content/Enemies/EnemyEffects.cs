@@ -57,6 +57,10 @@ public static class EnemyEffects
     private static ParticleEffect Sparks(string name, Color color, Material glow)
     {
         var fx = SceneObject.CreateTemplate(name).AddComponent<ParticleEffect>();
+
+        // The hit pools grow with the fight's busiest moment: their sparks are made before it.
+        fx.SceneObject.ReusesCopies = true;
+        fx.SceneObject.SpareCopies = 12;
         OneShot(fx, 0.45f, 40);
         fx.SpeedMin = 3.5f;
         fx.SpeedMax = 8.5f;

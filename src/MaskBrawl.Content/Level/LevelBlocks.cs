@@ -137,6 +137,9 @@ public static class LevelBlocks
     {
         var root = SceneObject.CreateTemplate(name);
         var data = root.AddComponent<LevelBlockData>();
+
+        // The dressing never moves within its block: the window may draw it merged.
+        root.AddComponent<StaticScenery>();
         data.BlockType = type;
         data.LeftEnd = new SceneObject("LeftEnd", root.Transform);
         data.LeftEnd.Transform.LocalPosition = new Vector3(0f, 0f, -halfLength);

@@ -13,6 +13,7 @@ internal sealed class FrameStats
     private long measuredTicks;
     private int measuredFrames;
     private int frames;
+    private long measuredDrawCalls;
     private double recentSeconds = 1.0 / 60.0;
 
     /// <summary>Frames per second over the last few frames.</summary>
@@ -23,6 +24,18 @@ internal sealed class FrameStats
     public double AverageFps => measuredFrames == 0 ? 0 : measuredFrames / (measuredTicks / (double)Stopwatch.Frequency);
 
     public int Frames => frames;
+
+    /// <summary>Mesh draw calls a frame, averaged like the frame rate.</summary>
+    public double AverageMeshDrawCalls => measuredFrames == 0 ? 0 : measuredDrawCalls / (double)measuredFrames;
+
+    /// <summary>After <see cref="FrameDrawn"/>, within the same frame.</summary>
+    public void MeshDrawCallsDrawn(int calls)
+    {
+        if (frames > WarmUpFrames + 1)
+        {
+            measuredDrawCalls += calls;
+        }
+    }
 
     public void FrameDrawn()
     {
@@ -45,5 +58,5 @@ internal sealed class FrameStats
     /// <summary>One line for the end of a run.</summary>
     public string Summary() => measuredFrames == 0
         ? $"Frames drawn: {frames} (too few to average)"
-        : FormattableString.Invariant($"Average FPS: {AverageFps:0.0} over {measuredFrames} frames after {WarmUpFrames} warm-up frames ({1000.0 / AverageFps:0.00} ms a frame)");
+        : FormattableString.Invariant($"Average FPS: {AverageFps:0.0} over {measuredFrames} frames after {WarmUpFrames} warm-up frames ({1000.0 / AverageFps:0.00} ms a frame, {AverageMeshDrawCalls:0.0} mesh draw calls)");
 }

@@ -30,12 +30,19 @@ internal struct ViewCulling
         };
     }
 
-    public readonly bool InView(MeshRenderer r)
+    /// <summary>The sphere a renderer is tested with: its shape's centre and half its diagonal, scaled.</summary>
+    public static void Bounds(MeshRenderer r, in Matrix4x4 m, out Vector3 centre, out float radius)
     {
-        var m = r.Transform.LocalToWorld;
-        Vector3 centre = Vector3.Transform(r.Offset, m);
+        centre = Vector3.Transform(r.Offset, m);
         float scale = MathF.Max(new Vector3(m.M11, m.M12, m.M13).Length(), MathF.Max(new Vector3(m.M21, m.M22, m.M23).Length(), new Vector3(m.M31, m.M32, m.M33).Length()));
-        float radius = r.Size.Length() * 0.5f * scale;
+        radius = r.Size.Length() * 0.5f * scale;
+    }
+
+    /// <summary>How far ahead of the camera a point lies.</summary>
+    public readonly float Depth(Vector3 point) => Vector3.Transform(point, worldToCamera).Z;
+
+    public readonly bool InView(Vector3 centre, float radius)
+    {
         Vector3 c = Vector3.Transform(centre, worldToCamera);
         if (c.Z < -radius || c.Z - radius > far)
         {

@@ -31,16 +31,30 @@ internal sealed class UiRenderer
         var screen = ui.CollectScreenCanvases();
         var proj = ui.ScreenProjection;
         var root = UiFrame.Root(ui.ScreenCanvasSize);
+
+        // Canvases drawn before one that paints the whole screen solid would not be seen.
+        int cover = UiCover.Topmost(screen, root, proj, screenWidth, screenHeight);
         int i = screen.Count - 1;
         for (; i >= 0 && screen[i].SortOrder < 0; i--)
         {
-            DrawTree(screen[i].Transform, root, proj, 1f);
+            if (cover < 0 || i <= cover)
+            {
+                DrawTree(screen[i].Transform, root, proj, 1f);
+            }
         }
 
-        DrawWorldCanvases(runtime, ui);
+        // The world's bars and pop-ups lie above the backdrops and under every other canvas.
+        if (cover < 0 || cover > i)
+        {
+            DrawWorldCanvases(runtime, ui);
+        }
+
         for (; i >= 0; i--)
         {
-            DrawTree(screen[i].Transform, root, proj, 1f);
+            if (cover < 0 || i <= cover)
+            {
+                DrawTree(screen[i].Transform, root, proj, 1f);
+            }
         }
 
         if (ui.OpenDropdown is { } open)

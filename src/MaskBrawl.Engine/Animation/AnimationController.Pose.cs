@@ -9,6 +9,9 @@ public sealed partial class AnimationController
     private Quaternion[] restRot = Array.Empty<Quaternion>();
     private Vector3[] restPos = Array.Empty<Vector3>();
 
+    // The rest pose's number in the layout, so that rigs in step can share layer poses; 0 when not shared.
+    private int restId;
+
     // Working space of one pose, filled and read within a single WritePose: shared by every controller
     // on the thread, so that a new fighter's rig costs no more than its own state.
     [ThreadStatic]
@@ -39,9 +42,9 @@ public sealed partial class AnimationController
         bound = true;
         var names = layout!.BoneNames;
         int n = names.Length;
-        bones = new Transform?[n];
-        restRot = new Quaternion[n];
-        restPos = new Vector3[n];
+        bones = RigArrays<Transform?>.Take(n);
+        restRot = RigArrays<Quaternion>.Take(n);
+        restPos = RigArrays<Vector3>.Take(n);
         BoundBoneCount = 0;
         for (int b = 0; b < n; b++)
         {
@@ -56,14 +59,18 @@ public sealed partial class AnimationController
             else
             {
                 restRot[b] = Quaternion.Identity;
+                restPos[b] = default;
             }
         }
 
+        restId = layout.RestId(bones, restRot, restPos);
         for (int i = 0; i < layers.Length; i++)
         {
             var l = layers[i];
+            l.HasPoseKey = false;
             var mask = layout.Layers[i].BoneMask;
-            var used = new List<int>();
+            var used = usedScratch ??= new List<int>();
+            used.Clear();
             for (int b = 0; b < n; b++)
             {
                 if (mask[b] && bones[b] is not null)
@@ -72,11 +79,12 @@ public sealed partial class AnimationController
                 }
             }
 
-            l.Bones = used.ToArray();
-            l.OutRot = (Quaternion[])restRot.Clone();
-            l.OutPos = (Vector3[])restPos.Clone();
-            l.FrozenRot = (Quaternion[])restRot.Clone();
-            l.FrozenPos = (Vector3[])restPos.Clone();
+            l.Bones = RigArrays<int>.Take(used.Count);
+            used.CopyTo(l.Bones);
+            l.OutRot = CopyOf(restRot);
+            l.OutPos = CopyOf(restPos);
+            l.FrozenRot = CopyOf(restRot);
+            l.FrozenPos = CopyOf(restPos);
         }
     }
 
@@ -174,10 +182,59 @@ public sealed partial class AnimationController
 
     private void EvaluateLayer(int layerIndex)
     {
+        var l = layers[layerIndex];
+        var used = l.Bones;
+
+        // A fade from a frozen pose depends on that pose, which is this layer's alone: worked out every time.
+        bool keyed = l.Source != SourceKind.Frozen;
+        var key = keyed ? PoseKey(layerIndex, l) : default;
+        if (keyed)
+        {
+            if (l.HasPoseKey && l.PoseKey.Equals(key))
+            {
+                // Nothing it depends on moved (hit-stop, a paused game): the outputs already hold the pose.
+                return;
+            }
+
+            l.PoseKey = key;
+            l.HasPoseKey = true;
+            if (restId != 0 && PoseCache.Current.TryCopy(key, used, l.OutRot, l.OutPos))
+            {
+                return;
+            }
+        }
+        else
+        {
+            l.HasPoseKey = false;
+        }
+
+        WorkOutLayer(layerIndex, l);
+        if (keyed && restId != 0)
+        {
+            PoseCache.Current.Keep(key, used, l.OutRot, l.OutPos);
+        }
+    }
+
+    private LayerPoseKey PoseKey(int layerIndex, LayerState l)
+    {
+        var states = layout!.Layers[layerIndex].States;
+        var state = states[l.Current];
+        float blend = state.IsBlend ? parameterValues[state.BlendParameter] : 0f;
+        if (l.Source != SourceKind.Live)
+        {
+            return new LayerPoseKey(layout, layerIndex, restId, l.Current, l.Time, l.FadeWeight, l.AirWeight, blend, -1, 0.0, 0f);
+        }
+
+        var source = states[l.SourceState];
+        float sourceBlend = source.IsBlend ? parameterValues[source.BlendParameter] : 0f;
+        return new LayerPoseKey(layout, layerIndex, restId, l.Current, l.Time, l.FadeWeight, l.AirWeight, blend, l.SourceState, l.SourceTime, sourceBlend);
+    }
+
+    private void WorkOutLayer(int layerIndex, LayerState l)
+    {
         var accRot = AnimationController.accRot!;
         var accPos = AnimationController.accPos!;
         var accWeight = AnimationController.accWeight!;
-        var l = layers[layerIndex];
         var used = l.Bones;
         for (int k = 0; k < used.Length; k++)
         {

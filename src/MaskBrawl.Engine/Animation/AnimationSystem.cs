@@ -11,7 +11,14 @@ public sealed class AnimationSystem
     private readonly List<AnimationController?> controllers = new();
     private bool hasHoles;
 
-    public AnimationSystem(Runtime runtime) => this.runtime = runtime;
+    public AnimationSystem(Runtime runtime)
+    {
+        this.runtime = runtime;
+
+        // The thread's shared sample and pose tables are made now, not in the middle of a fight.
+        _ = SampleMemo.Current;
+        _ = PoseCache.Current;
+    }
 
     /// <summary>Controllers currently advanced each frame.</summary>
     public int ControllerCount { get; private set; }

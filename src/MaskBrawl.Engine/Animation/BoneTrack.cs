@@ -105,7 +105,7 @@ public sealed partial class BoneTrack
         Vector3 r = Keys[0].Rotation;
         for (int i = 1; i < Keys.Count; i++)
         {
-            if (!SameBits(Keys[i].Rotation, r))
+            if (!ExactBits.Same(Keys[i].Rotation, r))
             {
                 return;
             }
@@ -117,11 +117,6 @@ public sealed partial class BoneTrack
             heldReady = true;
         }
     }
-
-    private static bool SameBits(Vector3 a, Vector3 b) =>
-        BitConverter.SingleToInt32Bits(a.X) == BitConverter.SingleToInt32Bits(b.X)
-        && BitConverter.SingleToInt32Bits(a.Y) == BitConverter.SingleToInt32Bits(b.Y)
-        && BitConverter.SingleToInt32Bits(a.Z) == BitConverter.SingleToInt32Bits(b.Z);
 
     // The curve through four equal values p returns p bit for bit when 3p and 5p are exact in single
     // precision (every sum on the way is then exact and the time terms are +0); -0 would come back as +0.

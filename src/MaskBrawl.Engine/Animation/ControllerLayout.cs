@@ -4,7 +4,7 @@ namespace MaskBrawl.Engine.Animation;
 /// A controller asset compiled for playback: states, parameters and bones by index, so that a frame
 /// looks nothing up by name. Built once per asset and shared by every controller that plays it.
 /// </summary>
-internal sealed class ControllerLayout
+internal sealed partial class ControllerLayout
 {
     public ControllerLayout(AnimationControllerAsset asset)
     {

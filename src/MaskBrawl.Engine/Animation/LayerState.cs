@@ -44,6 +44,10 @@ internal sealed class LayerState
     public Quaternion[] FrozenRot = Array.Empty<Quaternion>();
     public Vector3[] FrozenPos = Array.Empty<Vector3>();
 
+    /// <summary>What the outputs were last worked out from, while <see cref="HasPoseKey"/>.</summary>
+    public LayerPoseKey PoseKey;
+    public bool HasPoseKey;
+
     /// <summary>Bones of this layer that were found on the rig.</summary>
     public int[] Bones = Array.Empty<int>();
 

@@ -6,11 +6,11 @@ namespace MaskBrawl.Engine.Animation;
 /// The rotations sampled lately, by track and exact clip time: fighters that play the same clip at the
 /// same moment (a wave that spawned together) share one curve evaluation. A sample depends on nothing
 /// but the track and the time, so a remembered one is the very bits a fresh one would be. One table a
-/// thread, so runtimes on other threads never see a half-written entry.
+/// thread (made with the thread's first runtime), so runtimes on other threads never see a half-written entry.
 /// </summary>
 internal sealed class SampleMemo
 {
-    private const int Bits = 11;
+    private const int Bits = 10;
 
     [ThreadStatic]
     private static SampleMemo? current;

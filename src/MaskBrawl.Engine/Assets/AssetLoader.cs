@@ -16,6 +16,7 @@ public sealed class AssetLoader
     private readonly Dictionary<string, object> loaded = new(StringComparer.Ordinal);
     private readonly HashSet<string> loading = new(StringComparer.Ordinal);
     private readonly List<JsonConverter> extraConverters = new();
+    private readonly List<Type> reflectedTypes = new();
     private static IJsonTypeInfoResolver? generated;
     private JsonSerializerOptions? options;
 
@@ -30,6 +31,9 @@ public sealed class AssetLoader
     public string ContentRoot { get; }
 
     public int LoadedCount => loaded.Count;
+
+    /// <summary>The types read by reflection because the build-time metadata has none for them (slow at start-up: there should be none).</summary>
+    public IReadOnlyList<Type> ReflectedTypes => reflectedTypes;
 
     /// <summary>Adds a converter for an engine resource referenced from data (clips by name, for example). Before the first load.</summary>
     public void AddConverter(JsonConverter converter)
@@ -153,7 +157,7 @@ public sealed class AssetLoader
     {
         var reflected = new DefaultJsonTypeInfoResolver();
         IJsonTypeInfoResolver resolver = generated is { } made
-            ? JsonTypeInfoResolver.Combine(made, reflected).WithAddedModifier(ReferenceFields)
+            ? JsonTypeInfoResolver.Combine(made, new NotedResolver(reflected, reflectedTypes)).WithAddedModifier(ReferenceFields)
             : reflected.WithAddedModifier(ReferenceFields);
         var o = new JsonSerializerOptions
         {

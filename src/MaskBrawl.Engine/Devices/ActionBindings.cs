@@ -18,6 +18,10 @@ public sealed class ActionBindings
     private readonly HashSet<Key> reservedKeys = new();
     private readonly HashSet<PadButton> reservedPad = new();
 
+    // Every action's key and button as last worked out, by the action's slot; an entry holds while its stamp is current.
+    private Resolved[] resolved = [];
+    private int stamp = 1;
+
     /// <summary>The registered actions, in table order.</summary>
     public IReadOnlyList<InputAction> Table => table;
 
@@ -64,6 +68,7 @@ public sealed class ActionBindings
     {
         defaultKeys[action] = key;
         defaultPads[action] = pad;
+        stamp++;
         Version++;
     }
 
@@ -71,9 +76,9 @@ public sealed class ActionBindings
 
     public PadButton DefaultPadOf(InputAction action) => defaultPads.TryGetValue(action, out var b) ? b : action.DefaultPad;
 
-    public Key KeyOf(InputAction action) => keys.TryGetValue(action, out var k) ? k : DefaultKeyOf(action);
+    public Key KeyOf(InputAction action) => Resolve(action).Key;
 
-    public PadButton PadOf(InputAction action) => pads.TryGetValue(action, out var b) ? b : DefaultPadOf(action);
+    public PadButton PadOf(InputAction action) => Resolve(action).Pad;
 
     /// <summary>Binds <paramref name="key"/> to <paramref name="action"/>: swapped with the rebindable action that held it, refused when it is never bound or another action always uses it.</summary>
     public RebindResult Rebind(InputAction action, Key key) =>
@@ -125,6 +130,7 @@ public sealed class ActionBindings
         }
 
         current[action] = value;
+        stamp++;
         Version++;
         if (holder is null)
         {
@@ -132,6 +138,7 @@ public sealed class ActionBindings
         }
 
         current[holder] = old;
+        stamp++;
         LastConflict = holder;
         return RebindResult.Swapped;
     }
@@ -141,6 +148,7 @@ public sealed class ActionBindings
     {
         keys.Clear();
         pads.Clear();
+        stamp++;
         Version++;
     }
 
@@ -171,6 +179,7 @@ public sealed class ActionBindings
     {
         keys.Clear();
         pads.Clear();
+        stamp++;
         foreach (var a in table)
         {
             if (!a.Rebindable)
@@ -189,6 +198,7 @@ public sealed class ActionBindings
                 else
                 {
                     keys[a] = (Key)v;
+                    stamp++;
                 }
             }
 
@@ -204,6 +214,7 @@ public sealed class ActionBindings
                 else
                 {
                     pads[a] = (PadButton)v;
+                    stamp++;
                 }
             }
         }
@@ -219,17 +230,39 @@ public sealed class ActionBindings
                 {
                     log.Warning($"Settings: '{KeySetting(a)}' gives {KeyOf(a)} to two actions; it stays on {DefaultKeyOf(a)}.");
                     keys.Remove(a);
+                    stamp++;
                 }
 
                 if (pads.ContainsKey(a) && PadOf(a) != PadButton.None && PadOf(earlier) == PadOf(a))
                 {
                     log.Warning($"Settings: '{PadSetting(a)}' gives {PadOf(a)} to two actions; it stays on {DefaultPadOf(a)}.");
                     pads.Remove(a);
+                    stamp++;
                 }
             }
         }
 
         Version++;
+    }
+
+    // Actions are read many times a frame and rebound rarely: the two lookups each are done once per change.
+    private ref Resolved Resolve(InputAction action)
+    {
+        int slot = action.Slot;
+        if (slot >= resolved.Length)
+        {
+            Array.Resize(ref resolved, Math.Max(slot + 1, resolved.Length * 2));
+        }
+
+        ref var r = ref resolved[slot];
+        if (r.Stamp != stamp)
+        {
+            r.Key = keys.TryGetValue(action, out var k) ? k : DefaultKeyOf(action);
+            r.Pad = pads.TryGetValue(action, out var b) ? b : DefaultPadOf(action);
+            r.Stamp = stamp;
+        }
+
+        return ref r;
     }
 
     private bool IsFixedKey(Key k) => IsFixed(k, KeyOf, static a => a.AlsoKeys);
@@ -257,5 +290,12 @@ public sealed class ActionBindings
         {
             store.SetInt(key, value);
         }
+    }
+
+    private struct Resolved
+    {
+        public int Stamp;
+        public Key Key;
+        public PadButton Pad;
     }
 }

@@ -8,6 +8,8 @@ namespace MaskBrawl.Engine.Devices;
 /// </summary>
 public sealed class InputAction
 {
+    private static int slots;
+
     public InputAction(string id, string label, Key key, PadButton pad, bool rebindable = true, Key[]? alsoKeys = null, PadButton[]? alsoPad = null)
     {
         Id = id;
@@ -15,8 +17,9 @@ public sealed class InputAction
         DefaultKey = key;
         DefaultPad = pad;
         Rebindable = rebindable;
-        AlsoKeys = alsoKeys ?? Array.Empty<Key>();
-        AlsoPad = alsoPad ?? Array.Empty<PadButton>();
+        AlsoKeyList = alsoKeys ?? Array.Empty<Key>();
+        AlsoPadList = alsoPad ?? Array.Empty<PadButton>();
+        Slot = Interlocked.Increment(ref slots) - 1;
     }
 
     /// <summary>Stable name, used in the settings file.</summary>
@@ -32,9 +35,16 @@ public sealed class InputAction
     /// <summary>Whether the Controls page may change the key and the button.</summary>
     public bool Rebindable { get; }
 
-    public IReadOnlyList<Key> AlsoKeys { get; }
+    public IReadOnlyList<Key> AlsoKeys => AlsoKeyList;
 
-    public IReadOnlyList<PadButton> AlsoPad { get; }
+    public IReadOnlyList<PadButton> AlsoPad => AlsoPadList;
+
+    /// <summary>A number of its own, so that a runtime's bindings keep this action's key and button in an array.</summary>
+    internal int Slot { get; }
+
+    internal Key[] AlsoKeyList { get; }
+
+    internal PadButton[] AlsoPadList { get; }
 
     public override string ToString() => Id;
 }

@@ -140,7 +140,7 @@ public sealed class InputSource
     }
 
     public bool GetAction(InputAction action) =>
-        GetKey(Actions.KeyOf(action)) || AnyKey(action.AlsoKeys) || GetPadButton(Actions.PadOf(action)) || AnyPad(action.AlsoPad);
+        GetKey(Actions.KeyOf(action)) || AnyKey(action.AlsoKeyList) || GetPadButton(Actions.PadOf(action)) || AnyPad(action.AlsoPadList);
 
     /// <summary>Whether the action went down this frame: one of its keys or buttons did while none was held before.</summary>
     public bool GetActionDown(InputAction action) => GetAction(action) && !Held(before, action);
@@ -154,17 +154,19 @@ public sealed class InputSource
             return true;
         }
 
-        for (int i = 0; i < action.AlsoKeys.Count; i++)
+        var alsoKeys = action.AlsoKeyList;
+        for (int i = 0; i < alsoKeys.Length; i++)
         {
-            if (IsDown(s, action.AlsoKeys[i]))
+            if (IsDown(s, alsoKeys[i]))
             {
                 return true;
             }
         }
 
-        for (int i = 0; i < action.AlsoPad.Count; i++)
+        var alsoPad = action.AlsoPadList;
+        for (int i = 0; i < alsoPad.Length; i++)
         {
-            if (IsDown(s, action.AlsoPad[i]))
+            if (IsDown(s, alsoPad[i]))
             {
                 return true;
             }
@@ -177,9 +179,9 @@ public sealed class InputSource
 
     private static bool IsDown(InputSnapshot s, PadButton b) => b > PadButton.None && b < PadButton.Count && s.PadButtons[(int)b];
 
-    private bool AnyKey(IReadOnlyList<Key> list)
+    private bool AnyKey(Key[] list)
     {
-        for (int i = 0; i < list.Count; i++)
+        for (int i = 0; i < list.Length; i++)
         {
             if (GetKey(list[i]))
             {
@@ -190,9 +192,9 @@ public sealed class InputSource
         return false;
     }
 
-    private bool AnyPad(IReadOnlyList<PadButton> list)
+    private bool AnyPad(PadButton[] list)
     {
-        for (int i = 0; i < list.Count; i++)
+        for (int i = 0; i < list.Length; i++)
         {
             if (GetPadButton(list[i]))
             {
@@ -281,12 +283,12 @@ public sealed class InputSource
     private float KeyAxis(InputAction plus, InputAction minus)
     {
         float v = 0f;
-        if (GetKey(Actions.KeyOf(plus)) || AnyKey(plus.AlsoKeys))
+        if (GetKey(Actions.KeyOf(plus)) || AnyKey(plus.AlsoKeyList))
         {
             v += 1f;
         }
 
-        if (GetKey(Actions.KeyOf(minus)) || AnyKey(minus.AlsoKeys))
+        if (GetKey(Actions.KeyOf(minus)) || AnyKey(minus.AlsoKeyList))
         {
             v -= 1f;
         }

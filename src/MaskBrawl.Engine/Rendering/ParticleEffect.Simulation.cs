@@ -30,6 +30,9 @@ public sealed partial class ParticleEffect
         {
             playing = false;
             ReleaseBuffer();
+
+            // Nothing to age and nothing to emit: the late hook sleeps until a play or an emit.
+            hooksIdle = true;
         }
     }
 
@@ -139,6 +142,7 @@ public sealed partial class ParticleEffect
         var rng = Runtime.Systems.Rendering.EffectsRandom;
         Vector3 local = ConeDirection(rng) * origin.Mirror;
         Vector3 offset = ShapeRadius > 0f ? InsideUnitSphere(rng) * ShapeRadius : Vector3.Zero;
+        hooksIdle = false;
         ref var p = ref particles[alive++];
         p.Position = origin.Position + Vector3.Transform(offset, origin.Rotation);
         p.Velocity = Vector3.Transform(local, origin.Rotation) * rng.Range(SpeedMin, SpeedMax);

@@ -207,6 +207,7 @@ public sealed partial class ParticleEffect : Component
         }
 
         playing = true;
+        hooksIdle = false;
     }
 
     private void StopSelf(bool clear)

@@ -18,6 +18,7 @@ public sealed class RenderWorld
     private readonly List<Trail> trails = new();
     private readonly List<GroundShadow> shadows = new();
     private readonly List<Atmosphere> atmospheres = new();
+    private readonly List<StaticScenery> sceneries = new();
     private int pixelScale = 3;
 
     public RenderWorld(Runtime runtime)
@@ -36,6 +37,9 @@ public sealed class RenderWorld
     public IReadOnlyList<Trail> Trails => trails;
 
     public IReadOnlyList<GroundShadow> Shadows => shadows;
+
+    /// <summary>Level pieces in play whose renderers may be drawn merged.</summary>
+    public IReadOnlyList<StaticScenery> Sceneries => sceneries;
 
     /// <summary>The scene's sky and fog, or null when it has none.</summary>
     public Atmosphere? Atmosphere => atmospheres.Count > 0 ? atmospheres[0] : null;
@@ -163,6 +167,10 @@ public sealed class RenderWorld
     internal void Add(Atmosphere a) => AddOnce(atmospheres, a);
 
     internal void Remove(Atmosphere a) => atmospheres.Remove(a);
+
+    internal void Add(StaticScenery s) => AddOnce(sceneries, s);
+
+    internal void Remove(StaticScenery s) => sceneries.Remove(s);
 
     private static void AddOnce<T>(List<T> list, T item)
         where T : class

@@ -20,6 +20,9 @@ public sealed class Canvas : Component
     /// </summary>
     public float TopClear;
 
+    /// <summary>Where this canvas's root stood among the scene's roots when last looked up.</summary>
+    internal int RootOrderHint;
+
     protected internal override void OnEnable() => Runtime.Systems.Ui.CanvasEnabled(this);
 
     protected internal override void OnDisable() => Runtime.Systems.Ui.CanvasDisabled(this);

@@ -5,7 +5,7 @@ namespace MaskBrawl.Engine.UI;
 /// added in code, in the order they were added. A copy of a template keeps the bindings, pointed into
 /// the copy, and drops the code listeners. A failing listener is logged and the others still run.
 /// </summary>
-public sealed class UiEvent : ICopiedWithComponent
+public sealed class UiEvent : ICopiedIntoComponent
 {
     private readonly List<UiEventBinding> bindings = new();
     private readonly List<Action> listeners = new();
@@ -59,5 +59,16 @@ public sealed class UiEvent : ICopiedWithComponent
         }
 
         return copy;
+    }
+
+    public void CopyInto(object earlierCopy, CopyMap map)
+    {
+        var copy = (UiEvent)earlierCopy;
+        copy.bindings.Clear();
+        copy.listeners.Clear();
+        foreach (var b in bindings)
+        {
+            copy.bindings.Add(b.CopyWith(map));
+        }
     }
 }

@@ -1,7 +1,7 @@
 namespace MaskBrawl.Engine.UI;
 
 /// <summary>A UI event list that carries a value (a slider's value, a dropdown's index); see <see cref="UiEvent"/>.</summary>
-public sealed class UiEvent<T> : ICopiedWithComponent
+public sealed class UiEvent<T> : ICopiedIntoComponent
 {
     private readonly List<UiEventBinding> bindings = new();
     private readonly List<Action<T>> listeners = new();
@@ -66,5 +66,16 @@ public sealed class UiEvent<T> : ICopiedWithComponent
         }
 
         return copy;
+    }
+
+    public void CopyInto(object earlierCopy, CopyMap map)
+    {
+        var copy = (UiEvent<T>)earlierCopy;
+        copy.bindings.Clear();
+        copy.listeners.Clear();
+        foreach (var b in bindings)
+        {
+            copy.bindings.Add(b.CopyWith(map));
+        }
     }
 }

@@ -84,6 +84,8 @@ public sealed partial class UiSystem
     private static bool IsAbove(Canvas placed, int placedOrder, Canvas newcomer, int newcomerOrder) =>
         placed.SortOrder != newcomer.SortOrder ? placed.SortOrder > newcomer.SortOrder : placedOrder >= newcomerOrder;
 
+    // Roots are only ever appended or removed, so a root can only have moved towards the front since
+    // it was last found: the search starts there. The scene has a root for every enemy and effect.
     private static int RootOrder(Canvas c)
     {
         var root = c.Transform.Root.SceneObject;
@@ -93,10 +95,21 @@ public sealed partial class UiSystem
             return 0;
         }
 
-        for (int i = 0; i < roots.Count; i++)
+        int hint = c.RootOrderHint;
+        for (int i = Math.Min(hint, roots.Count - 1); i >= 0; i--)
         {
             if (ReferenceEquals(roots[i], root))
             {
+                c.RootOrderHint = i;
+                return i;
+            }
+        }
+
+        for (int i = hint + 1; i < roots.Count; i++)
+        {
+            if (ReferenceEquals(roots[i], root))
+            {
+                c.RootOrderHint = i;
                 return i;
             }
         }
@@ -126,7 +139,7 @@ public sealed partial class UiSystem
             interactable = g.IgnoreParentGroups ? g.Interactable : interactable && g.Interactable;
         }
 
-        var children = t.Children;
+        var children = t.ChildList;
         for (int i = children.Count - 1; i >= 0; i--)
         {
             var child = children[i];
@@ -137,6 +150,13 @@ public sealed partial class UiSystem
             }
 
             Scan(co, out var rect, out var childGroup, out bool childTarget);
+
+            // Most of the screen is labels and images that take no pointer: with nothing below them they cannot be hit.
+            if (!childTarget && child.ChildList.Count == 0)
+            {
+                continue;
+            }
+
             var childFrame = frame.Child(child, rect);
             if (HitWithin(child, childFrame, childGroup, childTarget, pixel, proj, blocks, interactable, out hit))
             {
@@ -160,28 +180,33 @@ public sealed partial class UiSystem
         rect = null;
         group = null;
         pointerTarget = false;
-        var components = o.Components;
+        var components = o.components;
         for (int i = 0; i < components.Count; i++)
         {
             var c = components[i];
-            switch (c)
+            switch (c.uiPart)
             {
-                case UiRect r:
-                    if (rect is null && !r.destroyed)
+                case UiPart.Rect:
+                    if (rect is null && !c.destroyed)
                     {
-                        rect = r;
+                        rect = (UiRect)c;
                     }
 
                     break;
-                case CanvasGroup cg:
-                    if (group is null && !cg.destroyed)
+                case UiPart.Group:
+                    if (group is null && !c.destroyed)
                     {
-                        group = cg;
+                        group = (CanvasGroup)c;
                     }
 
                     break;
-                case Graphic { RaycastTarget: true } g:
-                    pointerTarget |= g.Enabled && !g.IsDestroyed;
+                case UiPart.Graphic:
+                    var g = (Graphic)c;
+                    if (g.RaycastTarget)
+                    {
+                        pointerTarget |= g.Enabled && !g.IsDestroyed;
+                    }
+
                     break;
             }
         }

@@ -109,13 +109,7 @@ public sealed partial class AttackDataSO
     {
         Log.Error("SET UP SET UP");
         StopRoutine(DeactivateAfterTime_C);
-        DeactivateAfterTime_C = StartRoutine(DeactivateAfterTime_IE());
-    }
-
-    public IEnumerator DeactivateAfterTime_IE()
-    {
-        yield return new WaitForSeconds(StartLifetime);
-        Deactivate_M();
+        DeactivateAfterTime_C = StartRoutineAfter<AttackDataSO>(StartLifetime, static a => a.Deactivate_M());
     }
 
     private void SetMeshVisible(bool visible)

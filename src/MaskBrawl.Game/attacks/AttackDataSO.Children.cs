@@ -38,10 +38,10 @@ public sealed partial class AttackDataSO
             return;
         }
 
-        Log.Info(string.Format(System.Globalization.CultureInfo.InvariantCulture, "CREATE {0} RANDOM CHILDREN", n));
+        Log.Info($"CREATE {n} RANDOM CHILDREN");
         for (int k = 0; k < n; k++)
         {
-            Log.Info(string.Format(System.Globalization.CultureInfo.InvariantCulture, "Created: {0}", n));
+            Log.Info($"Created: {n}");
             float rx = Rng.Range(0f, RandomRangeArea.X);
             float rz = Rng.Range(0f, RandomRangeArea.Z);
             var child = Runtime.Instantiate(ChildGO, Epicenter.Transform.Position + new Vector3(rx, 0f, rz), Quaternion.Identity);
@@ -89,7 +89,7 @@ public sealed partial class AttackDataSO
             MoveRight = AttackHit.FacesRight(ParentRef);
         }
 
-        Log.Error(string.Format(System.Globalization.CultureInfo.InvariantCulture, "restartchildfx {0}", RestartChildFX));
+        Log.Error(RestartChildFX ? "restartchildfx True" : "restartchildfx False");
         for (int j = 0; j < ChildGOList.Count; j++)
         {
             var child = ChildGOList[j].GetComponent<AttackDataSOChild>();

@@ -1,5 +1,3 @@
-using System.Collections;
-using System.Globalization;
 using MaskBrawl.Engine.Physics;
 using MaskBrawl.Engine.Rendering;
 
@@ -35,7 +33,7 @@ public sealed class AttackDataSOChild : Component
         Tween.Scale(Transform, FinalScale, inTime).SetDelay(wait);
         if (reStartPS && SceneObject.ActiveInHierarchy)
         {
-            StartRoutine(RestartFX(delay));
+            RestartFX(delay);
         }
     }
 
@@ -55,38 +53,34 @@ public sealed class AttackDataSOChild : Component
         bool live = SceneObject.ActiveInHierarchy;
         if (reStartPS)
         {
-            Log.Error(string.Format(CultureInfo.InvariantCulture, "failed to enter {0}", reStartPS));
+            Log.Error("failed to enter True");
             if (live)
             {
-                StartRoutine(RestartFX(d));
+                RestartFX(d);
             }
         }
 
         if (live)
         {
-            StartRoutine(MoveSetUp(d, MovementSpeed, MoveRight));
+            StartRoutineNextFrame<AttackDataSOChild, (float Delay, float Speed, bool Right)>((d, MovementSpeed, MoveRight), static (c, f) => c.StartFlight(f));
         }
 
-        Log.Error(string.Format(CultureInfo.InvariantCulture, "RESTART FX {0}", reStartPS));
+        Log.Error(reStartPS ? "RESTART FX True" : "RESTART FX False");
     }
 
-    public IEnumerator MoveSetUp(float delay, float MovementSpeed, bool MoveRight)
-    {
-        yield return null;
-        StartRoutine(Move(delay, MovementSpeed, MoveRight));
-    }
+    /// <summary>Still for the delay, then off sideways at the speed.</summary>
+    private void StartFlight((float Delay, float Speed, bool Right) flight) =>
+        StartRoutineAfter<AttackDataSOChild, (float Delay, float Speed, bool Right)>(
+            flight.Delay,
+            flight,
+            static (c, f) => c.SetVelocity(new Vector3(f.Right ? f.Speed : -f.Speed, 0f, 0f)),
+            first: static (c, _) => c.SetVelocity(Vector3.Zero));
 
-    public IEnumerator Move(float delay, float MovementSpeed, bool MoveRight)
-    {
-        SetVelocity(Vector3.Zero);
-        yield return new WaitForSeconds(delay);
-        SetVelocity(new Vector3(MoveRight ? MovementSpeed : -MovementSpeed, 0f, 0f));
-    }
+    /// <summary>Plays the effect again after <paramref name="delay"/> scaled seconds.</summary>
+    public RoutineHandle RestartFX(float delay) => StartRoutineAfter<AttackDataSOChild>(delay, static a => a.RestartFXNow(), first: static _ => Log.Error("Restart FX 1"));
 
-    public IEnumerator RestartFX(float delay)
+    private void RestartFXNow()
     {
-        Log.Error("Restart FX 1");
-        yield return new WaitForSeconds(delay);
         Log.Error("Restart FX 2");
         if (MyPS != null)
         {

@@ -32,7 +32,7 @@ internal static class AttackHit
     {
         var box = other.SceneObject;
         var parent = box.Transform.Parent;
-        Log.Info("HIT DETECTED " + box.Name + " of " + (parent == null ? string.Empty : parent.SceneObject.Name) + " and " + box.Tag);
+        Log.Info($"HIT DETECTED {box.Name} of {(parent == null ? string.Empty : parent.SceneObject.Name)} and {box.Tag}");
     }
 
     /// <summary>+1 when the attack is to the right of the hurt box (the push goes that way), else −1.</summary>
@@ -65,8 +65,23 @@ internal static class AttackHit
     public static bool FacesRight(SceneObject? player)
     {
         float yaw = player == null ? 0f : player.Transform.EulerAngles.Y;
-        Log.Error(string.Format(CultureInfo.InvariantCulture, "PARENT ROTATION: {0}", yaw));
+        Log.Error(RotationText(yaw));
         return yaw == 180f;
+    }
+
+    // The player faces one of two ways, so the trace line is nearly always the one made last time.
+    [ThreadStatic]
+    private static (int Bits, string Text) lastRotation;
+
+    private static string RotationText(float yaw)
+    {
+        int bits = BitConverter.SingleToInt32Bits(yaw);
+        if (lastRotation.Text is null || lastRotation.Bits != bits)
+        {
+            lastRotation = (bits, string.Format(CultureInfo.InvariantCulture, "PARENT ROTATION: {0}", yaw));
+        }
+
+        return lastRotation.Text;
     }
 
     /// <summary>The hit effect template the element chart names, among the effect service's templates.</summary>

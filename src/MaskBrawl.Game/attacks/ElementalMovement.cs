@@ -1,5 +1,4 @@
 using System.Collections;
-using System.Globalization;
 using MaskBrawl.Engine.Devices;
 using MaskBrawl.Engine.Physics;
 using MaskBrawl.Engine.Rendering;
@@ -108,12 +107,12 @@ public sealed class ElementalMovement : Component
 
         if (reStartPS)
         {
-            Log.Error(string.Format(CultureInfo.InvariantCulture, "failed to enter {0}", reStartPS));
-            StartRoutine(RestartFX(delay));
+            Log.Error("failed to enter True");
+            RestartFX(delay);
         }
 
         StartRoutine(MoveSetUp(delay, MovementSpeed));
-        Log.Error(string.Format(CultureInfo.InvariantCulture, "RESTART FX {0}", reStartPS));
+        Log.Error(reStartPS ? "RESTART FX True" : "RESTART FX False");
     }
 
     public void ScaleUpSetUp(Vector3 InitScale, Vector3 FinalScale, float inTime, float delay, bool reStartPS)
@@ -124,7 +123,7 @@ public sealed class ElementalMovement : Component
         Tween.Scale(Transform, FinalScale, inTime).SetDelay(wait);
         if (reStartPS)
         {
-            StartRoutine(RestartFX(delay));
+            RestartFX(delay);
         }
     }
 
@@ -139,16 +138,17 @@ public sealed class ElementalMovement : Component
     public IEnumerator Move(float delay, float MovementSpeed, Vector3 DesiredAngle)
     {
         SetVelocity(Vector3.Zero);
-        yield return new WaitForSeconds(delay);
+        yield return WaitForSeconds.Of(delay);
         var direction = DesiredAngle.LengthSquared() > 0f ? Vector3.Normalize(DesiredAngle) : Vector3.Zero;
-        Log.Info(string.Format(CultureInfo.InvariantCulture, "DesiredAngle.normalized: {0}", direction));
+        Log.Info($"DesiredAngle.normalized: {direction}");
         SetVelocity(direction * MovementSpeed);
     }
 
-    public IEnumerator RestartFX(float delay)
+    /// <summary>Plays the effect again after <paramref name="delay"/> scaled seconds.</summary>
+    public RoutineHandle RestartFX(float delay) => StartRoutineAfter<ElementalMovement>(delay, static a => a.RestartFXNow(), first: static _ => Log.Error("Restart FX 1"));
+
+    private void RestartFXNow()
     {
-        Log.Error("Restart FX 1");
-        yield return new WaitForSeconds(delay);
         Log.Error("Restart FX 2");
         if (PS != null)
         {
@@ -160,13 +160,7 @@ public sealed class ElementalMovement : Component
     {
         Log.Error("SET UP SET UP");
         StopRoutine(DeactivateAfterTime_C);
-        DeactivateAfterTime_C = StartRoutine(DeactivateAfterTime_IE());
-    }
-
-    public IEnumerator DeactivateAfterTime_IE()
-    {
-        yield return new WaitForSeconds(StartLifetime);
-        Deactivate_M();
+        DeactivateAfterTime_C = StartRoutineAfter<ElementalMovement>(StartLifetime, static a => a.Deactivate_M());
     }
 
     public void Deactivate_M()

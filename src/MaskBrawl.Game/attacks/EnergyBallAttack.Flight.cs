@@ -1,6 +1,3 @@
-using System.Collections;
-using System.Globalization;
-
 namespace MaskBrawl.Game.attacks;
 
 public sealed partial class EnergyBallAttack
@@ -23,7 +20,7 @@ public sealed partial class EnergyBallAttack
         stopRotation = false;
         HomingAttack = homingAttack_B;
         UpMovement = a > 4;
-        Log.Info(string.Format(CultureInfo.InvariantCulture, "HomingAttack: {0} & homingAttack_B: {1}", homingAttack_B, homingAttack_B));
+        Log.Info($"HomingAttack: {homingAttack_B} & homingAttack_B: {homingAttack_B}");
         if (StartLifetime > 0f)
         {
             SetUpAliveTime();
@@ -71,27 +68,23 @@ public sealed partial class EnergyBallAttack
         Tween.Scale(Transform, FinalScale, inTime).SetDelay(wait);
         if (reStartPS)
         {
-            StartRoutine(RestartFX(delay));
+            RestartFX(delay);
         }
     }
 
-    public IEnumerator MoveSetUp(float delay, float MovementSpeed)
-    {
-        yield return null;
-        StartRoutine(Move(delay, MovementSpeed));
-    }
+    /// <summary>Still for the delay, then off at the speed the way it faces.</summary>
+    private void StartFlight((float Delay, float Speed) flight) =>
+        StartRoutineAfter<EnergyBallAttack, (float Delay, float Speed)>(
+            flight.Delay,
+            flight,
+            static (b, f) => b.SetFlightSpeed(f.Speed * b.MoveDirection),
+            first: static (b, _) => b.SetFlightSpeed(0f));
 
-    public IEnumerator Move(float delay, float MovementSpeed)
-    {
-        SetFlightSpeed(0f);
-        yield return new WaitForSeconds(delay);
-        SetFlightSpeed(MovementSpeed * MoveDirection);
-    }
+    /// <summary>Plays the effect again after <paramref name="delay"/> scaled seconds.</summary>
+    public RoutineHandle RestartFX(float delay) => StartRoutineAfter<EnergyBallAttack>(delay, static a => a.RestartFXNow(), first: static _ => Log.Error("Restart FX 1"));
 
-    public IEnumerator RestartFX(float delay)
+    private void RestartFXNow()
     {
-        Log.Error("Restart FX 1");
-        yield return new WaitForSeconds(delay);
         Log.Error("Restart FX 2");
         if (PS != null)
         {
@@ -164,9 +157,9 @@ public sealed partial class EnergyBallAttack
 
         if (reStartPS)
         {
-            StartRoutine(RestartFX(delay));
+            RestartFX(delay);
         }
 
-        StartRoutine(MoveSetUp(delay, speed));
+        StartRoutineNextFrame<EnergyBallAttack, (float Delay, float Speed)>((delay, speed), static (b, f) => b.StartFlight(f));
     }
 }

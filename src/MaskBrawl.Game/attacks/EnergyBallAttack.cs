@@ -98,13 +98,7 @@ public sealed partial class EnergyBallAttack : Component
     {
         Log.Error("SET UP SET UP");
         StopRoutine(DeactivateAfterTime_C);
-        DeactivateAfterTime_C = StartRoutine(DeactivateAfterTime_IE());
-    }
-
-    public System.Collections.IEnumerator DeactivateAfterTime_IE()
-    {
-        yield return new WaitForSeconds(StartLifetime);
-        Deactivate_M();
+        DeactivateAfterTime_C = StartRoutineAfter<EnergyBallAttack>(StartLifetime, static a => a.Deactivate_M());
     }
 
     /// <summary>Back to the pool: inactive, which also stops the launch and lifetime routines.</summary>

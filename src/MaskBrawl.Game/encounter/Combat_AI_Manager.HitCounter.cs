@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Globalization;
 using MaskBrawl.Game.core;
 
@@ -6,10 +5,11 @@ namespace MaskBrawl.Game.encounter;
 
 public sealed partial class Combat_AI_Manager
 {
-    private WaitForSeconds? waitHitCounter;
-
     /// <summary>The counter's texts by count, made once each: a long combo should not make a string a hit.</summary>
     private readonly List<string> hitCounterTexts = new();
+
+    /// <summary>The animation service the running hit-counter routine found as it started (one runs at a time).</summary>
+    private ui.UIAnimationManager? hitCounterAnimations;
 
     /// <summary>Counts one hit landed on an enemy (one already dead too) and keeps the counter on screen a while longer.</summary>
     public void UpdateHitCounter()
@@ -25,7 +25,7 @@ public sealed partial class Combat_AI_Manager
             StopRoutine(UpdateHitCounterCache);
         }
 
-        UpdateHitCounterCache = StartRoutine(UpdateHitCounterProcessor());
+        UpdateHitCounterCache = StartHitCounterRoutine();
     }
 
     private string HitCounterTextFor(int count)
@@ -39,32 +39,34 @@ public sealed partial class Combat_AI_Manager
     }
 
     /// <summary>Slides the counter in, holds it while hits keep coming, then slides it out and ends the streak.</summary>
-    public IEnumerator UpdateHitCounterProcessor()
+    private RoutineHandle StartHitCounterRoutine() =>
+        StartRoutineAfter<Combat_AI_Manager>(HitCounterVisibleTime, static m => m.HitCounterOut(), first: static m => m.HitCounterIn());
+
+    private void HitCounterIn()
     {
-        var animations = ui.UIAnimationManager.Instance;
-        if (HitCounterHolder != null)
+        hitCounterAnimations = ui.UIAnimationManager.Instance;
+        if (HitCounterHolder == null)
         {
-            var t = HitCounterHolder.Transform;
-            if (!HitCounterHolder.ActiveSelf)
-            {
-                var p = t.LocalPosition;
-                t.LocalPosition = new Vector3(HitHolderStartLocalX, p.Y, p.Z);
-                HitCounterHolder.SetActive(true);
-            }
-
-            animations.AnimationScalePreProcessor(t, 0.1f, TextAnimationType.ScaleUpAndDown, 1.25f, 1f, false, false, 0f);
-            animations.AnimationMovePreProcessor(t, HitHolderMoveInTime, ArrowDirection.left, HitHolderEndLocalX, true, EaseType, false, false, 0f);
+            return;
         }
 
-        if (waitHitCounter is null || waitHitCounter.Seconds != HitCounterVisibleTime)
+        var t = HitCounterHolder.Transform;
+        if (!HitCounterHolder.ActiveSelf)
         {
-            waitHitCounter = new WaitForSeconds(HitCounterVisibleTime);
+            var p = t.LocalPosition;
+            t.LocalPosition = new Vector3(HitHolderStartLocalX, p.Y, p.Z);
+            HitCounterHolder.SetActive(true);
         }
 
-        yield return waitHitCounter;
+        hitCounterAnimations.AnimationScalePreProcessor(t, 0.1f, TextAnimationType.ScaleUpAndDown, 1.25f, 1f, false, false, 0f);
+        hitCounterAnimations.AnimationMovePreProcessor(t, HitHolderMoveInTime, ArrowDirection.left, HitHolderEndLocalX, true, EaseType, false, false, 0f);
+    }
+
+    private void HitCounterOut()
+    {
         if (HitCounterHolder != null)
         {
-            animations.AnimationMovePreProcessor(HitCounterHolder.Transform, HitHolderMoveInTime, ArrowDirection.right, HitHolderStartLocalX, true, EaseType, true, false, 0f);
+            hitCounterAnimations!.AnimationMovePreProcessor(HitCounterHolder.Transform, HitHolderMoveInTime, ArrowDirection.right, HitHolderStartLocalX, true, EaseType, true, false, 0f);
         }
 
         HitCounter = 0;

@@ -229,6 +229,7 @@ public sealed partial class Combat_AI_Manager : IZoneDirector
 
         CheckWaveReferences();
         SetElementalDropdown();
+        KeepSpareEnemies();
         StartRoutine(Create_First_Wave());
     }
 

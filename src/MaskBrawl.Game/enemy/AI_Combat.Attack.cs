@@ -110,7 +110,7 @@ public sealed partial class AI_Combat
             UpdateTelegraphRangeGraphic((int)ERHRT + 1, delay);
         }
 
-        yield return new WaitForSeconds(delay);
+        yield return WaitForSeconds.Of(delay);
         PerformAttack(ERHRT);
         EndTelegraph();
         CanAttack = true;
@@ -223,13 +223,7 @@ public sealed partial class AI_Combat
     {
         CanAttack = false;
         StopRoutine(ResetCanAttackRoutine);
-        ResetCanAttackRoutine = StartRoutine(ResetCanAttack());
-    }
-
-    public IEnumerator ResetCanAttack()
-    {
-        yield return new WaitForSeconds(CanAttackAgainInTime);
-        CanAttack = true;
+        ResetCanAttackRoutine = StartRoutineAfter<AI_Combat>(CanAttackAgainInTime, static c => c.CanAttack = true);
     }
 
     private bool IsAllowed(EnemyRayHitRangeType range) => range switch

@@ -117,13 +117,14 @@ public sealed partial class AI_Combat : Component
     /// <summary>The brain needs its sight, movement, start-up, health and animation handler; signs and the marker are optional.</summary>
     protected override void Start()
     {
-        string missing = (AI_SightRef == null ? " AI_SightRef" : string.Empty)
-            + (AI_MovementRef == null ? " AI_MovementRef" : string.Empty)
-            + (AI_MiscRef == null ? " AI_MiscRef" : string.Empty)
-            + (AI_HealthRef == null ? " AI_HealthRef" : string.Empty)
-            + (AnimationHandler == null ? " AnimationHandler" : string.Empty);
-        if (missing.Length > 0)
+        // The line is made only when something is missing: every spawn starts here.
+        if (AI_SightRef == null || AI_MovementRef == null || AI_MiscRef == null || AI_HealthRef == null || AnimationHandler == null)
         {
+            string missing = (AI_SightRef == null ? " AI_SightRef" : string.Empty)
+                + (AI_MovementRef == null ? " AI_MovementRef" : string.Empty)
+                + (AI_MiscRef == null ? " AI_MiscRef" : string.Empty)
+                + (AI_HealthRef == null ? " AI_HealthRef" : string.Empty)
+                + (AnimationHandler == null ? " AnimationHandler" : string.Empty);
             Log.Error($"AI_Combat on '{Name}' is missing:{missing}");
         }
     }
@@ -199,7 +200,7 @@ public sealed partial class AI_Combat : Component
 
     public IEnumerator StartSuperArmorTimer()
     {
-        yield return new WaitForSeconds(SuperArmorDuration);
+        yield return WaitForSeconds.Of(SuperArmorDuration);
         HitsTaken = 0;
         SuperArmor = false;
         if (SuperArmorStatusSign != null)

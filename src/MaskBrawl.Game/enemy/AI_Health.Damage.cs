@@ -97,7 +97,7 @@ public sealed partial class AI_Health
     public IEnumerator SetupDPS(int damage, Element damageElement, float AdditionalDamageMultiplier, float dpsDuration)
     {
         TakeDamage(damage, damageElement, AdditionalDamageMultiplier, StatusEffect.Normal, 3f);
-        yield return new WaitForSeconds(DpsTickInterval);
+        yield return WaitForSeconds.Of(DpsTickInterval);
         if (dpsDuration > 1f)
         {
             StartRoutine(SetupDPS(damage, damageElement, AdditionalDamageMultiplier, dpsDuration - 1f));

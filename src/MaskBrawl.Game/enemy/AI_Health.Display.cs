@@ -62,22 +62,12 @@ public sealed partial class AI_Health
 
     public IEnumerator SetMessageTemplateInactive(SceneObject G, float delay)
     {
-        yield return new WaitForSeconds(delay);
+        yield return WaitForSeconds.Of(delay);
         G.SetActive(false);
     }
 
     /// <summary>The chart's damage flash on the body for a moment; each hit runs its own.</summary>
-    public IEnumerator ShowDamagedMatFX(Element DamageTakenElement)
-    {
-        if (MySMR != null)
-        {
-            ChangeMat(MatType.DamagedMat, DamageTakenElement);
-            yield return new WaitForSeconds(DamagedMatVisibilityTime);
-            ChangeMat(MatType.DefaultMat, DamageTakenElement);
-        }
-
-        yield return null;
-    }
+    public IEnumerator ShowDamagedMatFX(Element DamageTakenElement) => DamageFlash.Take(this, DamageTakenElement);
 
     public void ChangeMat(MatType MT, Element DamageTakenElement)
     {

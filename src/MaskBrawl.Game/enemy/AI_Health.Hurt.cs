@@ -17,7 +17,7 @@ public sealed partial class AI_Health
             return;
         }
 
-        aim.StartRoutine(aim.KnockbackProcessor(dir, knockbackMul, knockbackTime, DirectionType));
+        aim.SetKnockback(dir, knockbackMul, knockbackTime, DirectionType);
         var level = HurtStayOnGroundState ? HurtAnimationLevel.Stunned : hurtAnimType;
         var hurt = SelectHurtAnimation(level, false, 0);
         if (hurt != null && AnimHandler != null)

@@ -216,7 +216,7 @@ public sealed partial class AI_Health : Component
     {
         if (HPValueText != null)
         {
-            HPValueText.Text = string.Format(System.Globalization.CultureInfo.InvariantCulture, "{0}/{1}", HP, MaxHP);
+            HPValueText.Text = ui.HealthTexts.For(HP, MaxHP);
         }
     }
 }

@@ -1,4 +1,3 @@
-using System.Collections;
 using MaskBrawl.Game.core;
 using MaskBrawl.Game.player.movement;
 
@@ -16,9 +15,22 @@ public sealed partial class AI_Movement
     /// The push of a hit: launches for the upward kinds, pushes along the enemy's right axis for
     /// <paramref name="knockbackTime"/> seconds and leaves tracking off until the attack brain turns it on.
     /// </summary>
-    public IEnumerator KnockbackProcessor(float dir, float velRef, float knockbackTime, Direction direction)
+    public void SetKnockback(float dir, float velRef, float knockbackTime, Direction direction)
     {
         _ = dir;
+        knockbackVelocity = velRef;
+        knockbackDirection = direction;
+        StartRoutineAfter<AI_Movement>(knockbackTime, static m => m.AutoMoveForKnockback = false, first: static m => m.StartKnockback());
+    }
+
+    // What the push that is starting was given: read at once as its routine starts.
+    private float knockbackVelocity;
+    private Direction knockbackDirection;
+
+    private void StartKnockback()
+    {
+        float velRef = knockbackVelocity;
+        var direction = knockbackDirection;
         if (direction is Direction.upward or Direction.backwardAndUpward)
         {
             VerticalMovementForAttacks(1f);
@@ -41,12 +53,7 @@ public sealed partial class AI_Movement
         Move(velRef, 0f);
         TrackPlayer = false;
         AutoMoveForKnockback = true;
-        yield return new WaitForSeconds(knockbackTime);
-        AutoMoveForKnockback = false;
     }
-
-    public void SetKnockback(float dir, float velRef, float knockbackTime, Direction direction) =>
-        StartRoutine(KnockbackProcessor(dir, velRef, knockbackTime, direction));
 
     /// <summary>A launch: the vertical speed jumps up and the ground may not cancel it for a moment.</summary>
     public void VerticalMovementForAttacks(float JumpForceMultiplier)

@@ -49,14 +49,12 @@ public sealed class CameraRigManager : GenericSingletonClass<CameraRigManager>
     /// One shake. Overlapping shakes are not coordinated: the last to start sets the strength and the
     /// first to end silences the others.
     /// </summary>
-    public IEnumerator ShakeCameraWithDelay(float intensity, float time, float delay)
-    {
-        perlinRefMid = virtualCamera == null ? null : virtualCamera!.Noise;
-        yield return new WaitForSeconds(delay);
-        SetGain(intensity);
-        yield return new WaitForSeconds(time);
-        SetGain(0f);
-    }
+    public IEnumerator ShakeCameraWithDelay(float intensity, float time, float delay) => ShakeRoutine.Take(this, intensity, time, delay);
+
+    /// <summary>The shake's start: the noise stage of the live camera is the one it moves.</summary>
+    internal void FindShakeStage() => perlinRefMid = virtualCamera == null ? null : virtualCamera!.Noise;
+
+    internal void SetShakeGain(float gain) => SetGain(gain);
 
     /// <summary>Makes one battle camera the active one; <see cref="BattleCameraType.COUNT"/> leaves them all off.</summary>
     public void ChangeCamera(BattleCameraType BCT)

@@ -107,7 +107,7 @@ public sealed class TimeManager : GenericSingletonClass<TimeManager>
             Time.TimeScale = something;
         }
 
-        yield return new WaitForSecondsRealtime(something2);
+        yield return WaitForSecondsRealtime.Of(something2);
         if (!GameIsPaused())
         {
             Time.TimeScale = 1f;

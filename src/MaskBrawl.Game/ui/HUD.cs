@@ -100,7 +100,7 @@ public sealed class HUD : Component, IOpenable, IClosable
     {
         if (delay > 0f)
         {
-            yield return new WaitForSecondsRealtime(delay);
+            yield return WaitForSecondsRealtime.Of(delay);
         }
 
         if (g != null)
@@ -114,7 +114,7 @@ public sealed class HUD : Component, IOpenable, IClosable
     {
         if (delay > 0f)
         {
-            yield return new WaitForSecondsRealtime(delay);
+            yield return WaitForSecondsRealtime.Of(delay);
         }
 
         if (c != null)
@@ -190,7 +190,7 @@ public sealed class HUD : Component, IOpenable, IClosable
     /// </summary>
     private IEnumerator LeaveProcessor(SceneObject g, float y, CanvasGroup? fade)
     {
-        yield return new WaitForSecondsRealtime(TweenTime);
+        yield return WaitForSecondsRealtime.Of(TweenTime);
         if (g == null)
         {
             yield break;

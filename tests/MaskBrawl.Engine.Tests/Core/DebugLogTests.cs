@@ -51,4 +51,28 @@ public sealed class DebugLogTests : IDisposable
         Assert.Contains("EXCPT Update of Ball", kept, StringComparison.Ordinal);
         Assert.Contains("   at ", kept, StringComparison.Ordinal);
     }
+
+    [Fact]
+    public void An_information_line_is_put_together_only_when_the_log_has_a_taker()
+    {
+        using var rt = new Runtime();
+        int asked = 0;
+        string Name()
+        {
+            asked++;
+            return "Brawler";
+        }
+
+        Log.Info($"HIT DETECTED {Name()} at {2.5f}");
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        Log.Info($"HIT DETECTED {Name()} at {2.5f}");
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, asked);
+
+        var heard = new List<LogEntry>();
+        rt.Log.AddListener(heard.Add);
+        Log.Info($"HIT DETECTED {Name()} at {2.5f}");
+        Assert.Equal(1, asked);
+        Assert.Equal("HIT DETECTED Brawler at 2.5", Assert.Single(heard).Message);
+    }
 }

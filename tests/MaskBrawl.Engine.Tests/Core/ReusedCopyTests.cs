@@ -18,6 +18,7 @@ public sealed class ReusedCopyTests : IDisposable
         public List<Transform> Waypoints = new();
         public int[] Combo = new int[3];
         public Fighter? Partner;
+        public Engine.UI.UiEvent Blocked = new();
 
         private readonly List<string> blows = new();
         private readonly HashSet<int> seen = new();
@@ -45,6 +46,7 @@ public sealed class ReusedCopyTests : IDisposable
             Speed += 1f;
             Waypoints.Add(Transform);
             Combo[0] = damage;
+            Blocked.AddListener(CountHit);
             Invoke(nameof(Recover), 5f);
         }
 
@@ -94,6 +96,7 @@ public sealed class ReusedCopyTests : IDisposable
         body.Waypoints.Add(hand.Transform);
         body.Partner = fist;
         fist.Partner = body;
+        body.Blocked.Bind(fist, nameof(Fighter.Recover));
         return template;
     }
 
@@ -138,6 +141,70 @@ public sealed class ReusedCopyTests : IDisposable
         Assert.Equal(fresh.GetComponent<Fighter>()!.Ticks, reused.GetComponent<Fighter>()!.Ticks);
         Assert.False(rt.Invokes.IsPending(reused.GetComponent<Fighter>()!, nameof(Fighter.Recover)));
         AssertSameShape(reused, fresh);
+    }
+
+    [Fact]
+    public void Spare_copies_made_ahead_run_no_hook_count_as_nothing_and_serve_as_fresh_copies()
+    {
+        var template = FighterTemplate();
+        var journal = HookRecorder.CurrentJournal!;
+        rt.KeepSpareCopies(template, 2);
+        rt.KeepSpareCopies(template, 2);
+        Assert.Equal(2, rt.ReadyCopiesOf(template));
+        Assert.Equal(0, rt.LiveObjectCount);
+        Assert.Empty(journal);
+        Assert.Empty(rt.Scenes.ActiveScene.Roots);
+
+        var spare = rt.Instantiate(template, new Vector3(1f, 0f, 2f));
+        var reusedHooks = journal.ToList();
+        rt.Instantiate(template);
+        journal.Clear();
+        var fresh = rt.Instantiate(template, new Vector3(1f, 0f, 2f));
+        Assert.Equal(journal, reusedHooks);
+        Assert.Equal(9, rt.LiveObjectCount);
+        AssertSameShape(spare, fresh);
+    }
+
+    [Fact]
+    public void A_scene_built_again_takes_over_the_kept_copies_that_fit_its_templates_and_lets_the_others_go()
+    {
+        SceneObject template = null!;
+        SceneObject odd = null!;
+        rt.Scenes.Register(0, "Fight", _ =>
+        {
+            template = FighterTemplate();
+            odd = SceneObject.CreateTemplate("PopUp");
+            odd.ReusesCopies = true;
+        });
+        rt.Scenes.LoadSceneNow(0);
+        var fought = FoughtAndDied(template);
+        Assert.Same(fought, rt.Instantiate(template));
+        rt.Instantiate(template);
+        var oldPopUp = rt.Instantiate(odd);
+
+        // Built again: new templates of the same shape, one authored a little differently.
+        rt.Scenes.Register(0, "Fight", _ =>
+        {
+            template = FighterTemplate();
+            template.GetComponent<Fighter>()!.Speed = 7f;
+            template.Transform.GetChild(0).SceneObject.Name = "Fist";
+            template.SpareCopies = 3;
+        });
+        rt.Scenes.LoadSceneNow(0);
+        Assert.Equal(1, rt.ReadyCopiesOf(template));
+        rt.StepFrames(3);
+
+        // The two kept ones and one spare to make three.
+        Assert.Equal(3, rt.ReadyCopiesOf(template));
+        Assert.Equal(3, rt.ReadyCopyCount);
+        var again = rt.Instantiate(template, new Vector3(1f, 0f, 2f));
+        Assert.True(again.Incarnation > 0);
+        Assert.NotSame(oldPopUp, rt.Instantiate(odd));
+        rt.Instantiate(template);
+        var fresh = rt.Instantiate(template, new Vector3(1f, 0f, 2f));
+        Assert.Equal(7f, again.GetComponent<Fighter>()!.Speed);
+        Assert.Equal("Fist", again.Transform.GetChild(0).SceneObject.Name);
+        AssertSameShape(again, fresh);
     }
 
     [Fact]
@@ -230,9 +297,17 @@ public sealed class ReusedCopyTests : IDisposable
     [Fact]
     public void A_template_with_a_component_whose_new_state_cannot_be_put_back_is_copied_afresh_and_says_why()
     {
-        var template = SceneObject.CreateTemplate("Odd");
-        template.ReusesCopies = true;
-        template.AddComponent<Odd>();
+        SceneObject template = null!;
+        rt.Scenes.Register(0, "Fight", _ =>
+        {
+            template = SceneObject.CreateTemplate("Odd");
+            template.ReusesCopies = true;
+            template.SpareCopies = 2;
+            template.AddComponent<Odd>();
+        });
+        rt.Scenes.LoadSceneNow(0);
+        Assert.Equal(1, rt.Log.ErrorCount);
+        Assert.Equal(0, rt.ReadyCopiesOf(template));
         var copy = rt.Instantiate(template);
         copy.Destroy();
         rt.StepFrames(3);

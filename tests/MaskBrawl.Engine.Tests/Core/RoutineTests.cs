@@ -113,6 +113,60 @@ public sealed class RoutineTests : IDisposable
         Assert.Equal(1, rt.Log.ErrorCount);
     }
 
+    [Fact]
+    public void A_routine_after_a_wait_calls_when_the_iterator_it_stands_for_would_and_a_stopped_one_never()
+    {
+        var delayed = host.SceneObject.AddComponent<DelayHost>();
+        int? iteratorAt = null;
+        host.StartRoutine(WaitThen(new WaitForSeconds(0.1f), () => iteratorAt = rt.Clock.FrameCount));
+        delayed.StartRoutineAfter<DelayHost>(0.1f, DelayHost.Note, first: DelayHost.Note);
+        delayed.StartRoutineNextFrame<DelayHost>(DelayHost.Note);
+        var stopped = delayed.StartRoutineAfter<DelayHost>(0.05f, DelayHost.Note);
+        delayed.StopRoutine(stopped);
+
+        rt.StepFrames(20, Frame);
+
+        Assert.Equal(6, iteratorAt);
+        Assert.Equal(new[] { 0, 1, 6 }, delayed.Calls);
+        Assert.Equal(0, rt.Routines.RunningCount);
+    }
+
+    [Fact]
+    public void Routines_started_with_values_keep_their_own_when_several_run_at_once()
+    {
+        var delayed = host.SceneObject.AddComponent<DelayHost>();
+        for (int v = 1; v <= 3; v++)
+        {
+            delayed.StartRoutineNextFrame<DelayHost, int>(v, static (h, value) => h.StartRoutineAfter<DelayHost, int>(0.05f * value, value, DelayHost.NoteValue, first: DelayHost.NoteValue));
+        }
+
+        rt.StepFrames(20, Frame);
+
+        Assert.Equal(new[] { (1, 1), (1, 2), (1, 3), (4, 1), (7, 2), (10, 3) }, delayed.Values);
+        Assert.Equal(0, rt.Routines.RunningCount);
+    }
+
+    [Fact]
+    public void Routines_after_a_wait_are_reused_whether_they_ended_or_were_stopped()
+    {
+        var delayed = host.SceneObject.AddComponent<DelayHost>();
+        void Round()
+        {
+            delayed.StartRoutineAfter<DelayHost>(0.05f, DelayHost.Note);
+            delayed.StopRoutine(delayed.StartRoutineAfter<DelayHost>(0.05f, DelayHost.Note));
+            delayed.StartRoutineNextFrame<DelayHost>(DelayHost.Note);
+            rt.StepFrames(4, Frame);
+        }
+
+        Round();
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        Round();
+        Round();
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(6, delayed.Calls.Count);
+    }
+
     private static IEnumerator WaitThen(object wait, Action then)
     {
         yield return wait;

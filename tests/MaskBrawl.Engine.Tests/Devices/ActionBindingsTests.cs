@@ -113,4 +113,60 @@ public sealed class ActionBindingsTests
         Assert.Equal(PadButton.West, b.PadOf(Strike));
         Assert.Contains(key, Assert.Single(lines));
     }
+
+    [Theory]
+    [InlineData("new default", Key.J, PadButton.South, Key.L, PadButton.North)]
+    [InlineData("swap of keys", Key.L, PadButton.West, Key.K, PadButton.North)]
+    [InlineData("swap of buttons", Key.K, PadButton.North, Key.L, PadButton.West)]
+    [InlineData("reset after a swap", Key.K, PadButton.West, Key.L, PadButton.North)]
+    [InlineData("load", Key.J, PadButton.South, Key.L, PadButton.North)]
+    [InlineData("load giving one button to two", Key.K, PadButton.South, Key.L, PadButton.North)]
+    public void Bindings_read_every_frame_follow_each_change_at_once(string change, Key strikeKey, PadButton strikePad, Key castKey, PadButton castPad)
+    {
+        var b = Table();
+        void ReadAll()
+        {
+            foreach (var a in b.Table)
+            {
+                _ = b.KeyOf(a);
+                _ = b.PadOf(a);
+            }
+        }
+
+        ReadAll();
+        var store = SettingsStore.InMemory();
+        using var log = new DebugLog();
+        switch (change)
+        {
+            case "new default":
+                b.SetDefault(Strike, Key.J, PadButton.South);
+                break;
+            case "swap of keys":
+                b.Rebind(Strike, Key.L);
+                break;
+            case "swap of buttons":
+                b.Rebind(Strike, PadButton.North);
+                break;
+            case "reset after a swap":
+                b.Rebind(Strike, Key.L);
+                ReadAll();
+                b.ResetToDefaults();
+                break;
+            case "load":
+                store.SetInt(ActionBindings.KeySetting(Strike), (int)Key.J);
+                store.SetInt(ActionBindings.PadSetting(Strike), (int)PadButton.South);
+                b.Load(store, log);
+                break;
+            case "load giving one button to two":
+                store.SetInt(ActionBindings.PadSetting(Strike), (int)PadButton.South);
+                store.SetInt(ActionBindings.PadSetting(Cast), (int)PadButton.South);
+                b.Load(store, log);
+                break;
+        }
+
+        Assert.Equal(strikeKey, b.KeyOf(Strike));
+        Assert.Equal(strikePad, b.PadOf(Strike));
+        Assert.Equal(castKey, b.KeyOf(Cast));
+        Assert.Equal(castPad, b.PadOf(Cast));
+    }
 }

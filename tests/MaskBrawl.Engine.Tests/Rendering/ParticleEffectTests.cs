@@ -120,6 +120,36 @@ public sealed class ParticleEffectTests : IDisposable
     }
 
     [Fact]
+    public void An_effect_gone_quiet_still_ages_what_an_emit_or_a_replay_gives_it()
+    {
+        var fx = Effect(f =>
+        {
+            f.Looping = false;
+            f.Duration = 0.1f;
+            f.LifetimeMin = f.LifetimeMax = 0.25f;
+            f.Bursts.Add(new ParticleBurst(0f, 4));
+        });
+        rt.StepFrames(30);
+        Assert.False(fx.IsEmitting);
+
+        fx.Emit(5);
+        rt.StepFrames(10);
+        Assert.Equal(5, fx.ParticleCount);
+        Assert.True(fx.Particles[0].Age > 0.15f);
+        rt.StepFrames(6);
+        Assert.Equal(0, fx.ParticleCount);
+
+        // Quiet again after the emit; a replay wakes it the same way, burst and all.
+        rt.StepFrames(3);
+        fx.Play();
+        rt.StepFrames(1);
+        Assert.Equal(4, fx.ParticleCount);
+        rt.StepFrames(20);
+        Assert.Equal(0, fx.ParticleCount);
+        Assert.False(fx.IsPlaying);
+    }
+
+    [Fact]
     public void A_parent_effect_reads_as_emitting_while_a_child_effect_shows_particles()
     {
         var parent = Effect(f =>

@@ -46,6 +46,39 @@ public sealed class PointerRoutingTests : IDisposable
         Assert.DoesNotContain("Hud:down", journal);
     }
 
+    [Fact]
+    public void Among_equal_sort_orders_the_later_root_wins_as_roots_come_and_go_before_it()
+    {
+        // Enemies and effects are roots too: they come and go between the canvases from frame to frame.
+        var early = new SceneObject("Early enemy");
+        var first = UiFixture.Canvas("First");
+        var middle = new SceneObject("Middle enemy");
+        var second = UiFixture.Canvas("Second");
+        Probe(first.Transform, "FirstPanel", 0f, 0f, 300f, 300f);
+        Probe(second.Transform, "SecondPanel", 0f, 0f, 300f, 300f);
+
+        ui.ClickAt(10f, 10f);
+        Assert.Contains("SecondPanel:click", journal);
+
+        early.Destroy();
+        middle.Destroy();
+        ui.Frame();
+        journal.Clear();
+        ui.ClickAt(10f, 10f);
+        Assert.Contains("SecondPanel:click", journal);
+        Assert.DoesNotContain("FirstPanel:down", journal);
+
+        // Taken under another root and put back, the first canvas's root is now the last root.
+        var holder = new SceneObject("Holder");
+        first.Transform.SetParent(holder.Transform);
+        ui.Frame();
+        first.Transform.SetParent(null);
+        journal.Clear();
+        ui.ClickAt(10f, 10f);
+        Assert.Contains("FirstPanel:click", journal);
+        Assert.DoesNotContain("SecondPanel:down", journal);
+    }
+
     [Theory]
     [InlineData(false, true, "Under:click")]
     [InlineData(true, false, null)]

@@ -52,6 +52,25 @@ public sealed class CameraRigManagerTests : IDisposable
     }
 
     [Fact]
+    public void A_shake_after_a_stopped_one_runs_from_its_own_start()
+    {
+        f.Cameras.ShakeCamera(5f, 0.25f, 0.2f);
+        f.StepTo(0.1f);
+        f.Cameras.StopAllRoutines();
+        f.StepTo(0.15f);
+        f.Cameras.ShakeCamera(4f, 0.2f, 0.1f);
+        var noise = f.Battle[0].Noise;
+        var gains = new List<float>();
+        foreach (float t in new[] { 0.2f, 0.3f, 0.4f, 0.5f })
+        {
+            f.StepTo(t);
+            gains.Add(noise.AmplitudeGain);
+        }
+
+        Assert.Equal(new[] { 0f, 4f, 4f, 0f }, gains);
+    }
+
+    [Fact]
     public void The_first_of_overlapping_shakes_to_end_silences_the_other()
     {
         f.Cameras.ShakeCamera(new CameraShakeVariables());

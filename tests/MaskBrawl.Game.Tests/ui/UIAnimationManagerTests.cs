@@ -134,4 +134,41 @@ public sealed class UIAnimationManagerTests : IDisposable
         Assert.False(element.ActiveSelf);
         Assert.Equal(0, rt.Routines.CountFor(manager));
     }
+
+    [Fact]
+    public void A_request_after_others_ended_or_were_stopped_plays_from_its_start_and_makes_no_garbage()
+    {
+        void Click()
+        {
+            element.SetActive(true);
+            manager.AnimationScalePreProcessor(element.Transform, 0.3f, TextAnimationType.ButtonSingleClick, 1f, 2f, true, false, 0f);
+            manager.AnimationMovePreProcessor(element.Transform, 0.2f, ArrowDirection.right, 60f, true, EaseTypeForUIAnimation.easeOutExpo, true, false, 0.1f);
+        }
+
+        Click();
+        rt.StepFrames(40);
+        Click();
+        rt.StepFrames(3);
+        manager.StopAllRoutines();
+        rt.StepFrames(30);
+        element.Transform.LocalPosition = Vector3.Zero;
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        Click();
+        rt.StepFrames(9);
+        var popped = Scale;
+        bool shown = element.ActiveSelf;
+        rt.StepFrames(30);
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(new Vector3(2f), popped);
+        Assert.True(shown);
+
+        // Hidden as the way back ends, the last tween step falls on the hiding frame at this start time.
+        Assert.InRange(Scale.X, 1f, 1.03f);
+        Assert.False(element.ActiveSelf);
+        Assert.InRange(element.Transform.LocalPosition.X, 59f, 60f);
+        Assert.Equal(0, rt.Routines.CountFor(manager));
+        Assert.Equal(0, allocated);
+    }
 }

@@ -81,7 +81,7 @@ public sealed partial class CombatInput2
         DetectNextHit = false;
         DetectedHits++;
         DetectedHitLag = DetectedHits;
-        ComboString += "g";
+        ComboString = MoveTrace.After(ComboString);
     }
 
     /// <summary>Animation event: 0 resets the chain, 1 opens the combo input window.</summary>
@@ -176,7 +176,7 @@ public sealed partial class CombatInput2
     {
         StopRoutine(DeactivateSuperArmorCacheRoutine);
 
-        DeactivateSuperArmorCacheRoutine = StartRoutine(DeactivateSuperArmorProcessor(delay));
+        DeactivateSuperArmorCacheRoutine = StartRoutineAfter<CombatInput2>(delay, static c => c.SuperArmor = false);
     }
 
     public void EvadeForwardBtn() => Evade(EvadeForwardDataSO);
@@ -201,12 +201,6 @@ public sealed partial class CombatInput2
         {
             EvasionHandlerRef.Evade(EvadeForwardDataSO);
         }
-    }
-
-    private IEnumerator DeactivateSuperArmorProcessor(float delay)
-    {
-        yield return new WaitForSeconds(delay);
-        SuperArmor = false;
     }
 
     private bool TakesInput => MovementInputRef == null || MovementInputRef.TakeInput;

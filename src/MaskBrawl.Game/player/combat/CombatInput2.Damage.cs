@@ -70,7 +70,7 @@ public sealed partial class CombatInput2
         float side = Transform.Position.X > target.Transform.Position.X ? 1f : -1f;
         int damage = CreateDamage();
         LifeSteal_ToHeal(damage);
-        Log.Info("HIT DETECTED " + target.Name);
+        Log.Info($"HIT DETECTED {target.Name}");
 
         var health = target.GetComponentInParent<AI_Health>();
         if (health != null)
@@ -98,7 +98,7 @@ public sealed partial class CombatInput2
         int hi = PlayerHigherEndRandomDMG();
         int roll = Rng.Range(lo, hi);
         float critChance = CritRate / 100f;
-        Log.Info(string.Format(CultureInfo.InvariantCulture, "CritRNG {0} {1}", r, critChance));
+        Log.Info($"CritRNG {r} {critChance}");
         if (r <= critChance)
         {
             Log.Info("Critical Hit!");

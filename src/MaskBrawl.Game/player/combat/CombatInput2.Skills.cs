@@ -52,31 +52,33 @@ public sealed partial class CombatInput2
     /// button still cooling down it waits a second and hands over to a new pass; this pass goes on only
     /// until the next cooling button, where it is stopped at its wait.
     /// </summary>
-    public IEnumerator DisplayCooldownOnSkillButtons()
+    public IEnumerator DisplayCooldownOnSkillButtons() => CooldownPass.Take(this, oneSecond);
+
+    /// <summary>
+    /// Writes button <paramref name="k"/>'s cool-down text: blank when ready, the whole seconds left
+    /// otherwise; true when it is still cooling down.
+    /// </summary>
+    internal bool ShowCooldown(int k)
     {
-        for (int k = 0; k < SkillButtons.Count; k++)
+        var mask = SelectedMask;
+        int left = mask?.GetCurrentCooldown(k) ?? 0;
+        var text = SkillButtons[k]?.CooldownText;
+        if (left == 0)
         {
-            var mask = SelectedMask;
-            int left = mask?.GetCurrentCooldown(k) ?? 0;
-            var text = SkillButtons[k]?.CooldownText;
-            if (left == 0)
-            {
-                if (text != null)
-                {
-                    text.Text = string.Empty;
-                }
-
-                continue;
-            }
-
             if (text != null)
             {
-                text.Text = left.ToString(CultureInfo.InvariantCulture);
+                text.Text = string.Empty;
             }
 
-            yield return oneSecond;
-            SetDisplayCooldownOnSkillButtonsRoutineCache();
+            return false;
         }
+
+        if (text != null)
+        {
+            text.Text = left.ToString(CultureInfo.InvariantCulture);
+        }
+
+        return true;
     }
 
     /// <summary>Wears mask <paramref name="maskIndex"/>: its element, badge, health bar colour, skill buttons and looks.</summary>

@@ -136,7 +136,7 @@ public sealed class Combatinput : Component
     /// <summary>Waits the reset time as it was when the timer started; a detected combo is left alone.</summary>
     public IEnumerator ComboResetProcessor()
     {
-        yield return new WaitForSeconds(comboResetTime);
+        yield return WaitForSeconds.Of(comboResetTime);
         if (comboDetected)
         {
             yield break;
@@ -149,7 +149,7 @@ public sealed class Combatinput : Component
     /// <summary>After <paramref name="shootDelay"/> scaled seconds, fires a copy of the projectile forwards.</summary>
     public IEnumerator ShootProjectile(float shootDelay)
     {
-        yield return new WaitForSeconds(shootDelay);
+        yield return WaitForSeconds.Of(shootDelay);
         if (Projectile == null)
         {
             Log.Error($"Combatinput on '{Name}' has no Projectile to shoot.");

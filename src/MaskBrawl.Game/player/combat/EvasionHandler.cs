@@ -57,7 +57,7 @@ public sealed class EvasionHandler : Component
             cloneHandler?.PlayAnimationByName((AD.AnimationClip?.Name ?? string.Empty) + CloneSuffix);
         }
 
-        yield return new WaitForSecondsRealtime(delay);
+        yield return WaitForSecondsRealtime.Of(delay);
 
         var movement = CombatInput2Ref != null ? CombatInput2Ref.MovementInputRef : null;
         if (movement != null)

@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Text.Json.Serialization;
 using MaskBrawl.Engine.Assets;
 using MaskBrawl.Game.core;
@@ -48,7 +47,7 @@ public sealed class Mask : ICheckedAsset
         var now = Time.Now;
         TotalCooldown[buttonIndex] = now;
         TotalCooldown[buttonIndex] = TotalCooldown[buttonIndex].AddSeconds(MaxCoolDown[buttonIndex]);
-        Log.Info(string.Format(CultureInfo.InvariantCulture, "{0:HH:mm:ss.fff} {1} skill {2} cooling down until {3:HH:mm:ss.fff}", now, MaskElement, buttonIndex, TotalCooldown[buttonIndex]));
+        Log.Info($"{now:HH:mm:ss.fff} {MaskElement} skill {buttonIndex} cooling down until {TotalCooldown[buttonIndex]:HH:mm:ss.fff}");
     }
 
     /// <summary>True until the end time has passed (the end moment itself still counts); a skill slot the mask lacks is never ready.</summary>

@@ -1,4 +1,3 @@
-using System.Globalization;
 using MaskBrawl.Game.abilities;
 
 namespace MaskBrawl.Game.player.combat;
@@ -12,7 +11,7 @@ public sealed partial class PlayerHealth
     public void Increase_Max_HP_Using_Ability(Ability a)
     {
         MaxHP = a.FixedValue ? MaxHP + a.Amount : (int)(MaxHP + (a.Percentage * MaxHP / 100f));
-        Log.Info(string.Format(CultureInfo.InvariantCulture, "SETUP HP {0} {1} {2}", a.Percentage, a.Amount, MaxHP));
+        Log.Info($"SETUP HP {a.Percentage} {a.Amount} {MaxHP}");
         SetUpHP();
         a.AbilityApplied = true;
     }

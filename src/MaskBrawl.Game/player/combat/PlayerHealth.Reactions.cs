@@ -62,7 +62,7 @@ public sealed partial class PlayerHealth
     {
         var materials = CombatInput2Ref?.ChangeMatHandlerRef;
         materials?.ChangeMat(MatType.DamagedMat, DamageTakenElement);
-        yield return new WaitForSeconds(DamagedMatVisibilityTime);
+        yield return WaitForSeconds.Of(DamagedMatVisibilityTime);
         materials?.ChangeMat(MatType.DefaultMat, Element.Fire);
     }
 

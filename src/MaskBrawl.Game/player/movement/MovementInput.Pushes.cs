@@ -1,4 +1,3 @@
-using System.Collections;
 using MaskBrawl.Engine.Physics;
 using MaskBrawl.Game.core;
 
@@ -11,26 +10,38 @@ public sealed partial class MovementInput
     public void SetKnockback(float velRef, float knockbackTime)
     {
         float t = FindEnemyInRange() ? 2f * knockbackTime : knockbackTime;
-        StartRoutine(KnockbackProcessor(velRef, t));
+        pushVelocity = velRef;
+        StartRoutineAfter<MovementInput>(t, EndPush, first: static m => m.StartLunge());
     }
 
-    /// <summary>Starts the hit knockback; <paramref name="dir"/> is accepted and not used.</summary>
-    public void SetKnockback(float dir, float velRef, float knockbackTime, Direction direction) =>
-        StartRoutine(KnockbackProcessor(dir, velRef, knockbackTime, direction));
-
-    /// <summary>The lunge routine.</summary>
-    public IEnumerator KnockbackProcessor(float velRef, float knockbackTime)
-    {
-        Velocity = velRef;
-        AutoMove_B = true;
-        yield return new WaitForSeconds(knockbackTime);
-        AutoMove_B = false;
-    }
-
-    /// <summary>The hit knockback routine: a launch for the upward kinds, a one-frame shove, then a push for the knockback time.</summary>
-    public IEnumerator KnockbackProcessor(float dir, float velRef, float knockbackTime, Direction direction)
+    /// <summary>
+    /// Starts the hit knockback: a launch for the upward kinds, a one-frame shove, then a push for the
+    /// knockback time; <paramref name="dir"/> is accepted and not used.
+    /// </summary>
+    public void SetKnockback(float dir, float velRef, float knockbackTime, Direction direction)
     {
         _ = dir;
+        pushVelocity = velRef;
+        pushDirection = direction;
+        StartRoutineAfter<MovementInput>(knockbackTime, EndPush, first: static m => m.StartHitPush());
+    }
+
+    // What the push that is starting was given: read at once as its routine starts.
+    private float pushVelocity;
+    private Direction pushDirection;
+
+    private static readonly Action<MovementInput> EndPush = static m => m.AutoMove_B = false;
+
+    private void StartLunge()
+    {
+        Velocity = pushVelocity;
+        AutoMove_B = true;
+    }
+
+    private void StartHitPush()
+    {
+        float velRef = pushVelocity;
+        var direction = pushDirection;
         if (direction is Direction.upward or Direction.backwardAndUpward)
         {
             verticalVel = jumpForce;
@@ -43,8 +54,6 @@ public sealed partial class MovementInput
 
         AutoMove(velRef, 0f);
         AutoMove_B = true;
-        yield return new WaitForSeconds(knockbackTime);
-        AutoMove_B = false;
     }
 
     /// <summary>Whether an enemy collider lies ahead beyond the minimum and within the maximum reach.</summary>
