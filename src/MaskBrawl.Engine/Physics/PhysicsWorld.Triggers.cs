@@ -17,12 +17,6 @@ public sealed partial class PhysicsWorld
     private readonly List<int> triggerScratch = new();
     private List<int> touchedBefore = new();
     private PairSlot[] pairs = new PairSlot[64];
-
-    /// <summary>
-    /// Per collider slot, where its pairs sit in last step's list: a trigger finds the same pairs in
-    /// the same order step after step, so each is first looked for where it was, not in the table.
-    /// </summary>
-    private TriggerRun[] runs = new TriggerRun[64];
     private int pairCount;
     private int triggerStep;
 
@@ -38,11 +32,6 @@ public sealed partial class PhysicsWorld
     {
         triggerStep++;
         touchedNow.Clear();
-        if (runs.Length < slotCount)
-        {
-            Array.Resize(ref runs, Math.Max(slotCount, runs.Length * 2));
-        }
-
         for (int slot = 0; slot < slotCount; slot++)
         {
             var c = entries[slot].Collider;
@@ -100,8 +89,11 @@ public sealed partial class PhysicsWorld
         ref readonly var t = ref entries[slot];
         var trigger = t.Collider!;
         triggerScratch.Clear();
-        grid.GatherOverlapping(bounds[slot], bounds, triggerScratch);
-        ref var run = ref runs[slot];
+        grid.GatherOverlapping(t.Shape, entries, triggerScratch);
+
+        // A trigger finds the same pairs in the same order step after step, so each is first looked
+        // for where it sat in last step's list, and in the table only when another pair is there.
+        ref var run = ref entries[slot].Run;
         int before = run.Step == triggerStep - 1 ? run.Count : 0;
         int from = run.Start;
         int found = 0;
