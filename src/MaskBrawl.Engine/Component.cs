@@ -116,6 +116,11 @@ public abstract class Component
     {
     }
 
+    /// <summary>A destroyed copy is about to be made fresh again: engine parts may pass on buffers its new state will not hold.</summary>
+    internal virtual void HandOverBuffers()
+    {
+    }
+
     /// <summary>Called on a fresh copy after its public fields were copied from <paramref name="source"/>.</summary>
     protected internal virtual void OnCopied(Component source, CopyMap map)
     {
