@@ -17,8 +17,28 @@ public sealed class RigArrayTests
         return new[] { arm, arm.Parent!, hand }.Select(t => (t.LocalRotation, t.LocalPosition)).ToArray();
     }
 
+    /// <summary>A layer that played a while: mid-fade from a frozen pose, its own arrays, a remembered pose.</summary>
+    private static LayerState Worn() => new()
+    {
+        Current = 3,
+        Time = 7.25,
+        EnterPending = true,
+        Source = SourceKind.Frozen,
+        SourceState = 2,
+        SourceTime = 1.5,
+        FadeDuration = 0.4f,
+        FadeElapsed = 0.1f,
+        AirWeight = 0.6f,
+        Weight = 0.2f,
+        Generation = 11,
+        OutRot = new Quaternion[3],
+        FrozenPos = new Vector3[3],
+        HasPoseKey = true,
+        Bones = new[] { 9, 8 },
+    };
+
     [Fact]
-    public void A_rig_bound_on_arrays_a_reused_fighter_handed_over_poses_bit_for_bit_as_one_bound_on_new_arrays()
+    public void A_rig_built_and_bound_on_what_a_reused_fighter_handed_over_poses_bit_for_bit_as_one_on_new_arrays()
     {
         var onNew = Posed();
 
@@ -32,6 +52,8 @@ public sealed class RigArrayTests
                 RigArrays<Vector3>.Give(Enumerable.Repeat(new Vector3(float.NaN), n).ToArray());
                 RigArrays<int>.Give(Enumerable.Repeat(int.MaxValue, n).ToArray());
                 RigArrays<Transform?>.Give(Enumerable.Repeat<Transform?>(stranger, n).ToArray());
+                RigArrays<float>.Give(Enumerable.Repeat(float.NaN, n).ToArray());
+                RigArrays<LayerState>.Give(Enumerable.Range(0, n).Select(_ => Worn()).ToArray());
             }
         }
 
@@ -45,6 +67,8 @@ public sealed class RigArrayTests
             RigArrays<Vector3>.Clear();
             RigArrays<int>.Clear();
             RigArrays<Transform?>.Clear();
+            RigArrays<float>.Clear();
+            RigArrays<LayerState>.Clear();
         }
     }
 }
