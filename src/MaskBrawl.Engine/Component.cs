@@ -19,6 +19,9 @@ public abstract class Component
     /// <summary>Set while the per-frame hooks would have nothing to do (an idle effect); cleared by what wakes it.</summary>
     internal bool hooksIdle;
 
+    /// <summary>Set by the UI's own kinds when they are made.</summary>
+    internal UI.UiPart uiPart;
+
     /// <summary>Which trigger hooks this component's type overrides, found on the first contact.</summary>
     internal TriggerHooks triggerHooks;
 
@@ -113,6 +116,11 @@ public abstract class Component
     {
     }
 
+    /// <summary>A destroyed copy is about to be made fresh again: engine parts may pass on buffers its new state will not hold.</summary>
+    internal virtual void HandOverBuffers()
+    {
+    }
+
     /// <summary>Called on a fresh copy after its public fields were copied from <paramref name="source"/>.</summary>
     protected internal virtual void OnCopied(Component source, CopyMap map)
     {
@@ -140,11 +148,11 @@ public abstract class Component
     /// wait, without garbage when the calls are static lambdas.
     /// </summary>
     public RoutineHandle StartRoutineAfter<T>(float seconds, Action<T> then, Action<T>? first = null)
-        where T : Component => Runtime.Routines.Start(this, DelayedCall<T, ValueTuple>.Take(WaitForSeconds.Of(seconds), (T)this, then, first));
+        where T : Component => Runtime.Routines.Start(this, DelayedCall<T, ValueTuple>.Take(seconds, (T)this, then, first));
 
     /// <summary>As <see cref="StartRoutineAfter{T}(float, Action{T}, Action{T})"/>, the calls also given the values <paramref name="arg"/> the routine was started with.</summary>
     public RoutineHandle StartRoutineAfter<T, TArg>(float seconds, TArg arg, Action<T, TArg> then, Action<T, TArg>? first = null)
-        where T : Component => Runtime.Routines.Start(this, DelayedCall<T, TArg>.Take(WaitForSeconds.Of(seconds), (T)this, arg, then, first));
+        where T : Component => Runtime.Routines.Start(this, DelayedCall<T, TArg>.Take(seconds, (T)this, arg, then, first));
 
     /// <summary>A routine that calls <paramref name="then"/> on this component in the next frame's routine stage.</summary>
     public RoutineHandle StartRoutineNextFrame<T>(Action<T> then)
@@ -174,7 +182,7 @@ public abstract class Component
     public override string ToString() => $"{GetType().Name} on '{SceneObject?.Name}'";
 
     // A destroyed component compares equal to null, as everywhere in the game.
-    public static bool operator ==(Component? a, Component? b) => Absence.Same(a, b, static c => c.IsDestroyed);
+    public static bool operator ==(Component? a, Component? b) => Absence.Same(a, b);
 
     public static bool operator !=(Component? a, Component? b) => !(a == b);
 

@@ -265,7 +265,7 @@ public sealed class SceneObject
     public override string ToString() => Name;
 
     // A destroyed object compares equal to null, as everywhere in the game.
-    public static bool operator ==(SceneObject? a, SceneObject? b) => Absence.Same(a, b, static o => o.IsDestroyed);
+    public static bool operator ==(SceneObject? a, SceneObject? b) => Absence.Same(a, b);
 
     public static bool operator !=(SceneObject? a, SceneObject? b) => !(a == b);
 

@@ -143,4 +143,29 @@ public sealed class SceneryMergingTests : IDisposable
         Assert.True(draws * 2 <= renderers.Count, $"{renderers.Count} renderers still take {draws} draws");
         Assert.Equal(merged, groups.SelectMany(g => g).Distinct().Count());
     }
+
+    [Theory]
+    [InlineData(0f, 0f, 0f, 14f, 0.5f)]
+    [InlineData(20f, 1f, -3f, 14f, 2f)]
+    [InlineData(15.2f, 0f, 0f, 14f, 1f)]
+    [InlineData(3f, 40f, 9f, 0.01f, 30f)]
+    public void A_point_light_left_out_of_a_draw_lights_none_of_its_pixels(float x, float y, float z, float range, float radius)
+    {
+        var light = new Vector4(x, y, z, range);
+        var centre = new Vector3(1f, 2f, 3f);
+        var random = new Random(17);
+        for (int k = 0; k < 2000; k++)
+        {
+            // Points of the sphere, and a little past it: shapes and the rasteriser may reach beyond.
+            var d = Vector3.Normalize(new Vector3((float)random.NextDouble() - 0.5f, (float)random.NextDouble() - 0.5f, (float)random.NextDouble() - 0.5f));
+            var p = centre + (d * radius * (float)(random.NextDouble() * 1.2));
+            float fade = Math.Clamp(1f - (Vector3.Distance(new Vector3(x, y, z), p) / range), 0f, 1f);
+            if (!LitShader.Reaches(light, centre, radius))
+            {
+                Assert.Equal(0f, fade);
+            }
+        }
+
+        Assert.True(LitShader.Reaches(light, new Vector3(x, y, z), radius), "a light always reaches a shape around it");
+    }
 }

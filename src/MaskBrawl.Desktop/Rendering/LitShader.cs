@@ -109,6 +109,7 @@ internal sealed class LitShader : IDisposable
             if (dot(n, v) < 0.0) n = -n;
 
             vec3 light = ambientColor + sunColor * max(dot(n, -sunDirection), 0.0);
+        #ifdef POINT_LIGHTS
             for (int i = 0; i < 4; i++)
             {
                 if (i >= pointCount) break;
@@ -117,8 +118,13 @@ internal sealed class LitShader : IDisposable
                 float fade = clamp(1.0 - dist / pointLights[i].w, 0.0, 1.0);
                 light += pointColors[i] * fade * fade * max(dot(n, d / max(dist, 1e-4)), 0.0);
             }
+        #endif
 
+        #ifdef PATTERNS
             vec3 color = pattern(baseColor.rgb, fragPosition, n) * light;
+        #else
+            vec3 color = baseColor.rgb * light;
+        #endif
             float edge = 1.0 - clamp(dot(n, v), 0.0, 1.0);
             // RimSize tightens the band towards the outline, RimPower sets its strength.
             color += rimColor * clamp(pow(edge, max(rimShape.y * 0.5, 0.5)) * rimShape.x, 0.0, 1.5);
@@ -134,10 +140,22 @@ internal sealed class LitShader : IDisposable
     private readonly int patternColor, patternShape, fogColor, fogRange;
     private readonly Vector4[] pointLightData = new Vector4[MaxPointLights];
     private readonly Vector3[] pointColorData = new Vector3[MaxPointLights];
+    private readonly Vector4[] sceneLights = new Vector4[MaxPointLights];
+    private readonly Vector3[] sceneColors = new Vector3[MaxPointLights];
+    private int sceneLightCount;
+    private int uploadedLights = -1;
 
-    public LitShader()
+    /// <summary>
+    /// One program of the shader. The software renderer runs every instruction of a shader for every
+    /// pixel, taken branch or not, so looks without a pattern and meshes no point light reaches are
+    /// drawn by programs built without that part: the same arithmetic, less of it.
+    /// </summary>
+    public LitShader(bool withPatterns, bool withPointLights)
     {
-        Shader = Raylib.LoadShaderFromMemory(VertexSource, FragmentSource);
+        Patterns = withPatterns;
+        PointLights = withPointLights;
+        string defines = (withPatterns ? "#define PATTERNS\n" : string.Empty) + (withPointLights ? "#define POINT_LIGHTS\n" : string.Empty);
+        Shader = Raylib.LoadShaderFromMemory(VertexSource, FragmentSource.Replace("#version 330\n", "#version 330\n" + defines, StringComparison.Ordinal));
         Ready = Raylib.IsShaderValid(Shader);
         baseColor = Location("baseColor");
         emission = Location("emissionColor");
@@ -161,6 +179,10 @@ internal sealed class LitShader : IDisposable
     }
 
     public Shader Shader { get; }
+
+    public bool Patterns { get; }
+
+    public bool PointLights { get; }
 
     /// <summary>The raylib material that carries the shader into the draw calls.</summary>
     public Raylib_cs.Material Material { get; }
@@ -193,15 +215,66 @@ internal sealed class LitShader : IDisposable
             }
 
             var p = Handedness.ToRaylib(l.Transform.Position);
-            pointLightData[count] = new Vector4(p, MathF.Max(0.01f, l.Range));
-            pointColorData[count] = Handedness.Rgb(l.Color) * l.Intensity;
+            sceneLights[count] = new Vector4(p, MathF.Max(0.01f, l.Range));
+            sceneColors[count] = Handedness.Rgb(l.Color) * l.Intensity;
             count++;
+        }
+
+        sceneLightCount = count;
+        uploadedLights = -1;
+    }
+
+    /// <summary>
+    /// The scene's point lights that can reach a mesh, one bit each in the scene's order. A light whose
+    /// range ends short of the mesh's sphere adds exactly nothing to any of its pixels, so leaving it
+    /// out changes no pixel and spares the shader its work.
+    /// </summary>
+    public int LightsReaching(Vector3 centre, float radius)
+    {
+        Vector3 c = Handedness.ToRaylib(centre);
+        int reaching = 0;
+        for (int i = 0; i < sceneLightCount; i++)
+        {
+            if (Reaches(sceneLights[i], c, radius))
+            {
+                reaching |= 1 << i;
+            }
+        }
+
+        return reaching;
+    }
+
+    /// <summary>Before a mesh: the lights of <paramref name="reaching"/> (from <see cref="LightsReaching"/>).</summary>
+    public void SetLights(int reaching)
+    {
+        if (reaching == uploadedLights)
+        {
+            return;
+        }
+
+        uploadedLights = reaching;
+        int count = 0;
+        for (int i = 0; i < sceneLightCount; i++)
+        {
+            if ((reaching & (1 << i)) != 0)
+            {
+                pointLightData[count] = sceneLights[i];
+                pointColorData[count] = sceneColors[i];
+                count++;
+            }
         }
 
         Raylib.SetShaderValue(Shader, pointCount, count, ShaderUniformDataType.Int);
         Raylib.SetShaderValueV(Shader, pointLights, pointLightData, ShaderUniformDataType.Vec4, MaxPointLights);
         Raylib.SetShaderValueV(Shader, pointColors, pointColorData, ShaderUniformDataType.Vec3, MaxPointLights);
     }
+
+    /// <summary>
+    /// False only when every point of the sphere lies well beyond the light's range, with room for
+    /// the shader's rounding and for a shape reaching a little past its sphere.
+    /// </summary>
+    internal static bool Reaches(Vector4 light, Vector3 centre, float radius) =>
+        Vector3.Distance(new Vector3(light.X, light.Y, light.Z), centre) <= (light.W * 1.01f) + (radius * 1.25f) + 0.05f;
 
     /// <summary>Before each mesh: its resolved material.</summary>
     public void SetLook(in MaterialLook look)

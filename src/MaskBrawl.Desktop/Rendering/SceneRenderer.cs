@@ -14,12 +14,13 @@ namespace MaskBrawl.Desktop.Rendering;
 /// </summary>
 internal sealed class SceneRenderer : IDisposable
 {
-    private readonly LitShader shader = new();
+    private readonly LitShaders shader = new();
     private readonly ShapeMeshes shapes = new();
     private readonly RenderTargets targets = new();
     private readonly DevOverlay overlay = new();
     private readonly EffectDrawing effects = new();
     private readonly SceneryBatches scenery = new();
+    private readonly OpaqueQueue opaqueQueue = new();
     private int appliedFrameRate = -1;
 
     /// <summary>Draws as fast as the machine allows, whatever the settings ask (the renderer's yardstick in the bench).</summary>
@@ -123,10 +124,10 @@ internal sealed class SceneRenderer : IDisposable
         shader.SetScene(world, position, world.QualityLevel > RenderWorld.QualityLow);
 
         var culling = ViewCulling.For(camera, camera.Aspect);
-        int merged = scenery.DrawOpaque(world, culling, shapes, shader, out int mergedParts);
-        int single = DrawMeshes(world, culling, opaque: true);
+        int mergedParts = scenery.Prepare(world, culling, shapes);
+        int single = DrawOpaque(world, culling, out int merged);
         DrawnShadows = ShadowDrawing.Draw(world);
-        single += DrawMeshes(world, culling, opaque: false);
+        single += DrawSeeThrough(world, culling);
         DrawnMeshes = single + mergedParts;
         MeshDrawCalls = single + merged;
         Stats.MeshDrawCallsDrawn(MeshDrawCalls);
@@ -142,44 +143,93 @@ internal sealed class SceneRenderer : IDisposable
         Raylib.EndMode3D();
     }
 
-    private int DrawMeshes(RenderWorld world, in ViewCulling culling, bool opaque)
+    /// <summary>Single renderers and merged scenery, nearest first; returns the single ones drawn and, in <paramref name="merged"/>, the merged meshes.</summary>
+    private int DrawOpaque(RenderWorld world, in ViewCulling culling, out int merged)
     {
-        int drawn = 0;
+        opaqueQueue.Clear();
         var renderers = world.MeshRenderers;
-        if (!opaque)
-        {
-            Rlgl.DrawRenderBatchActive();
-        }
-
         for (int i = 0; i < renderers.Count; i++)
         {
             var r = renderers[i];
-            if (!r.Visible || (opaque && scenery.DrewMerged(r)) || !culling.InView(r))
+            if (!r.Visible || scenery.DrewMerged(r))
+            {
+                continue;
+            }
+
+            var m = r.Transform.LocalToWorld;
+            ViewCulling.Bounds(r, m, out var centre, out float radius);
+            if (!culling.InView(centre, radius))
             {
                 continue;
             }
 
             var look = r.Look;
-            bool isOpaque = SceneryPlan.IsOpaque(look);
-            if (isOpaque != opaque || (!opaque && Invisible(look)))
+            if (SceneryPlan.IsOpaque(look))
+            {
+                opaqueQueue.Add(culling.Depth(centre), r, look, centre, radius);
+            }
+        }
+
+        int single = opaqueQueue.Count;
+        var ready = scenery.Ready;
+        for (int i = 0; i < ready.Count; i++)
+        {
+            opaqueQueue.Add(culling.Depth(ready[i].Centre), ready[i]);
+        }
+
+        merged = ready.Count;
+        opaqueQueue.Sort();
+        for (int i = 0; i < opaqueQueue.Count; i++)
+        {
+            var e = opaqueQueue[i];
+            var program = shader.For(e.Look, e.Centre, e.Radius);
+            if (e.Group is { } group)
+            {
+                Raylib.DrawMesh(group.Mesh, program.Material, Matrix4x4.Identity);
+                continue;
+            }
+
+            var r = e.Renderer!;
+            var mesh = shapes.For(r.Shape, r.Size, out var unitToShape);
+            var model = unitToShape * Matrix4x4.CreateTranslation(r.Offset) * r.Transform.LocalToWorld;
+            Raylib.DrawMesh(mesh, program.Material, Handedness.ToRaylib(model));
+        }
+
+        return single;
+    }
+
+    /// <summary>See-through renderers in the scene's order, each blended as its material says.</summary>
+    private int DrawSeeThrough(RenderWorld world, in ViewCulling culling)
+    {
+        int drawn = 0;
+        var renderers = world.MeshRenderers;
+        Rlgl.DrawRenderBatchActive();
+        for (int i = 0; i < renderers.Count; i++)
+        {
+            var r = renderers[i];
+            if (!r.Visible)
             {
                 continue;
             }
 
-            if (!opaque)
+            var m = r.Transform.LocalToWorld;
+            ViewCulling.Bounds(r, m, out var centre, out float radius);
+            if (!culling.InView(centre, radius))
             {
-                Raylib.BeginBlendMode(look.Blend == EngineBlend.Additive ? Raylib_cs.BlendMode.Additive : Raylib_cs.BlendMode.Alpha);
+                continue;
             }
 
+            var look = r.Look;
+            if (SceneryPlan.IsOpaque(look) || Invisible(look))
+            {
+                continue;
+            }
+
+            Raylib.BeginBlendMode(look.Blend == EngineBlend.Additive ? Raylib_cs.BlendMode.Additive : Raylib_cs.BlendMode.Alpha);
             var mesh = shapes.For(r.Shape, r.Size, out var unitToShape);
-            var model = unitToShape * Matrix4x4.CreateTranslation(r.Offset) * r.Transform.LocalToWorld;
-            shader.SetLook(look);
-            Raylib.DrawMesh(mesh, shader.Material, Handedness.ToRaylib(model));
-            if (!opaque)
-            {
-                Raylib.EndBlendMode();
-            }
-
+            var model = unitToShape * Matrix4x4.CreateTranslation(r.Offset) * m;
+            Raylib.DrawMesh(mesh, shader.For(look, centre, radius).Material, Handedness.ToRaylib(model));
+            Raylib.EndBlendMode();
             drawn++;
         }
 

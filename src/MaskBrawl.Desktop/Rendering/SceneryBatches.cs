@@ -15,23 +15,27 @@ internal sealed unsafe class SceneryBatches : IDisposable
     private readonly Dictionary<MeshRenderer, SceneryGroup> groupOf = new(ReferenceEqualityComparer.Instance);
     private readonly List<MeshRenderer> found = new();
     private readonly List<StaticScenery> gone = new();
+    private readonly List<SceneryGroup> ready = new();
     private int frame;
 
     /// <summary>Off draws every renderer on its own, as the bench's side-by-side runs compare.</summary>
     internal static bool Enabled { get; set; } = true;
 
-    /// <summary>Draws the merged meshes in view; returns the number of draw calls made and, in <paramref name="parts"/>, the renderers they showed.</summary>
-    public int DrawOpaque(RenderWorld world, in ViewCulling culling, ShapeMeshes shapes, LitShader shader, out int parts)
+    /// <summary>
+    /// Picks the merged meshes in view whose parts are all unchanged, before the single renderers
+    /// are drawn (which then leave those parts out); returns the renderers they will show.
+    /// </summary>
+    public int Prepare(RenderWorld world, in ViewCulling culling, ShapeMeshes shapes)
     {
         frame++;
-        parts = 0;
+        ready.Clear();
         ForgetDestroyed();
         if (!Enabled)
         {
             return 0;
         }
 
-        int calls = 0;
+        int parts = 0;
         var sceneries = world.Sceneries;
         for (int i = 0; i < sceneries.Count; i++)
         {
@@ -67,18 +71,19 @@ internal sealed unsafe class SceneryBatches : IDisposable
                     continue;
                 }
 
-                shader.SetLook(group.Look);
-                Raylib.DrawMesh(group.Mesh, shader.Material, Matrix4x4.Identity);
                 group.DrawnFrame = frame;
+                ready.Add(group);
                 parts += group.Parts.Length;
-                calls++;
             }
         }
 
-        return calls;
+        return parts;
     }
 
-    /// <summary>True when <paramref name="r"/> was drawn within a merged mesh this frame.</summary>
+    /// <summary>What <see cref="Prepare"/> picked, to be drawn with the single renderers.</summary>
+    public IReadOnlyList<SceneryGroup> Ready => ready;
+
+    /// <summary>True when <paramref name="r"/> is drawn within a merged mesh this frame.</summary>
     public bool DrewMerged(MeshRenderer r) => groupOf.TryGetValue(r, out var g) && g.DrawnFrame == frame;
 
     public void Dispose()

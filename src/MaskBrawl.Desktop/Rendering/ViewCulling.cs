@@ -38,12 +38,8 @@ internal struct ViewCulling
         radius = r.Size.Length() * 0.5f * scale;
     }
 
-    public readonly bool InView(MeshRenderer r)
-    {
-        var m = r.Transform.LocalToWorld;
-        Bounds(r, m, out var centre, out float radius);
-        return InView(centre, radius);
-    }
+    /// <summary>How far ahead of the camera a point lies.</summary>
+    public readonly float Depth(Vector3 point) => Vector3.Transform(point, worldToCamera).Z;
 
     public readonly bool InView(Vector3 centre, float radius)
     {

@@ -18,6 +18,8 @@ public sealed class CanvasGroup : Component, IAlphaTarget
 
     private float alpha = 1f;
 
+    public CanvasGroup() => uiPart = UiPart.Group;
+
     public float Alpha
     {
         get => alpha;

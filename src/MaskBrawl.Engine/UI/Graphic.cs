@@ -8,6 +8,8 @@ public abstract class Graphic : Component
     /// <summary>Whether the pointer hits this graphic (and so the handlers on it and its parents).</summary>
     public bool RaycastTarget = true;
 
+    protected Graphic() => uiPart = UiPart.Graphic;
+
     /// <summary>The control whose hover and press tint this graphic shows, if any.</summary>
     public Selectable? TintedBy { get; internal set; }
 

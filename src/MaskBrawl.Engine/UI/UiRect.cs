@@ -16,4 +16,6 @@ public sealed class UiRect : Component
 
     /// <summary>Size beyond the anchored span, in reference units.</summary>
     public Vector2 SizeDelta = new(100f, 100f);
+
+    public UiRect() => uiPart = UiPart.Rect;
 }

@@ -184,24 +184,29 @@ public sealed partial class UiSystem
         for (int i = 0; i < components.Count; i++)
         {
             var c = components[i];
-            switch (c)
+            switch (c.uiPart)
             {
-                case UiRect r:
-                    if (rect is null && !r.destroyed)
+                case UiPart.Rect:
+                    if (rect is null && !c.destroyed)
                     {
-                        rect = r;
+                        rect = (UiRect)c;
                     }
 
                     break;
-                case CanvasGroup cg:
-                    if (group is null && !cg.destroyed)
+                case UiPart.Group:
+                    if (group is null && !c.destroyed)
                     {
-                        group = cg;
+                        group = (CanvasGroup)c;
                     }
 
                     break;
-                case Graphic { RaycastTarget: true } g:
-                    pointerTarget |= g.Enabled && !g.IsDestroyed;
+                case UiPart.Graphic:
+                    var g = (Graphic)c;
+                    if (g.RaycastTarget)
+                    {
+                        pointerTarget |= g.Enabled && !g.IsDestroyed;
+                    }
+
                     break;
             }
         }

@@ -61,6 +61,8 @@ public sealed partial class EnergyBallSpawner : Component, IAttack
 
     private HitDetectionAvailable? followup;
 
+    private readonly List<string> spamAttackTexts = new();
+
     private CombatInput2? Player => ParentCharacterRef == null ? null : ParentCharacterRef.GetComponent<CombatInput2>();
 
     protected override void Start()
@@ -150,7 +152,7 @@ public sealed partial class EnergyBallSpawner : Component, IAttack
         if (SpamAttackMade < TotalSpamAttacksToMake)
         {
             SpamAttackMade++;
-            Log.Error(string.Format(CultureInfo.InvariantCulture, "spamattack {0}", SpamAttackMade));
+            Log.Error(SpamAttackText(SpamAttackMade));
             SetUpEnergyBallAttack();
         }
         else
@@ -158,6 +160,17 @@ public sealed partial class EnergyBallSpawner : Component, IAttack
             SetUpHitDetectionReceiver(false);
             SpamAttackMade = 0;
         }
+    }
+
+    // The trace line of each throw of a spam, made once per count.
+    private string SpamAttackText(int made)
+    {
+        while (spamAttackTexts.Count <= made)
+        {
+            spamAttackTexts.Add(string.Format(CultureInfo.InvariantCulture, "spamattack {0}", spamAttackTexts.Count));
+        }
+
+        return spamAttackTexts[made];
     }
 
     /// <summary>Throw k plays entry 1 when k is a multiple of the period, else entry 0.</summary>

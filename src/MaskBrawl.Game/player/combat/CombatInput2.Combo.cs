@@ -81,7 +81,7 @@ public sealed partial class CombatInput2
         DetectNextHit = false;
         DetectedHits++;
         DetectedHitLag = DetectedHits;
-        ComboString += "g";
+        ComboString = MoveTrace.After(ComboString);
     }
 
     /// <summary>Animation event: 0 resets the chain, 1 opens the combo input window.</summary>

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using MaskBrawl.Engine.UI;
 using MaskBrawl.Game.core;
 using MaskBrawl.Game.elements;
@@ -7,7 +8,25 @@ namespace MaskBrawl.Game.player.combat;
 /// <summary>Turns an element's procedural icon into the HUD badge sprite: a white disc in the icon's ring, tinted by the image colour, with the element's drawn icon (its initials where there is no drawing).</summary>
 public static class ElementBadge
 {
+    // A mask change shows a badge made before: one per icon and element, never changed once made.
+    private static readonly ConditionalWeakTable<ElementIcon, Dictionary<Element, Sprite>> Made = new();
+
     public static Sprite SpriteOf(ElementIcon icon, Element element)
+    {
+        var made = Made.GetValue(icon, static _ => new Dictionary<Element, Sprite>());
+        lock (made)
+        {
+            if (!made.TryGetValue(element, out var sprite))
+            {
+                sprite = Make(icon, element);
+                made.Add(element, sprite);
+            }
+
+            return sprite;
+        }
+    }
+
+    private static Sprite Make(ElementIcon icon, Element element)
     {
         string name = element.ToString();
         return new Sprite

@@ -1,4 +1,3 @@
-using System.Globalization;
 using MaskBrawl.Engine.UI;
 using MaskBrawl.Game.core;
 
@@ -174,7 +173,7 @@ public sealed partial class PlayerHealth : Component
     {
         if (HPVal != null)
         {
-            HPVal.Text = string.Format(CultureInfo.InvariantCulture, "{0}/{1}", ShownHP, MaxHP);
+            HPVal.Text = ui.HealthTexts.For(ShownHP, MaxHP);
         }
     }
 

@@ -54,6 +54,7 @@ public sealed class ComboTests : IDisposable
         Assert.Equal((0, false, string.Empty), (f.Combat.DetectedHits, f.Combat.DetectNextHit, f.Combat.ComboString));
         f.Combat.HitDetection(1);
         Assert.Equal("Jab", Press());
+        Assert.Equal("g", f.Combat.ComboString);
         Assert.Equal(2, opened);
     }
 
