@@ -93,6 +93,7 @@ internal sealed partial class GameWindow
         Raylib.SetTargetFPS(60);
         sceneRenderer = new SceneRenderer();
         ui.Targets = sceneRenderer.Targets;
+        var saving = Task.CompletedTask;
         try
         {
             if (starting.GetAwaiter().GetResult() is int stopped)
@@ -102,6 +103,7 @@ internal sealed partial class GameWindow
 
             var runtime = this.runtime!;
             runtime.MakeCurrent();
+            runtime.Scenes.LoadSceneNow(startScene);
             int frame = 0;
             while (runtime.Scenes.BuildFailure is null && !Raylib.WindowShouldClose() && !runtime.QuitRequested)
             {
@@ -177,7 +179,9 @@ internal sealed partial class GameWindow
 
             if (recording is not null)
             {
-                SaveRecording(recording, runtime, archive!, startedAt);
+                // Written while the window closes: nothing steps the run any more.
+                var (ended, kept) = (recording, archive!);
+                saving = Task.Run(() => SaveRecording(ended, runtime, kept, startedAt));
             }
 
             if (replay is not null)
@@ -188,6 +192,8 @@ internal sealed partial class GameWindow
             audioOut?.Dispose();
             if (audioOut?.Failure is string lost)
             {
+                // After the replay's own line, when it has one.
+                saving.GetAwaiter().GetResult();
                 Console.Error.WriteLine($"--audio-out {Quote.Of(options.AudioOut!)} {lost}");
                 return 2;
             }
@@ -196,10 +202,17 @@ internal sealed partial class GameWindow
         }
         finally
         {
-            runtime?.Dispose();
             sceneRenderer.Dispose();
             Raylib.CloseWindow();
-            audio?.Dispose();
+            try
+            {
+                saving.GetAwaiter().GetResult();
+            }
+            finally
+            {
+                runtime?.Dispose();
+                audio?.Dispose();
+            }
         }
     }
 

@@ -5,12 +5,13 @@ namespace MaskBrawl.Engine;
 
 /// <summary>
 /// Calls of public methods by name (animation events, UI bindings, delayed calls), through a table
-/// built once per component type of delegates made once per method, so that a call neither reflects
-/// nor allocates.
+/// per component type of delegates made once per method, so that a call neither reflects nor
+/// allocates. A type's table is filled name by name as names are first called: reflecting over every
+/// method of a type when its first message came cost tens of kilobytes in the middle of a fight.
 /// </summary>
 public static class Messages
 {
-    private static readonly ConcurrentDictionary<Type, Dictionary<string, MessageReceiver[]>> Tables = new();
+    private static readonly ConcurrentDictionary<Type, ConcurrentDictionary<string, MessageReceiver[]>> Tables = new();
 
     /// <summary>Public instance methods of <paramref name="type"/> named <paramref name="name"/> taking at most one argument.</summary>
     public static IReadOnlyList<MethodInfo> Find(Type type, string name)
@@ -73,8 +74,11 @@ public static class Messages
         return true;
     }
 
-    private static MessageReceiver[] Receivers(Type type, string name) =>
-        Tables.GetOrAdd(type, Build).TryGetValue(name, out var m) ? m : Array.Empty<MessageReceiver>();
+    private static MessageReceiver[] Receivers(Type type, string name)
+    {
+        var table = Tables.GetOrAdd(type, static _ => new ConcurrentDictionary<string, MessageReceiver[]>(StringComparer.Ordinal));
+        return table.TryGetValue(name, out var m) ? m : table.GetOrAdd(name, static (n, t) => Build(t, n), type);
+    }
 
     private static void CallOn(Component c, MessageReceiver[] receivers, string name, object? argument, DebugLog log)
     {
@@ -120,17 +124,20 @@ public static class Messages
         return noArgs;
     }
 
-    private static Dictionary<string, MessageReceiver[]> Build(Type type)
+    /// <summary>The public instance methods named <paramref name="name"/> taking at most one argument, in the type's order.</summary>
+    private static MessageReceiver[] Build(Type type, string name)
     {
-        var table = new Dictionary<string, MessageReceiver[]>(StringComparer.Ordinal);
-        foreach (var group in type.GetMethods(BindingFlags.Instance | BindingFlags.Public)
-                     .Where(m => !m.IsSpecialName && !m.ContainsGenericParameters && m.GetParameters().Length <= 1
-                                 && m.DeclaringType != typeof(object))
-                     .GroupBy(m => m.Name, StringComparer.Ordinal))
+        var found = type.GetMember(name, MemberTypes.Method, BindingFlags.Instance | BindingFlags.Public);
+        var receivers = new List<MessageReceiver>(found.Length);
+        foreach (var member in found)
         {
-            table[group.Key] = group.Select(MessageReceiver.For).ToArray();
+            if (member is MethodInfo m && !m.IsSpecialName && !m.ContainsGenericParameters && m.GetParameters().Length <= 1
+                && m.DeclaringType != typeof(object))
+            {
+                receivers.Add(MessageReceiver.For(m));
+            }
         }
 
-        return table;
+        return receivers.Count == 0 ? Array.Empty<MessageReceiver>() : receivers.ToArray();
     }
 }

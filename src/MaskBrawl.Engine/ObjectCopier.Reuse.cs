@@ -87,6 +87,7 @@ internal static partial class ObjectCopier
                 var plan = shell.Plans[i];
                 var from = shell.From[i];
                 var to = shell.To[i];
+                to.HandOverBuffers();
                 to.ResetEngineState(from.Enabled);
                 plan.Reset!(to, plan.Pristine!, shell.Owned[i]);
                 plan.CopyInto!(to, from, shell.Owned[i], map);

@@ -2,7 +2,8 @@ namespace MaskBrawl.Engine;
 
 public sealed partial class Runtime
 {
-    private readonly List<(SceneObject? Object, Component? Component, float Due)> destroyQueue = new();
+    // Each entry keeps the incarnation it was asked for in: a copy reused since is another copy, and stays.
+    private readonly List<(SceneObject? Object, Component? Component, float Due, int Incarnation)> destroyQueue = new();
 
     /// <summary>Destroys <paramref name="o"/> and its hierarchy at the end of the frame, or after <paramref name="delaySeconds"/> scaled seconds.</summary>
     public void Destroy(SceneObject? o, float delaySeconds = 0f)
@@ -12,7 +13,7 @@ public sealed partial class Runtime
             return;
         }
 
-        destroyQueue.Add((o, null, Clock.Time + Math.Max(0f, delaySeconds)));
+        destroyQueue.Add((o, null, Clock.Time + Math.Max(0f, delaySeconds), o.Incarnation));
     }
 
     /// <summary>Removes one component at the end of the frame, or after a delay in scaled seconds.</summary>
@@ -23,7 +24,7 @@ public sealed partial class Runtime
             return;
         }
 
-        destroyQueue.Add((null, c, Clock.Time + Math.Max(0f, delaySeconds)));
+        destroyQueue.Add((null, c, Clock.Time + Math.Max(0f, delaySeconds), c.SceneObject.Incarnation));
     }
 
     private void ApplyDueDestroys(bool endOfFrame)
@@ -47,9 +48,12 @@ public sealed partial class Runtime
 
             if (entry.Object is not null)
             {
-                DestroyNow(entry.Object);
+                if (entry.Object.Incarnation == entry.Incarnation)
+                {
+                    DestroyNow(entry.Object);
+                }
             }
-            else if (entry.Component is not null)
+            else if (entry.Component is not null && entry.Component.SceneObject.Incarnation == entry.Incarnation)
             {
                 DestroyComponentNow(entry.Component);
             }

@@ -84,8 +84,9 @@ public sealed partial class AnimationController
 
     private void BuildParameters()
     {
-        parameterValues = (float[])layout!.ParameterDefaults.Clone();
-        parameterVelocities = new float[parameterValues.Length];
+        parameterValues = CopyOf(layout!.ParameterDefaults);
+        parameterVelocities = RigArrays<float>.Take(parameterValues.Length);
+        Array.Clear(parameterVelocities);
     }
 
     /// <summary>The parameter's index, or -1 with one warning per name when it is missing or of another kind.</summary>

@@ -42,9 +42,9 @@ public sealed partial class AnimationController
         bound = true;
         var names = layout!.BoneNames;
         int n = names.Length;
-        bones = new Transform?[n];
-        restRot = new Quaternion[n];
-        restPos = new Vector3[n];
+        bones = RigArrays<Transform?>.Take(n);
+        restRot = RigArrays<Quaternion>.Take(n);
+        restPos = RigArrays<Vector3>.Take(n);
         BoundBoneCount = 0;
         for (int b = 0; b < n; b++)
         {
@@ -59,6 +59,7 @@ public sealed partial class AnimationController
             else
             {
                 restRot[b] = Quaternion.Identity;
+                restPos[b] = default;
             }
         }
 
@@ -68,7 +69,8 @@ public sealed partial class AnimationController
             var l = layers[i];
             l.HasPoseKey = false;
             var mask = layout.Layers[i].BoneMask;
-            var used = new List<int>();
+            var used = usedScratch ??= new List<int>();
+            used.Clear();
             for (int b = 0; b < n; b++)
             {
                 if (mask[b] && bones[b] is not null)
@@ -77,11 +79,12 @@ public sealed partial class AnimationController
                 }
             }
 
-            l.Bones = used.ToArray();
-            l.OutRot = (Quaternion[])restRot.Clone();
-            l.OutPos = (Vector3[])restPos.Clone();
-            l.FrozenRot = (Quaternion[])restRot.Clone();
-            l.FrozenPos = (Vector3[])restPos.Clone();
+            l.Bones = RigArrays<int>.Take(used.Count);
+            used.CopyTo(l.Bones);
+            l.OutRot = CopyOf(restRot);
+            l.OutPos = CopyOf(restPos);
+            l.FrozenRot = CopyOf(restRot);
+            l.FrozenPos = CopyOf(restPos);
         }
     }
 

@@ -131,10 +131,11 @@ public sealed partial class AnimationController : Component
 
         builtFrom = Controller;
         BuildParameters();
-        layers = new LayerState[layout.Layers.Length];
+        layers = RigArrays<LayerState>.Take(layout.Layers.Length);
         for (int i = 0; i < layers.Length; i++)
         {
-            layers[i] = new LayerState { Weight = i == 0 ? 1f : layout.Layers[i].Weight };
+            layers[i] = NewLayer(layers[i]);
+            layers[i].Weight = i == 0 ? 1f : layout.Layers[i].Weight;
         }
 
         bound = false;

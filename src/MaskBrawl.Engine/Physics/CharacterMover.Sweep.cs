@@ -35,7 +35,7 @@ public sealed partial class CharacterMover
             skin = MathF.Max(mover.SkinWidth, 0f);
             grown = shape.Grown(skin);
             feet = shape.BoundsMin.Y - start.Y;
-            minFloorY = MathF.Cos(Math.Clamp(mover.SlopeLimit, 0f, 89f) * (MathF.PI / 180f));
+            minFloorY = mover.FloorCosine();
             Flags = CollisionFlags.None;
         }
 
@@ -94,30 +94,17 @@ public sealed partial class CharacterMover
             ledge = false;
             var flags = CollisionFlags.None;
             var world = mover.World!;
-            var list = world.Near;
-            var kinds = world.NearKinds;
-            var boxes = world.Bounds;
-            var own = mover.Transform;
+            var list = world.Blockers;
             var me = grown.Moved(p - start);
             for (int pass = 0; pass < PushOutPasses; pass++)
             {
                 bool pushed = false;
                 for (int i = 0; i < list.Count; i++)
                 {
-                    int slot = list[i];
-                    ref readonly var box = ref boxes[slot];
-                    if (!me.BoundsOverlap(box.Min, box.Max))
-                    {
-                        continue;
-                    }
-
-                    if (kinds[i] == 0)
-                    {
-                        kinds[i] = world.Blocks(slot, own) ? (sbyte)1 : (sbyte)-1;
-                    }
-
-                    ref readonly var e = ref world.Entry(slot);
-                    if (kinds[i] < 0 || !ShapeContact.Test(me, e.Shape, out Vector3 n, out float depth))
+                    ref readonly var e = ref world.Entry(list[i]);
+                    if (e.Collider is null
+                        || !me.BoundsOverlap(e.Shape.BoundsMin, e.Shape.BoundsMax)
+                        || !ShapeContact.Test(me, e.Shape, out Vector3 n, out float depth))
                     {
                         continue;
                     }

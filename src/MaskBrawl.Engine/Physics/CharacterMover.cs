@@ -25,6 +25,9 @@ public sealed partial class CharacterMover : Collider
     /// <summary>Steepest ground, in degrees, that counts as floor rather than wall.</summary>
     public float SlopeLimit = 45f;
 
+    private float cosineOf = float.NaN;
+    private float floorCosine;
+
     /// <summary>Standing on ground after the last move.</summary>
     public bool IsGrounded { get; private set; }
 
@@ -33,6 +36,19 @@ public sealed partial class CharacterMover : Collider
 
     /// <summary>Where the last move actually went, in world units.</summary>
     public Vector3 LastMotion { get; private set; }
+
+    /// <summary>The cosine of the slope limit, worked out again only when the limit changes.</summary>
+    private float FloorCosine()
+    {
+        // NaN never equals itself, so a NaN limit is worked out each time, as before.
+        if (cosineOf != SlopeLimit)
+        {
+            cosineOf = SlopeLimit;
+            floorCosine = MathF.Cos(Math.Clamp(SlopeLimit, 0f, 89f) * (MathF.PI / 180f));
+        }
+
+        return floorCosine;
+    }
 
     internal override WorldShape Place() => CapsuleCollider.PlaceCapsule(Transform, Center, Radius, Height, CapsuleAxis.Y);
 
@@ -57,7 +73,7 @@ public sealed partial class CharacterMover : Collider
         float pad = shape.Radius + SkinWidth + StepOffset + 0.05f;
         Vector3 min = Vector3.Min(shape.BoundsMin, shape.BoundsMin + displacement) - new Vector3(pad);
         Vector3 max = Vector3.Max(shape.BoundsMax, shape.BoundsMax + displacement) + new Vector3(pad);
-        world.GatherNear(min, max);
+        world.GatherBlockers(min, max, this);
 
         var sweep = new Sweep(this, shape, start);
         Vector3 end = sweep.Run(displacement, IsGrounded);

@@ -9,4 +9,7 @@ internal struct ColliderEntry
 
     /// <summary>The physics body or character mover carrying the collider, as found at the start of the step.</summary>
     public Component? Body;
+
+    /// <summary>For a trigger, where its pairs sit in the list of the step it last looked for them.</summary>
+    public TriggerRun Run;
 }

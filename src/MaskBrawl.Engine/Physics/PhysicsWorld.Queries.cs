@@ -10,15 +10,10 @@ public sealed partial class PhysicsWorld
 {
     private const float DistanceTolerance = 1e-5f;
     private readonly List<int> queryScratch = new();
-    private readonly List<int> near = new();
+    private readonly List<int> blockers = new();
 
-    /// <summary>Per collider near the moving mover: 0 not yet asked, 1 blocks it, -1 does not.</summary>
-    private sbyte[] nearKinds = new sbyte[32];
-
-    /// <summary>The colliders found by the last <see cref="GatherNear"/>.</summary>
-    internal List<int> Near => near;
-
-    internal sbyte[] NearKinds => nearKinds;
+    /// <summary>The colliders found by the last <see cref="GatherBlockers"/>.</summary>
+    internal List<int> Blockers => blockers;
 
     public bool Raycast(Vector3 origin, Vector3 direction, float maxDistance = float.PositiveInfinity, int layerMask = LayerMask.Everything, bool hitTriggers = false) =>
         Raycast(origin, direction, out _, maxDistance, layerMask, hitTriggers);
@@ -127,15 +122,14 @@ public sealed partial class PhysicsWorld
     private bool TestRay(int slot, Vector3 origin, Vector3 dir, float maxDistance, int mask, bool hitTriggers, out RaycastHit hit)
     {
         hit = default;
-        ref readonly var box = ref bounds[slot];
-        if (!RayMeetsBounds(origin, dir, maxDistance + DistanceTolerance, box.Min, box.Max))
+        ref readonly var e = ref entries[slot];
+        var c = e.Collider;
+        if (c is null || (c.IsTrigger && !hitTriggers) || (mask & (1 << (c.SceneObject.Layer & 31))) == 0)
         {
             return false;
         }
 
-        ref readonly var e = ref entries[slot];
-        var c = e.Collider;
-        if (c is null || (c.IsTrigger && !hitTriggers) || (mask & (1 << (c.SceneObject.Layer & 31))) == 0
+        if (!RayMeetsBounds(origin, dir, maxDistance + DistanceTolerance, e.Shape.BoundsMin, e.Shape.BoundsMax)
             || !ShapeRay.Cast(e.Shape, origin, dir, out float t, out Vector3 normal) || t > maxDistance + DistanceTolerance)
         {
             return false;
@@ -181,7 +175,7 @@ public sealed partial class PhysicsWorld
         queryScratch.Clear();
         var sphere = WorldShape.Round(center, center, radius);
         Sync();
-        grid.GatherOverlapping(new Aabb(sphere.BoundsMin, sphere.BoundsMax), bounds, queryScratch);
+        grid.Gather(sphere.BoundsMin, sphere.BoundsMax, queryScratch);
         return sphere;
     }
 
@@ -190,6 +184,7 @@ public sealed partial class PhysicsWorld
         ref readonly var e = ref entries[slot];
         var c = e.Collider;
         return c is not null && (!c.IsTrigger || hitTriggers) && (mask & (1 << (c.SceneObject.Layer & 31))) != 0
+            && sphere.BoundsOverlap(e.Shape.BoundsMin, e.Shape.BoundsMax)
             && ShapeContact.Test(sphere, e.Shape, out _, out _);
     }
 
@@ -205,28 +200,22 @@ public sealed partial class PhysicsWorld
     }
 
     /// <summary>
-    /// Colliders near a mover, in the grid's order. Which of them may block it is asked only of
-    /// those its sweep comes near (<see cref="Blocks"/>): in a crowd most never do.
+    /// Solid colliders near a mover that may block it: not triggers, not on the mover's object or its
+    /// children. One list serves every mover: a move runs no game code, so moves never overlap.
     /// </summary>
-    /// <remarks>One list and one answer table serve every mover: a move runs no game code, so moves never overlap.</remarks>
-    internal void GatherNear(Vector3 min, Vector3 max)
+    internal void GatherBlockers(Vector3 min, Vector3 max, CharacterMover mover)
     {
-        near.Clear();
-        grid.Gather(min, max, near);
-        if (nearKinds.Length < near.Count)
+        blockers.Clear();
+        queryScratch.Clear();
+        grid.Gather(min, max, queryScratch);
+        var own = mover.Transform;
+        for (int i = 0; i < queryScratch.Count; i++)
         {
-            nearKinds = new sbyte[Math.Max(near.Count, nearKinds.Length * 2)];
+            var c = entries[queryScratch[i]].Collider;
+            if (c is not null && !c.IsTrigger && !c.Transform.IsChildOf(own))
+            {
+                blockers.Add(queryScratch[i]);
+            }
         }
-        else
-        {
-            Array.Clear(nearKinds, 0, near.Count);
-        }
-    }
-
-    /// <summary>A solid collider that may block the mover: not a trigger, not on the mover's object or its children.</summary>
-    internal bool Blocks(int slot, Transform mover)
-    {
-        var c = entries[slot].Collider;
-        return c is not null && !c.IsTrigger && !c.Transform.IsChildOf(mover);
     }
 }

@@ -89,7 +89,15 @@ public sealed partial class PhysicsWorld
         ref readonly var t = ref entries[slot];
         var trigger = t.Collider!;
         triggerScratch.Clear();
-        grid.GatherOverlapping(bounds[slot], bounds, triggerScratch);
+        grid.GatherOverlapping(t.Shape, entries, triggerScratch);
+
+        // A trigger finds the same pairs in the same order step after step, so each is first looked
+        // for where it sat in last step's list, and in the table only when another pair is there.
+        ref var run = ref entries[slot].Run;
+        int before = run.Step == triggerStep - 1 ? run.Count : 0;
+        int from = run.Start;
+        int found = 0;
+        run = new TriggerRun(touchedNow.Count, 0, triggerStep);
         for (int j = 0; j < triggerScratch.Count; j++)
         {
             int other = triggerScratch[j];
@@ -106,19 +114,41 @@ public sealed partial class PhysicsWorld
             }
 
             long key = trigger.Id < c.Id ? ((long)trigger.Id << 32) | (uint)c.Id : ((long)c.Id << 32) | (uint)trigger.Id;
-            var pair = new TriggerPair(trigger, c, BodyObject(trigger, t.Body), BodyObject(c, e.Body));
-            ref int at = ref CollectionsMarshal.GetValueRefOrAddDefault(pairSlots, key, out bool known);
-            if (!known)
+            int at = found < before ? touchedBefore[from + found] : -1;
+            found++;
+            if (at < 0 || pairs[at].Key != key)
             {
-                at = NewPairSlot();
-                pairs[at].Key = key;
-                pairs[at].Since = triggerStep;
+                at = FindPair(key);
             }
 
-            pairs[at].Pair = pair;
-            pairs[at].Seen = triggerStep;
+            ref var row = ref pairs[at];
+            var bodyOfA = BodyObject(trigger, t.Body);
+            var bodyOfB = BodyObject(c, e.Body);
+            if (!ReferenceEquals(row.Pair.B, c) || !ReferenceEquals(row.Pair.BodyOfA, bodyOfA) || !ReferenceEquals(row.Pair.BodyOfB, bodyOfB)
+                || !ReferenceEquals(row.Pair.A, trigger))
+            {
+                row.Pair = new TriggerPair(trigger, c, bodyOfA, bodyOfB);
+            }
+
+            row.Seen = triggerStep;
             touchedNow.Add(at);
         }
+
+        run = run with { Count = touchedNow.Count - run.Start };
+    }
+
+    /// <summary>The row of a pair by its key, a new row when it was not touching last step.</summary>
+    private int FindPair(long key)
+    {
+        ref int at = ref CollectionsMarshal.GetValueRefOrAddDefault(pairSlots, key, out bool known);
+        if (!known)
+        {
+            at = NewPairSlot();
+            pairs[at].Key = key;
+            pairs[at].Since = triggerStep;
+        }
+
+        return at;
     }
 
     private int NewPairSlot()

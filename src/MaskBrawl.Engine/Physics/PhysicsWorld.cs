@@ -17,7 +17,6 @@ public sealed partial class PhysicsWorld
     private readonly List<int> scratch = new();
     private readonly List<Collider> joined = new();
     private ColliderEntry[] entries = new ColliderEntry[64];
-    private Aabb[] bounds = new Aabb[64];
     private int slotCount;
     private int nextId;
 
@@ -67,7 +66,6 @@ public sealed partial class PhysicsWorld
             if (slotCount == entries.Length)
             {
                 Array.Resize(ref entries, entries.Length * 2);
-                Array.Resize(ref bounds, entries.Length);
             }
 
             slot = slotCount++;
@@ -79,7 +77,6 @@ public sealed partial class PhysicsWorld
         var shape = c.Place();
         var cells = SpatialGrid.RangeOf(shape.BoundsMin, shape.BoundsMax);
         entries[slot] = new ColliderEntry { Collider = c, Shape = shape, Cells = cells };
-        bounds[slot] = new Aabb(shape.BoundsMin, shape.BoundsMax);
         grid.Insert(slot, cells);
         ColliderCount++;
 
@@ -106,7 +103,6 @@ public sealed partial class PhysicsWorld
         int slot = c.Slot;
         grid.Remove(slot, entries[slot].Cells);
         entries[slot] = default;
-        bounds[slot] = Aabb.None;
         freeSlots.Push(slot);
         c.World = null;
         c.Slot = -1;
@@ -168,9 +164,6 @@ public sealed partial class PhysicsWorld
 
     internal ref readonly ColliderEntry Entry(int slot) => ref entries[slot];
 
-    /// <summary>Bounds of every slot, as last placed; a free slot's meet nothing.</summary>
-    internal Aabb[] Bounds => bounds;
-
     /// <summary>Every collider placed afresh, so changed shape fields count from this step on.</summary>
     private void PlaceAll()
     {
@@ -189,7 +182,6 @@ public sealed partial class PhysicsWorld
     {
         ref var e = ref entries[slot];
         e.Shape = e.Collider!.Place();
-        bounds[slot] = new Aabb(e.Shape.BoundsMin, e.Shape.BoundsMax);
         var cells = SpatialGrid.RangeOf(e.Shape.BoundsMin, e.Shape.BoundsMax);
         if (cells != e.Cells)
         {

@@ -84,68 +84,21 @@ internal static class ShapeContact
         return true;
     }
 
+    /// <summary>
+    /// Separating axes: both boxes' three, then the nine crossings (skipping near-parallel pairs).
+    /// The shallowest overlap gives the push, the first of near-equal ones kept, so the order matters.
+    /// </summary>
     private static bool BoxBox(in WorldShape a, in WorldShape b, out Vector3 normal, out float depth)
     {
-        Span<Vector3> axesA = stackalloc Vector3[3];
-        Span<Vector3> axesB = stackalloc Vector3[3];
-        Axes(a.Rotation, axesA);
-        Axes(b.Rotation, axesB);
-        Vector3 between = a.Center - b.Center;
+        var s = new BoxPair(a, b);
         depth = float.PositiveInfinity;
         normal = Vector3.UnitY;
-        for (int i = 0; i < 15; i++)
-        {
-            Vector3 axis;
-            if (i < 3)
-            {
-                axis = axesA[i];
-            }
-            else if (i < 6)
-            {
-                axis = axesB[i - 3];
-            }
-            else
-            {
-                axis = Vector3.Cross(axesA[(i - 6) / 3], axesB[(i - 6) % 3]);
-                float len = axis.Length();
-                if (len < 1e-5f)
-                {
-                    continue;
-                }
-
-                axis /= len;
-            }
-
-            float ra = Project(a.HalfExtents, axesA, axis);
-            float rb = Project(b.HalfExtents, axesB, axis);
-            float dist = Vector3.Dot(between, axis);
-            float overlap = ra + rb - MathF.Abs(dist);
-            if (overlap < 0f)
-            {
-                return false;
-            }
-
-            if (overlap < depth - 1e-6f)
-            {
-                depth = overlap;
-                normal = dist < 0f ? -axis : axis;
-            }
-        }
-
-        return true;
+        return s.Face(s.A0, ref depth, ref normal) && s.Face(s.A1, ref depth, ref normal) && s.Face(s.A2, ref depth, ref normal)
+            && s.Face(s.B0, ref depth, ref normal) && s.Face(s.B1, ref depth, ref normal) && s.Face(s.B2, ref depth, ref normal)
+            && s.Edge(s.A0, s.B0, ref depth, ref normal) && s.Edge(s.A0, s.B1, ref depth, ref normal) && s.Edge(s.A0, s.B2, ref depth, ref normal)
+            && s.Edge(s.A1, s.B0, ref depth, ref normal) && s.Edge(s.A1, s.B1, ref depth, ref normal) && s.Edge(s.A1, s.B2, ref depth, ref normal)
+            && s.Edge(s.A2, s.B0, ref depth, ref normal) && s.Edge(s.A2, s.B1, ref depth, ref normal) && s.Edge(s.A2, s.B2, ref depth, ref normal);
     }
-
-    private static void Axes(Quaternion q, Span<Vector3> axes)
-    {
-        axes[0] = Vector3.Transform(Vector3.UnitX, q);
-        axes[1] = Vector3.Transform(Vector3.UnitY, q);
-        axes[2] = Vector3.Transform(Vector3.UnitZ, q);
-    }
-
-    private static float Project(Vector3 h, ReadOnlySpan<Vector3> axes, Vector3 axis) =>
-        (h.X * MathF.Abs(Vector3.Dot(axes[0], axis))) +
-        (h.Y * MathF.Abs(Vector3.Dot(axes[1], axis))) +
-        (h.Z * MathF.Abs(Vector3.Dot(axes[2], axis)));
 
     private static Vector3 Fallback(Vector3 d) => d.LengthSquared() > 1e-12f ? Vector3.Normalize(d) : Vector3.UnitY;
 }

@@ -122,18 +122,18 @@ internal sealed class SpatialGrid
 
     /// <summary>
     /// Like <see cref="Gather"/>, but adds only the slots whose bounds overlap <paramref name="query"/>,
-    /// in the same order: a crowd's many near misses cost a look at a flat array and nothing more.
+    /// in the same order: a crowd's many near misses cost a look at their bounds and nothing more.
     /// </summary>
-    public void GatherOverlapping(in Aabb query, Aabb[] bounds, List<int> into)
+    public void GatherOverlapping(in WorldShape query, ColliderEntry[] entries, List<int> into)
     {
         BeginGather();
-        AddOverlapping(large, query, bounds, into);
-        var r = RangeOf(query.Min, query.Max);
+        AddOverlapping(large, query, entries, into);
+        var r = RangeOf(query.BoundsMin, query.BoundsMax);
         if (r.Large)
         {
             foreach (var list in cells.Values)
             {
-                AddOverlapping(list, query, bounds, into);
+                AddOverlapping(list, query, entries, into);
             }
 
             return;
@@ -147,7 +147,7 @@ internal sealed class SpatialGrid
                 {
                     if (cells.TryGetValue(Key(x, y, z), out var list))
                     {
-                        AddOverlapping(list, query, bounds, into);
+                        AddOverlapping(list, query, entries, into);
                     }
                 }
             }
@@ -286,12 +286,13 @@ internal sealed class SpatialGrid
         }
     }
 
-    private void AddOverlapping(List<int> list, in Aabb query, Aabb[] bounds, List<int> into)
+    private void AddOverlapping(List<int> list, in WorldShape query, ColliderEntry[] entries, List<int> into)
     {
         for (int i = 0; i < list.Count; i++)
         {
             int slot = list[i];
-            if (!bounds[slot].Overlaps(query))
+            ref readonly var s = ref entries[slot].Shape;
+            if (!query.BoundsOverlap(s.BoundsMin, s.BoundsMax))
             {
                 continue;
             }

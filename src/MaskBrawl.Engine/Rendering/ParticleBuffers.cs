@@ -6,7 +6,8 @@ namespace MaskBrawl.Engine.Rendering;
 /// </summary>
 internal static class ParticleBuffers
 {
-    // Most effects show a handful of particles at once; a buffer starts this small and doubles.
+    // Most effects show a handful of particles at once; a buffer starts this small, or as large as
+    // the effect's largest burst, and doubles.
     private const int FirstSize = 16;
 
     // Enough for every effect of a size alive at once in a busy fight; past it a buffer is let go.
@@ -14,8 +15,8 @@ internal static class ParticleBuffers
 
     private static readonly Dictionary<int, Stack<Particle[]>> Kept = new();
 
-    /// <summary>The size after <paramref name="current"/>: the first size, then double, never past <paramref name="capacity"/>.</summary>
-    public static int NextSize(int current, int capacity) => Math.Min(capacity, current == 0 ? FirstSize : current * 2);
+    /// <summary>The size after <paramref name="current"/>: room for the first size or the largest burst, then double, never past <paramref name="capacity"/>.</summary>
+    public static int NextSize(int current, int capacity, int largestBurst) => Math.Min(capacity, current == 0 ? Math.Max(FirstSize, largestBurst) : current * 2);
 
     public static Particle[] Rent(int size)
     {

@@ -239,11 +239,22 @@ public sealed partial class ParticleEffect : Component
             return true;
         }
 
-        var grown = ParticleBuffers.Rent(ParticleBuffers.NextSize(particles.Length, capacity));
+        var grown = ParticleBuffers.Rent(ParticleBuffers.NextSize(particles.Length, capacity, LargestBurst()));
         Array.Copy(particles, grown, alive);
         ParticleBuffers.Return(particles);
         particles = grown;
         return true;
+    }
+
+    private int LargestBurst()
+    {
+        int largest = 0;
+        for (int b = 0; b < Bursts.Count; b++)
+        {
+            largest = Math.Max(largest, Bursts[b].Count);
+        }
+
+        return largest;
     }
 
     /// <summary>An idle effect shows nothing, so its buffer can serve another effect meanwhile.</summary>

@@ -47,7 +47,7 @@ public sealed partial class Combat_AI_Manager
     public void SetAdditionalDMGResistance()
     {
         float resistance = AdditionalDMGResistance;
-        ForEachHealth(h => h.AdditionalDMGResistance = resistance);
+        ForEachHealth(resistance, static (h, r) => h.AdditionalDMGResistance = r);
     }
 
     /// <summary>The wave side's authored parts; one error naming all that are missing.</summary>

@@ -87,14 +87,14 @@ public sealed partial class Combat_AI_Manager
         }
 
         var element = PossibleElements_ForWave[Rng.Range(0, PossibleElements_ForWave.Count)];
-        ForEachHealth(h => h.UpdateElement(element));
+        ForEachHealth(element, static (h, e) => h.UpdateElement(e));
     }
 
     /// <summary>The dropdown's element for every enemy in the roster.</summary>
     public void SetElementals()
     {
         var element = MyElement;
-        ForEachHealth(h => h.UpdateElement(element));
+        ForEachHealth(element, static (h, e) => h.UpdateElement(e));
     }
 
     /// <summary>The difficulty bonus: one step per <see cref="DifficultyScaleUpAt"/> waves, at least one; set, not added.</summary>
@@ -186,14 +186,15 @@ public sealed partial class Combat_AI_Manager
         return false;
     }
 
-    private void ForEachHealth(Action<AI_Health> action)
+    // The value goes along with the call, so that a wave's colouring makes no closure.
+    private void ForEachHealth<TArg>(TArg arg, Action<AI_Health, TArg> action)
     {
         for (int i = 0; i < CombatAIList.Count; i++)
         {
             var health = CombatAIList[i] != null ? CombatAIList[i].GetComponentInChildren<AI_Health>() : null;
             if (health != null)
             {
-                action(health);
+                action(health, arg);
             }
         }
     }

@@ -231,6 +231,23 @@ public sealed class ReusedCopyTests : IDisposable
         Assert.True(now.Is(next));
     }
 
+    [Fact]
+    public void A_delayed_destroy_asked_for_before_a_copys_death_leaves_the_copy_it_came_back_as()
+    {
+        var template = FighterTemplate();
+        var first = rt.Instantiate(template);
+        first.Destroy(2f);
+        rt.Destroy(first.GetComponent<Fighter>(), 2f);
+        first.Destroy();
+        rt.StepFrames(3);
+
+        var again = rt.Instantiate(template);
+        Assert.Same(first, again);
+        rt.StepFrames(150);
+        Assert.False(again.IsDestroyed);
+        Assert.NotNull(again.GetComponent<Fighter>());
+    }
+
     public static TheoryData<string, Action<SceneObject>> Spoilers => new()
     {
         { "a component added after the copy", o => o.AddComponent<HookRecorder>() },

@@ -118,6 +118,21 @@ public sealed class MoverTests : IDisposable
     }
 
     [Fact]
+    public void A_mover_pushed_far_out_of_a_crate_still_meets_the_wall_beyond_it()
+    {
+        // Inside a wide crate the capsule leaves through the near side, well past the reach of its
+        // own small move, and lands against a wall there: the wall must stop it all the same.
+        PhysicsScene.Box("Crate", new Vector3(0f, 1f, 0f), new Vector3(3f, 2f, 3f));
+        PhysicsScene.Box("Wall", new Vector3(2.55f, 1f, 0f), new Vector3(0.5f, 2f, 3f));
+        var mover = PhysicsScene.Mover("Fighter", new Vector3(0.6f, 0f, 0f));
+
+        mover.Move(new Vector3(0.01f, 0f, 0f));
+
+        Assert.InRange(mover.Transform.Position.X, 1.5f, 2.3f - 0.5f + 0.01f);
+        Assert.NotEqual(CollisionFlags.None, mover.CollisionFlags & CollisionFlags.Sides);
+    }
+
+    [Fact]
     public void A_mover_out_of_play_stays_put_and_a_ray_finds_an_active_one()
     {
         var mover = PhysicsScene.Mover("Fighter", Vector3.Zero);
