@@ -5,7 +5,7 @@ using MaskBrawl.Engine.Devices;
 
 namespace MaskBrawl.Desktop;
 
-/// <summary>Getting the run ready: the menu's files, the sound device, the runtime and its first scene.</summary>
+/// <summary>Getting the run ready: the menu's files, the sound device, the runtime and what it starts with.</summary>
 internal sealed partial class GameWindow
 {
     private Runtime? runtime;
@@ -16,10 +16,13 @@ internal sealed partial class GameWindow
     private string? pendingSave;
     private bool contentFailed;
     private DateTime startedAt;
+    private int startScene;
 
     /// <summary>
-    /// Everything the first frame needs but the window itself (no drawing, so it runs on a worker while
-    /// the window opens); an exit code when the run stops before its first frame.
+    /// Everything the first frame needs but the window and the scene (no drawing, so it runs on a worker
+    /// while the window opens); an exit code when the run stops before its first frame. The scene is
+    /// built on the thread that plays it: components keep per-thread state from their Awake on (the
+    /// thread's runtime, the difficulty in play, the first pixelated camera).
     /// </summary>
     private int? Prepare(Engine.Replays.ReplayPlayer? replay, ScriptedInputDevice? scripted, WavFileWriter? audioOut)
     {
@@ -97,7 +100,7 @@ internal sealed partial class GameWindow
             runtime.RunEnded = () => pendingSave ??= options.RecordFile ?? archive.RunPath(startedAt);
         }
 
-        runtime.Scenes.LoadSceneNow(start);
+        startScene = start;
         return null;
     }
 }

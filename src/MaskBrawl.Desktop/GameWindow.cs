@@ -103,6 +103,7 @@ internal sealed partial class GameWindow
 
             var runtime = this.runtime!;
             runtime.MakeCurrent();
+            runtime.Scenes.LoadSceneNow(startScene);
             int frame = 0;
             while (runtime.Scenes.BuildFailure is null && !Raylib.WindowShouldClose() && !runtime.QuitRequested)
             {

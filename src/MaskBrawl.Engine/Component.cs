@@ -116,6 +116,11 @@ public abstract class Component
     {
     }
 
+    /// <summary>A spare copy was made ahead: engine parts may stock the buffers its first use will take, so the fight does not make them.</summary>
+    internal virtual void StockSpareBuffers()
+    {
+    }
+
     /// <summary>A destroyed copy is about to be made fresh again: engine parts may pass on buffers its new state will not hold.</summary>
     internal virtual void HandOverBuffers()
     {
@@ -148,11 +153,11 @@ public abstract class Component
     /// wait, without garbage when the calls are static lambdas.
     /// </summary>
     public RoutineHandle StartRoutineAfter<T>(float seconds, Action<T> then, Action<T>? first = null)
-        where T : Component => Runtime.Routines.Start(this, DelayedCall<T, ValueTuple>.Take(WaitForSeconds.Of(seconds), (T)this, then, first));
+        where T : Component => Runtime.Routines.Start(this, DelayedCall<T, ValueTuple>.Take(seconds, (T)this, then, first));
 
     /// <summary>As <see cref="StartRoutineAfter{T}(float, Action{T}, Action{T})"/>, the calls also given the values <paramref name="arg"/> the routine was started with.</summary>
     public RoutineHandle StartRoutineAfter<T, TArg>(float seconds, TArg arg, Action<T, TArg> then, Action<T, TArg>? first = null)
-        where T : Component => Runtime.Routines.Start(this, DelayedCall<T, TArg>.Take(WaitForSeconds.Of(seconds), (T)this, arg, then, first));
+        where T : Component => Runtime.Routines.Start(this, DelayedCall<T, TArg>.Take(seconds, (T)this, arg, then, first));
 
     /// <summary>A routine that calls <paramref name="then"/> on this component in the next frame's routine stage.</summary>
     public RoutineHandle StartRoutineNextFrame<T>(Action<T> then)

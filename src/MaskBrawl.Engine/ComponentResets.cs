@@ -12,7 +12,7 @@ namespace MaskBrawl.Engine;
 /// constructor made for it (lists, buffers) is put back in its field and emptied, not made again.
 /// Types whose constructor state cannot be put back so are never reused.
 /// </summary>
-internal static class ComponentResets
+internal static partial class ComponentResets
 {
     private static readonly ConcurrentDictionary<Type, ResetPlan> PlansByType = new();
     private static readonly ConcurrentDictionary<Type, Action<object>> Clearers = new();
@@ -262,64 +262,5 @@ internal static class ComponentResets
     {
         var o = Expression.Parameter(typeof(object), "o");
         return Expression.Lambda<Action<object>>(Expression.Call(Expression.Convert(o, t), ClearOf(t)!), o).Compile();
-    }
-
-    private static object? CopyWithInto(ICopiedIntoComponent? from, object? into, CopyMap map)
-    {
-        if (from is null || into is null || ReferenceEquals(from, into) || into.GetType() != from.GetType())
-        {
-            return ObjectCopier.CopyValue(from, map);
-        }
-
-        from.CopyInto(into, map);
-        return into;
-    }
-
-    private static List<T>? CopyListInto<T>(List<T>? from, List<T>? into, CopyMap map)
-    {
-        if (from is null)
-        {
-            return null;
-        }
-
-        if (into is null || ReferenceEquals(into, from))
-        {
-            return (List<T>)FieldCopiers.CopyList(from, map);
-        }
-
-        into.Clear();
-        if (FieldCopiers.IsPlainValue(typeof(T)))
-        {
-            into.AddRange(from);
-            return into;
-        }
-
-        for (int i = 0; i < from.Count; i++)
-        {
-            into.Add((T)ObjectCopier.CopyValue(from[i], map)!);
-        }
-
-        return into;
-    }
-
-    private static T[]? CopyArrayInto<T>(T[]? from, T[]? into, CopyMap map)
-    {
-        if (from is null || into is null || ReferenceEquals(into, from) || into.Length != from.Length)
-        {
-            return (T[]?)ObjectCopier.CopyValue(from, map);
-        }
-
-        if (FieldCopiers.IsPlainValue(typeof(T)))
-        {
-            Array.Copy(from, into, from.Length);
-            return into;
-        }
-
-        for (int i = 0; i < from.Length; i++)
-        {
-            into[i] = (T)ObjectCopier.CopyValue(from[i], map)!;
-        }
-
-        return into;
     }
 }

@@ -13,6 +13,8 @@ internal sealed class DelayedCall<T, TArg> : IEnumerator, IRecycledRoutine
     [ThreadStatic]
     private static Stack<DelayedCall<T, TArg>>? free;
 
+    // Its own wait, set to each start's length: lengths drawn at random would crowd the shared ones.
+    private readonly WaitForSeconds ownWait = new(0f);
     private object? wait;
     private T? target;
     private TArg arg = default!;
@@ -24,17 +26,17 @@ internal sealed class DelayedCall<T, TArg> : IEnumerator, IRecycledRoutine
 
     public object? Current => wait;
 
-    public static DelayedCall<T, TArg> Take(object? wait, T target, Action<T> then, Action<T>? first)
+    public static DelayedCall<T, TArg> Take(float? seconds, T target, Action<T> then, Action<T>? first)
     {
-        var call = Take(wait, target);
+        var call = Take(seconds, target);
         call.then = then;
         call.first = first;
         return call;
     }
 
-    public static DelayedCall<T, TArg> Take(object? wait, T target, TArg arg, Action<T, TArg> then, Action<T, TArg>? first)
+    public static DelayedCall<T, TArg> Take(float? seconds, T target, TArg arg, Action<T, TArg> then, Action<T, TArg>? first)
     {
-        var call = Take(wait, target);
+        var call = Take(seconds, target);
         call.arg = arg;
         call.thenWith = then;
         call.firstWith = first;
@@ -73,10 +75,20 @@ internal sealed class DelayedCall<T, TArg> : IEnumerator, IRecycledRoutine
         (free ??= new Stack<DelayedCall<T, TArg>>()).Push(this);
     }
 
-    private static DelayedCall<T, TArg> Take(object? wait, T target)
+    /// <summary>A routine waiting <paramref name="seconds"/> scaled seconds, or one frame when null.</summary>
+    private static DelayedCall<T, TArg> Take(float? seconds, T target)
     {
         var call = free is { Count: > 0 } ? free.Pop() : new DelayedCall<T, TArg>();
-        call.wait = wait;
+        if (seconds is { } s)
+        {
+            call.ownWait.Seconds = s;
+            call.wait = call.ownWait;
+        }
+        else
+        {
+            call.wait = null;
+        }
+
         call.target = target;
         call.step = 0;
         return call;

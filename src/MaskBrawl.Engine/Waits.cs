@@ -7,7 +7,8 @@ public sealed class WaitForSeconds
 
     public WaitForSeconds(float seconds) => Seconds = seconds;
 
-    public float Seconds { get; }
+    /// <summary>The length; set again only by the engine's own reused routines, on a wait no one else holds.</summary>
+    public float Seconds { get; internal set; }
 
     /// <summary>A shared wait of <paramref name="seconds"/>: the same as a new one, made once per length.</summary>
     public static WaitForSeconds Of(float seconds) => KeptWaits.Of(Kept, seconds, static s => new WaitForSeconds(s));

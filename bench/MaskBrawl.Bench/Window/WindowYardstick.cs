@@ -102,6 +102,6 @@ internal static partial class WindowYardstick
         }
     }
 
-    [GeneratedRegex(@"Average FPS: ([0-9.]+) .*, ([0-9.]+) mesh draw calls")]
+    [GeneratedRegex(@"Average FPS: ([0-9.]+) .*, ([0-9.]+) mesh draw calls for")]
     private static partial Regex AverageFps();
 }

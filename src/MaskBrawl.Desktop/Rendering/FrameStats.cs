@@ -14,6 +14,7 @@ internal sealed class FrameStats
     private int measuredFrames;
     private int frames;
     private long measuredDrawCalls;
+    private long measuredMeshes;
     private double recentSeconds = 1.0 / 60.0;
 
     /// <summary>Frames per second over the last few frames.</summary>
@@ -28,11 +29,15 @@ internal sealed class FrameStats
     /// <summary>Mesh draw calls a frame, averaged like the frame rate.</summary>
     public double AverageMeshDrawCalls => measuredFrames == 0 ? 0 : measuredDrawCalls / (double)measuredFrames;
 
+    /// <summary>Meshes shown a frame (each merged part counted), averaged like the frame rate.</summary>
+    public double AverageMeshes => measuredFrames == 0 ? 0 : measuredMeshes / (double)measuredFrames;
+
     /// <summary>After <see cref="FrameDrawn"/>, within the same frame.</summary>
-    public void MeshDrawCallsDrawn(int calls)
+    public void MeshesDrawn(int meshes, int calls)
     {
         if (frames > WarmUpFrames + 1)
         {
+            measuredMeshes += meshes;
             measuredDrawCalls += calls;
         }
     }
@@ -58,5 +63,5 @@ internal sealed class FrameStats
     /// <summary>One line for the end of a run.</summary>
     public string Summary() => measuredFrames == 0
         ? $"Frames drawn: {frames} (too few to average)"
-        : FormattableString.Invariant($"Average FPS: {AverageFps:0.0} over {measuredFrames} frames after {WarmUpFrames} warm-up frames ({1000.0 / AverageFps:0.00} ms a frame, {AverageMeshDrawCalls:0.0} mesh draw calls)");
+        : FormattableString.Invariant($"Average FPS: {AverageFps:0.0} over {measuredFrames} frames after {WarmUpFrames} warm-up frames ({1000.0 / AverageFps:0.00} ms a frame, {AverageMeshDrawCalls:0.0} mesh draw calls for {AverageMeshes:0.0} meshes)");
 }

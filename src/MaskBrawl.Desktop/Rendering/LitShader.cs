@@ -125,10 +125,12 @@ internal sealed class LitShader : IDisposable
         #else
             vec3 color = baseColor.rgb * light;
         #endif
+        #ifdef RIMS
             float edge = 1.0 - clamp(dot(n, v), 0.0, 1.0);
             // RimSize tightens the band towards the outline, RimPower sets its strength.
             color += rimColor * clamp(pow(edge, max(rimShape.y * 0.5, 0.5)) * rimShape.x, 0.0, 1.5);
             color += fresnelColor * pow(edge, 2.0);
+        #endif
             color += emissionColor;
             float fog = clamp((length(viewPos - fragPosition) - fogRange.x) / max(fogRange.y - fogRange.x, 0.001), 0.0, 1.0) * fogColor.a;
             finalColor = vec4(mix(color, fogColor.rgb, fog), baseColor.a);
@@ -147,14 +149,16 @@ internal sealed class LitShader : IDisposable
 
     /// <summary>
     /// One program of the shader. The software renderer runs every instruction of a shader for every
-    /// pixel, taken branch or not, so looks without a pattern and meshes no point light reaches are
-    /// drawn by programs built without that part: the same arithmetic, less of it.
+    /// pixel, taken branch or not, so looks without a pattern or without rim and fresnel colours, and
+    /// meshes no point light reaches, are drawn by programs built without that part: the same
+    /// arithmetic, less of it.
     /// </summary>
-    public LitShader(bool withPatterns, bool withPointLights)
+    public LitShader(bool withPatterns, bool withPointLights, bool withRims)
     {
         Patterns = withPatterns;
         PointLights = withPointLights;
-        string defines = (withPatterns ? "#define PATTERNS\n" : string.Empty) + (withPointLights ? "#define POINT_LIGHTS\n" : string.Empty);
+        string defines = (withPatterns ? "#define PATTERNS\n" : string.Empty) + (withPointLights ? "#define POINT_LIGHTS\n" : string.Empty)
+            + (withRims ? "#define RIMS\n" : string.Empty);
         Shader = Raylib.LoadShaderFromMemory(VertexSource, FragmentSource.Replace("#version 330\n", "#version 330\n" + defines, StringComparison.Ordinal));
         Ready = Raylib.IsShaderValid(Shader);
         baseColor = Location("baseColor");

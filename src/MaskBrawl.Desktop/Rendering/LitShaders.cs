@@ -5,30 +5,34 @@ namespace MaskBrawl.Desktop.Rendering;
 /// <summary>The lit shader's programs, with and without patterns and point lights, and the choice of one per mesh.</summary>
 internal sealed class LitShaders : IDisposable
 {
-    // Index: 1 for patterns, 2 for point lights.
-    private readonly LitShader[] programs =
-    {
-        new(withPatterns: false, withPointLights: false),
-        new(withPatterns: true, withPointLights: false),
-        new(withPatterns: false, withPointLights: true),
-        new(withPatterns: true, withPointLights: true),
-    };
+    // Index: 1 for patterns, 2 for point lights, 4 for rims; each made when first needed.
+    private readonly LitShader?[] programs = new LitShader?[8];
+    private RenderWorld? sceneWorld;
+    private Vector3 sceneCamera;
+    private bool scenePointLights;
+
+    public LitShaders() => programs[7] = new LitShader(withPatterns: true, withPointLights: true, withRims: true);
 
     /// <summary>Once a frame: the camera and the scene's lights, for every program.</summary>
     public void SetScene(RenderWorld world, Vector3 cameraPosition, bool pointLightsOn)
     {
+        sceneWorld = world;
+        sceneCamera = cameraPosition;
+        scenePointLights = pointLightsOn;
         foreach (var p in programs)
         {
-            p.SetScene(world, cameraPosition, pointLightsOn);
+            p?.SetScene(world, cameraPosition, pointLightsOn);
         }
     }
 
     /// <summary>Before each mesh: the program for its look and the lights reaching its sphere, set up to draw.</summary>
     public LitShader For(in MaterialLook look, Vector3 centre, float radius)
     {
-        var full = programs[3];
+        var full = programs[7]!;
         int reaching = full.LightsReaching(centre, radius);
-        var program = programs[(look.Pattern != SurfacePattern.None ? 1 : 0) | (reaching != 0 ? 2 : 0)];
+        bool rims = Lit(look.Rim) || Lit(look.Fresnel);
+        int index = (look.Pattern != SurfacePattern.None ? 1 : 0) | (reaching != 0 ? 2 : 0) | (rims ? 4 : 0);
+        var program = programs[index] ??= Made(index);
         if (!program.Ready)
         {
             // A driver that refuses a cut-down program still gets the whole one.
@@ -48,7 +52,21 @@ internal sealed class LitShaders : IDisposable
     {
         foreach (var p in programs)
         {
-            p.Dispose();
+            p?.Dispose();
         }
+    }
+
+    /// <summary>A colour the shader adds: black adds exactly nothing, whatever it is multiplied by.</summary>
+    private static bool Lit(Color c) => c.R != 0f || c.G != 0f || c.B != 0f;
+
+    private LitShader Made(int index)
+    {
+        var program = new LitShader(withPatterns: (index & 1) != 0, withPointLights: (index & 2) != 0, withRims: (index & 4) != 0);
+        if (sceneWorld is not null)
+        {
+            program.SetScene(sceneWorld, sceneCamera, scenePointLights);
+        }
+
+        return program;
     }
 }

@@ -130,7 +130,7 @@ internal sealed class SceneRenderer : IDisposable
         single += DrawSeeThrough(world, culling);
         DrawnMeshes = single + mergedParts;
         MeshDrawCalls = single + merged;
-        Stats.MeshDrawCallsDrawn(MeshDrawCalls);
+        Stats.MeshesDrawn(DrawnMeshes, MeshDrawCalls);
         Vector3 eye = Handedness.ToRaylib(position);
         effects.DrawTrails(world, eye);
         DrawnParticles = effects.DrawParticles(world, eye, Handedness.ToRaylib(t.Right), Handedness.ToRaylib(t.Up));

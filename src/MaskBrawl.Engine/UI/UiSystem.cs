@@ -12,13 +12,16 @@ namespace MaskBrawl.Engine.UI;
 public sealed partial class UiSystem
 {
     private readonly Runtime runtime;
-    private Vector2 screenSize = new(Canvas.ReferenceWidth, Canvas.ReferenceHeight);
+    private Vector2 screenSize;
+    private float screenScale;
+    private Vector2 screenCanvasSize;
     private int covers;
 
     public UiSystem(Runtime runtime)
     {
         this.runtime = runtime;
         Navigation = new UiNavigation(runtime, this);
+        ScreenSize = new Vector2(Canvas.ReferenceWidth, Canvas.ReferenceHeight);
     }
 
     /// <summary>True while a screen over the fight hides the world's canvases: they are neither drawn nor hit.</summary>
@@ -33,16 +36,22 @@ public sealed partial class UiSystem
     public Vector2 ScreenSize
     {
         get => screenSize;
-        set => screenSize = new Vector2(MathF.Max(1f, value.X), MathF.Max(1f, value.Y));
+        set
+        {
+            // The scale takes two logarithms and a power: worked out when the size changes, not at every use.
+            screenSize = new Vector2(MathF.Max(1f, value.X), MathF.Max(1f, value.Y));
+            screenScale = Canvas.ScaleFor(screenSize.X, screenSize.Y);
+            screenCanvasSize = UiLayout.ScreenCanvasSize(screenSize.X, screenSize.Y);
+        }
     }
 
     /// <summary>Pixels per reference unit of the screen canvases.</summary>
-    public float ScreenScale => Canvas.ScaleFor(screenSize.X, screenSize.Y);
+    public float ScreenScale => screenScale;
 
-    public CanvasProjection ScreenProjection => CanvasProjection.ForScreen(screenSize.X, screenSize.Y);
+    public CanvasProjection ScreenProjection => new(new Vector2(0f, screenSize.Y), screenScale);
 
     /// <summary>The screen measured in reference units.</summary>
-    public Vector2 ScreenCanvasSize => UiLayout.ScreenCanvasSize(screenSize.X, screenSize.Y);
+    public Vector2 ScreenCanvasSize => screenCanvasSize;
 
     /// <summary>
     /// Where a world canvas lands on the screen this frame, facing the main camera (the renderer's,

@@ -86,7 +86,6 @@ public sealed partial class AI_Health : Component
 
     private RoutineHandle SetupDPSRoutine;
 
-    private Sprite? badge;
 
     /// <summary>Current hit points, for the display and for tests.</summary>
     public int CurrentHP => HP;
@@ -184,21 +183,8 @@ public sealed partial class AI_Health : Component
         }
 
         var chart = elements.ElementDataProcessor.Instance;
-        var icon = chart.GetElementSprite(NewElement);
-        badge ??= new Sprite { Shape = SpriteShape.Circle };
-        badge.Name = NewElement.ToString();
-        badge.Fill = icon.Background;
-        badge.Glyph = BadgeGlyph(NewElement);
-        badge.Symbol = icon.Shape;
-        MyElementSprite.Sprite = badge;
+        MyElementSprite.Sprite = EnemyBadge.Of(chart.GetElementSprite(NewElement), NewElement);
         MyElementSprite.Color = chart.GetElementSpriteColor(NewElement);
-    }
-
-    /// <summary>The badge shows the element's first two letters on the chart's background colour.</summary>
-    private static string BadgeGlyph(Element element)
-    {
-        string name = element.ToString();
-        return name.Length > 2 ? name[..2] : name;
     }
 
     /// <summary>Mirrors the bar and texts when the model turns, so they read the right way round.</summary>

@@ -150,9 +150,11 @@ public sealed class RoutineTests : IDisposable
     public void Routines_after_a_wait_are_reused_whether_they_ended_or_were_stopped()
     {
         var delayed = host.SceneObject.AddComponent<DelayHost>();
+        int rounds = 0;
         void Round()
         {
-            delayed.StartRoutineAfter<DelayHost>(0.05f, DelayHost.Note);
+            // A new length each round, as a drawn delay would be.
+            delayed.StartRoutineAfter<DelayHost>(0.05f + (0.001f * rounds++), DelayHost.Note);
             delayed.StopRoutine(delayed.StartRoutineAfter<DelayHost>(0.05f, DelayHost.Note));
             delayed.StartRoutineNextFrame<DelayHost>(DelayHost.Note);
             rt.StepFrames(4, Frame);
