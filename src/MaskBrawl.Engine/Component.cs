@@ -116,6 +116,11 @@ public abstract class Component
     {
     }
 
+    /// <summary>A spare copy was made ahead: engine parts may stock the buffers its first use will take, so the fight does not make them.</summary>
+    internal virtual void StockSpareBuffers()
+    {
+    }
+
     /// <summary>A destroyed copy is about to be made fresh again: engine parts may pass on buffers its new state will not hold.</summary>
     internal virtual void HandOverBuffers()
     {

@@ -14,6 +14,9 @@ internal static class FieldCopiers
 {
     private static readonly MethodInfo CopyValueMethod = typeof(ObjectCopier).GetMethod(nameof(ObjectCopier.CopyValue), BindingFlags.NonPublic | BindingFlags.Static)!;
     private static readonly ConcurrentDictionary<Type, Func<IList, CopyMap, IList>> ListCopiers = new();
+
+    // Asked at every copy of an array or list: the answer is found once per type, not by reflection each time.
+    private static readonly ConcurrentDictionary<Type, bool> PlainByType = new();
     private static readonly MethodInfo ListCopierMaker = typeof(FieldCopiers).GetMethod(nameof(MakeListCopier), BindingFlags.NonPublic | BindingFlags.Static)!;
 
     public static Action<Component, Component, CopyMap> Build(Type type)
@@ -55,9 +58,11 @@ internal static class FieldCopiers
 
     /// <summary>A value copied by assignment: a value type that neither is, nor holds, anything the copier treats specially.</summary>
     public static bool IsPlainValue(Type t) =>
-        t == typeof(string) || (t.IsValueType && !typeof(ICopiedWithComponent).IsAssignableFrom(t) && t.IsPrimitive | t.IsEnum | !HoldsReferences(t));
+        t == typeof(string) || (t.IsValueType && (t.IsPrimitive || PlainByType.GetOrAdd(t, IsPlainStruct)));
 
     public static IList CopyList(IList list, CopyMap map) => ListCopiers.GetOrAdd(list.GetType(), t => (Func<IList, CopyMap, IList>)ListCopierMaker.MakeGenericMethod(t.GetGenericArguments()[0]).Invoke(null, null)!)(list, map);
+
+    private static bool IsPlainStruct(Type t) => !typeof(ICopiedWithComponent).IsAssignableFrom(t) && (t.IsEnum || !HoldsReferences(t));
 
     private static bool HoldsReferences(Type t) =>
         !t.IsPrimitive && !t.IsEnum

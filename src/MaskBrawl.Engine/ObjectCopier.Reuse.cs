@@ -17,6 +17,14 @@ internal static partial class ObjectCopier
             }
 
             var shell = CopyShell.TryMake(template, work.Objects, work.Pairs);
+            if (shell is not null)
+            {
+                foreach (var (_, c) in work.Pairs)
+                {
+                    c.StockSpareBuffers();
+                }
+            }
+
             foreach (var (_, o) in work.Objects)
             {
                 // Out of the world until it is taken: nothing can find it or count it.

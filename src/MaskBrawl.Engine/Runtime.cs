@@ -169,6 +169,8 @@ public sealed partial class Runtime : IDisposable
         {
             Pools.AddSpare(shell);
         }
+
+        Rendering.ParticleEffect.StockFor(template, count);
     }
 
     /// <summary>Why copies of <paramref name="template"/> cannot be reused (a component type whose new state cannot be put back); null when they can.</summary>

@@ -29,6 +29,58 @@ public sealed partial class AnimationController
         }
     }
 
+    /// <summary>A spare fighter, made before the fight: what its first build and bind will take is made now.</summary>
+    internal override void StockSpareBuffers()
+    {
+        ControllerLayout laid;
+        try
+        {
+            if (Controller is null)
+            {
+                return;
+            }
+
+            laid = Controller.Layout;
+        }
+        catch (InvalidOperationException)
+        {
+            // A broken controller says so when the spare is first used, as any copy would.
+            return;
+        }
+
+        int n = laid.BoneNames.Length;
+        var found = new Transform?[n];
+        for (int b = 0; b < n; b++)
+        {
+            found[b] = FindBone(Transform, laid.BoneNames[b]);
+        }
+
+        var newLayers = new LayerState[laid.Layers.Length];
+        for (int i = 0; i < newLayers.Length; i++)
+        {
+            newLayers[i] = new LayerState();
+            int used = 0;
+            var mask = laid.Layers[i].BoneMask;
+            for (int b = 0; b < n; b++)
+            {
+                used += mask[b] && found[b] is not null ? 1 : 0;
+            }
+
+            RigArrays<int>.Give(new int[used]);
+            RigArrays<Quaternion>.Give(new Quaternion[n]);
+            RigArrays<Quaternion>.Give(new Quaternion[n]);
+            RigArrays<Vector3>.Give(new Vector3[n]);
+            RigArrays<Vector3>.Give(new Vector3[n]);
+        }
+
+        RigArrays<LayerState>.Give(newLayers);
+        RigArrays<float>.Give(new float[laid.ParameterDefaults.Length]);
+        RigArrays<float>.Give(new float[laid.ParameterDefaults.Length]);
+        RigArrays<Transform?>.Give(found);
+        RigArrays<Quaternion>.Give(new Quaternion[n]);
+        RigArrays<Vector3>.Give(new Vector3[n]);
+    }
+
     private static T[] CopyOf<T>(T[] from)
     {
         var copy = RigArrays<T>.Take(from.Length);

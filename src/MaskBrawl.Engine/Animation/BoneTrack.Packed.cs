@@ -26,10 +26,9 @@ public sealed partial class BoneTrack
         }
 
         times = t;
-        if (MemoId == 0)
-        {
-            MemoId = Interlocked.Increment(ref lastMemoId);
-        }
+
+        // A fresh number each time the keys are packed, so no sample remembered from other keys is read back.
+        MemoId = Interlocked.Increment(ref lastMemoId);
     }
 
     /// <summary>The rotation at <paramref name="t"/> from the packed keys; only once prepared.</summary>

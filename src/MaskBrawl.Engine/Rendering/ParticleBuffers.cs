@@ -18,6 +18,24 @@ internal static class ParticleBuffers
     /// <summary>The size after <paramref name="current"/>: room for the first size or the largest burst, then double, never past <paramref name="capacity"/>.</summary>
     public static int NextSize(int current, int capacity, int largestBurst) => Math.Min(capacity, current == 0 ? Math.Max(FirstSize, largestBurst) : current * 2);
 
+    /// <summary>Makes buffers of <paramref name="size"/> until <paramref name="count"/> wait in the store (spares of a template are about to show).</summary>
+    public static void Stock(int size, int count)
+    {
+        lock (Kept)
+        {
+            if (!Kept.TryGetValue(size, out var stack))
+            {
+                stack = new Stack<Particle[]>();
+                Kept.Add(size, stack);
+            }
+
+            for (int n = Math.Min(count, KeptPerSize); stack.Count < n;)
+            {
+                stack.Push(new Particle[size]);
+            }
+        }
+    }
+
     public static Particle[] Rent(int size)
     {
         lock (Kept)

@@ -246,6 +246,26 @@ public sealed partial class ParticleEffect : Component
         return true;
     }
 
+    /// <summary>
+    /// The first buffers of a template's spare copies, made with the spares: the copies that wait for a
+    /// fight's busiest moment then find theirs in the store instead of making them in the middle of it.
+    /// </summary>
+    internal static void StockFor(SceneObject template, int copies)
+    {
+        foreach (var c in template.components)
+        {
+            if (c is ParticleEffect fx)
+            {
+                ParticleBuffers.Stock(ParticleBuffers.NextSize(0, fx.Capacity, fx.LargestBurst()), copies);
+            }
+        }
+
+        foreach (var child in template.Transform.Children)
+        {
+            StockFor(child.SceneObject, copies);
+        }
+    }
+
     private int LargestBurst()
     {
         int largest = 0;

@@ -264,4 +264,33 @@ public sealed class ParticleEffectTests : IDisposable
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
         Assert.False(fx.IsEmitting);
     }
+
+    [Fact]
+    public void Spare_copies_of_a_template_find_their_first_buffers_made_with_the_spares()
+    {
+        var template = SceneObject.CreateTemplate("Sparks");
+        template.ReusesCopies = true;
+        var fx = template.AddComponent<ParticleEffect>();
+        fx.PlayOnAwake = false;
+        fx.Looping = false;
+        fx.RateOverTime = 0f;
+        fx.MaxParticles = 90;
+        fx.Bursts.Add(new ParticleBurst(0f, 37));
+        rt.KeepSpareCopies(template, 2);
+        var a = rt.Instantiate(template).GetComponent<ParticleEffect>()!;
+        var b = rt.Instantiate(template).GetComponent<ParticleEffect>()!;
+
+        // The frame's own first-time work, done with another effect.
+        Effect(f => f.Bursts.Add(new ParticleBurst(0f, 3)));
+        rt.StepFrames(2);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        a.Play();
+        b.Play();
+        rt.StepFrames(2);
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal((37, 37), (a.ParticleCount, b.ParticleCount));
+        Assert.Equal(0, allocated);
+    }
 }

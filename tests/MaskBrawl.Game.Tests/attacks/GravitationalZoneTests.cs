@@ -109,4 +109,30 @@ public sealed class GravitationalZoneTests : IDisposable
         f.Step(3);
         Assert.False(enemy.Movement.StuckInGravitationalZone);
     }
+
+    [Fact]
+    public void A_zone_letting_go_never_frees_an_enemy_that_fell_inside_it_and_came_back_held_by_another()
+    {
+        var template = SceneObject.CreateTemplate("Enemy");
+        template.Tag = "Enemy";
+        template.ReusesCopies = true;
+        template.AddComponent<Game.enemy.AI_Movement>();
+        template.AddComponent<BoxCollider>().Size = new Vector3(0.8f, 1.8f, 0.8f);
+        var rt = f.Rt;
+        var first = Zone(Vector3.Zero, 3f);
+        Zone(new Vector3(20f, 0f, 0f), 3f);
+        var fallen = rt.Instantiate(template, Vector3.Zero, Quaternion.Identity);
+        f.Step(2);
+        Assert.True(fallen.GetComponent<Game.enemy.AI_Movement>()!.StuckInGravitationalZone);
+        fallen.Destroy();
+        f.Step(3);
+
+        var next = rt.Instantiate(template, new Vector3(20f, 0f, 0f), Quaternion.Identity);
+        Assert.Same(fallen, next);
+        f.Step(2);
+        var movement = next.GetComponent<Game.enemy.AI_Movement>()!;
+        Assert.True(movement.StuckInGravitationalZone);
+        first.SetActive(false);
+        Assert.True(movement.StuckInGravitationalZone);
+    }
 }
