@@ -136,6 +136,7 @@ public sealed class SceneObject
     {
         ObjectDisposedException.ThrowIf(IsDestroyed, this);
         component.SceneObject = this;
+        TriggerHookTable.Learn(component);
         components.Add(component);
         if (!IsTemplate)
         {

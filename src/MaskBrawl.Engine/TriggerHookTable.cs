@@ -14,7 +14,7 @@ internal static class TriggerHookTable
         var hooks = c.triggerHooks;
         if (hooks == TriggerHooks.None)
         {
-            hooks = c.triggerHooks = ByType.GetOrAdd(c.GetType(), Find);
+            hooks = Learn(c);
         }
 
         var wanted = phase switch
@@ -25,6 +25,12 @@ internal static class TriggerHookTable
         };
         return (hooks & wanted) != 0;
     }
+
+    /// <summary>
+    /// Looks the type up as the component joins its object, mostly while the scene is built, so the
+    /// first contact of a kind met late in a fight costs no reflection then.
+    /// </summary>
+    public static TriggerHooks Learn(Component c) => c.triggerHooks = ByType.GetOrAdd(c.GetType(), Find);
 
     private static TriggerHooks Find(Type t) =>
         TriggerHooks.Known

@@ -182,6 +182,30 @@ public sealed class TriggerTests : IDisposable
         Assert.Equal(["Enter Ball", "Stay Ball", "Stay Ball", "Exit Ball"], all.Take());
     }
 
+    [Fact]
+    public void The_first_contact_of_a_kind_met_late_in_a_run_allocates_nothing()
+    {
+        var zone = PhysicsScene.Box("Zone", Vector3.Zero, new Vector3(2f, 2f, 2f), trigger: true);
+        var early = PhysicsScene.Sphere("Early", new Vector3(-3f, 0f, 0f), 0.5f);
+        var warm = early.SceneObject.AddComponent<EnterCounter>();
+        var late = PhysicsScene.Sphere("Late", new Vector3(3f, 0f, 0f), 0.5f);
+        var first = late.SceneObject.AddComponent<LateKindCounter>();
+        rt.Step(Step);
+
+        // Every path of a contact has run once, so only the new kind could cost anything.
+        early.Transform.Position = Vector3.Zero;
+        rt.StepFrames(2, Step);
+        early.Transform.Position = new Vector3(-3f, 0f, 0f);
+        rt.Step(Step);
+
+        late.Transform.Position = Vector3.Zero;
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        rt.Step(Step);
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal((1, 1), (warm.Enters, first.Enters));
+    }
+
     private class EnterCounter : Component
     {
         public int Enters;
@@ -191,5 +215,13 @@ public sealed class TriggerTests : IDisposable
 
     private sealed class InheritedEnterCounter : EnterCounter
     {
+    }
+
+    /// <summary>A kind no other test makes, so its first contact is the first the run has seen.</summary>
+    private sealed class LateKindCounter : Component
+    {
+        public int Enters;
+
+        protected internal override void OnTriggerEnter(Collider other) => Enters++;
     }
 }
