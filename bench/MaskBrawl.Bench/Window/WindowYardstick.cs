@@ -10,8 +10,10 @@ namespace MaskBrawl.Bench.Window;
 /// <summary>
 /// The renderer's yardstick, in one run: a raw Raylib-cs loop drawing the fight's meshes at
 /// 1280×720 with raylib's default material, then the game's own window playing the fight, both
-/// uncapped, with its fixed scenery drawn one renderer at a time and then merged. Prints the frame
-/// rate and mesh draw calls of each and the ratios. Needs a display (xvfb-run works).
+/// uncapped, with its fixed scenery drawn one renderer at a time and then merged. The fight is
+/// recorded headless first and played back, so every run draws the very same frames however fast
+/// it goes. Prints the frame rate and mesh draw calls of each and the ratios. Needs a display
+/// (xvfb-run works).
 /// </summary>
 internal static partial class WindowYardstick
 {
@@ -23,8 +25,19 @@ internal static partial class WindowYardstick
     {
         var snapshot = FightSnapshot.Take();
         double raw = RawLoop(snapshot, frames);
-        var (single, singleCalls) = OurWindow(frames, merged: false);
-        var (ours, calls) = OurWindow(frames, merged: true);
+        string fight = Path.Combine(Path.GetTempPath(), $"maskbrawl-yardstick-{Environment.ProcessId}.mbreplay");
+        double ours, calls, single, singleCalls;
+        try
+        {
+            RecordFight(fight, frames + WarmUpFrames);
+            (single, singleCalls) = OurWindow(fight, frames, merged: false);
+            (ours, calls) = OurWindow(fight, frames, merged: true);
+        }
+        finally
+        {
+            File.Delete(fight);
+        }
+
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"raw Raylib-cs loop: {raw:0.0} fps drawing {snapshot.Meshes.Count} meshes"));
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"our window, single: {single:0.0} fps, {singleCalls:0.0} mesh draw calls a frame"));
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"our window:         {ours:0.0} fps, {calls:0.0} mesh draw calls a frame"));
@@ -81,14 +94,26 @@ internal static partial class WindowYardstick
         return frames / clock.Elapsed.TotalSeconds;
     }
 
-    private static (double Fps, double DrawCalls) OurWindow(int frames, bool merged)
+    /// <summary>The bot's fight, headless at the fixed step, kept as a replay of at least <paramref name="frames"/> frames.</summary>
+    private static void RecordFight(string file, int frames)
+    {
+        string seconds = ((frames / 60) + 2).ToString(CultureInfo.InvariantCulture);
+        int code = Desktop.Program.Run(["--headless", "--seconds", seconds, "--autoplay", "--record", file, "--log", file + ".log"], TextWriter.Null, Console.Error);
+        File.Delete(file + ".log");
+        if (code != 0 || !File.Exists(file))
+        {
+            throw new InvalidOperationException($"recording the fight failed (exit {code})");
+        }
+    }
+
+    private static (double Fps, double DrawCalls) OurWindow(string fight, int frames, bool merged)
     {
         SceneRenderer.Uncapped = true;
         SceneryBatches.Enabled = merged;
         string logFile = Path.Combine(Path.GetTempPath(), $"maskbrawl-yardstick-{Environment.ProcessId}.log");
         try
         {
-            Desktop.Program.Run(["--scene", "1", "--autoplay", "--frames", (frames + WarmUpFrames).ToString(CultureInfo.InvariantCulture), "--log", logFile], TextWriter.Null, Console.Error);
+            Desktop.Program.Run(["--replay", fight, "--frames", (frames + WarmUpFrames).ToString(CultureInfo.InvariantCulture), "--log", logFile], TextWriter.Null, Console.Error);
             var match = AverageFps().Match(File.ReadAllText(logFile));
             return match.Success
                 ? (double.Parse(match.Groups[1].Value, CultureInfo.InvariantCulture), double.Parse(match.Groups[2].Value, CultureInfo.InvariantCulture))

@@ -72,9 +72,25 @@ public sealed partial class PhysicsWorld
     }
 
     /// <summary>Whether any collider in the mask touches the sphere.</summary>
+    /// <remarks>
+    /// Floors and walls of a whole zone are tried before the grid is searched at all: a ground check
+    /// standing on the floor is answered by it, and the answer does not depend on the order.
+    /// </remarks>
     public bool CheckSphere(Vector3 center, float radius, int layerMask = LayerMask.Everything, bool hitTriggers = false)
     {
-        var sphere = GatherSphere(center, radius);
+        var sphere = WorldShape.Round(center, center, radius);
+        Sync();
+        var large = grid.Large;
+        for (int i = 0; i < large.Count; i++)
+        {
+            if (Touches(large[i], sphere, layerMask, hitTriggers))
+            {
+                return true;
+            }
+        }
+
+        queryScratch.Clear();
+        grid.GatherCells(sphere.BoundsMin, sphere.BoundsMax, queryScratch);
         for (int i = 0; i < queryScratch.Count; i++)
         {
             if (Touches(queryScratch[i], sphere, layerMask, hitTriggers))

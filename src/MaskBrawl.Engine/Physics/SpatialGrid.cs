@@ -22,6 +22,9 @@ internal sealed class SpatialGrid
 
     public int LargeCount => large.Count;
 
+    /// <summary>The shapes too big for cells, which every gather includes.</summary>
+    public List<int> Large => large;
+
     /// <summary>Cell range of a box of bounds, and whether it is too big for cells.</summary>
     public static CellRange RangeOf(Vector3 min, Vector3 max)
     {
@@ -89,10 +92,19 @@ internal sealed class SpatialGrid
     }
 
     /// <summary>Adds each slot whose cells meet the bounds once to <paramref name="into"/>.</summary>
-    public void Gather(Vector3 min, Vector3 max, List<int> into)
+    public void Gather(Vector3 min, Vector3 max, List<int> into) => Gather(min, max, into, withLarge: true);
+
+    /// <summary>Like <see cref="Gather"/>, leaving out the shapes too big for cells.</summary>
+    public void GatherCells(Vector3 min, Vector3 max, List<int> into) => Gather(min, max, into, withLarge: false);
+
+    private void Gather(Vector3 min, Vector3 max, List<int> into, bool withLarge)
     {
         BeginGather();
-        AddLarge(into);
+        if (withLarge)
+        {
+            AddLarge(into);
+        }
+
         var r = RangeOf(min, max);
         if (r.Large)
         {

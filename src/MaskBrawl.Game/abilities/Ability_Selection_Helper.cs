@@ -82,7 +82,7 @@ public sealed class Ability_Selection_Helper : Component
     {
         if (AbilityLevel != null && ability != null)
         {
-            AbilityLevel.Text = string.Format(CultureInfo.InvariantCulture, "{0}", ability.Level);
+            AbilityLevel.Text = ability.Level.ToString(CultureInfo.InvariantCulture);
         }
     }
 
@@ -99,8 +99,8 @@ public sealed class Ability_Selection_Helper : Component
         if (AbilityDescription != null && ability != null)
         {
             AbilityDescription.Text = ability.FixedValue
-                ? string.Format(CultureInfo.InvariantCulture, "{0} {1}", GetDescription(), ability.Amount)
-                : string.Format(CultureInfo.InvariantCulture, "{0} {1}%", GetDescription(), ability.Percentage);
+                ? string.Create(CultureInfo.InvariantCulture, $"{GetDescription()} {ability.Amount}")
+                : string.Create(CultureInfo.InvariantCulture, $"{GetDescription()} {ability.Percentage}%");
         }
     }
 }
