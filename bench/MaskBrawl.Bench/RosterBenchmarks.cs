@@ -22,13 +22,16 @@ public class RosterBenchmarks
     [Params(50, 500)]
     public int Enemies { get; set; }
 
+    /// <summary>The crowd packed in rows on the floor rather than in one long line.</summary>
+    protected virtual bool OnFloor => false;
+
     [GlobalSetup]
     public void Setup()
     {
         runtime = new Runtime(RuntimeOptions.Simulated(3));
         var content = EnemyContent.Load();
         var game = GameContent.Load();
-        runtime.Scenes.Register(50, "RosterBench", scene => EnemyTestScene.Build(scene, content, game, Enemies));
+        runtime.Scenes.Register(50, "RosterBench", scene => EnemyTestScene.Build(scene, content, game, Enemies, OnFloor));
         runtime.Scenes.LoadSceneNow(50);
         runtime.StepFrames(900);
         roster = runtime.Scenes.ActiveScene.FindFirst<Combat_AI_Manager>()!;

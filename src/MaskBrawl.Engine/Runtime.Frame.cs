@@ -3,11 +3,19 @@ namespace MaskBrawl.Engine;
 public sealed partial class Runtime
 {
     private double fixedAccumulator;
+    private bool toldOfOtherThread;
 
     /// <summary>Runs one frame that took <paramref name="realDelta"/> real seconds, in the engine's fixed order.</summary>
     public void Step(float realDelta)
     {
         current = this;
+        if (!toldOfOtherThread && Scenes.BuiltOnThread != 0 && Scenes.BuiltOnThread != Environment.CurrentManagedThreadId)
+        {
+            // What the scene's components set up per thread in their Awake is missing on this one.
+            toldOfOtherThread = true;
+            Log.Error($"Scene '{Scenes.ActiveSceneName}' was built on another thread than the one playing it.");
+        }
+
         Clock.BeginFrame(realDelta);
 
         // 1. Input, then UI pointer events, then the keys and pad of the menus.

@@ -85,6 +85,9 @@ public sealed class SceneManager
         }
     }
 
+    /// <summary>The thread the active scene was built on: its components keep per-thread state from their Awake on.</summary>
+    internal int BuiltOnThread { get; private set; }
+
     public bool IsRegistered(int buildIndex) => byIndex.ContainsKey(buildIndex);
 
     /// <summary>Loads at once, outside the frame loop (start-up and tests); an unknown index logs an error and loads nothing.</summary>
@@ -113,6 +116,7 @@ public sealed class SceneManager
         var scene = new Scene(name, index);
         ActiveScene = scene;
         building = scene;
+        BuiltOnThread = Environment.CurrentManagedThreadId;
         bool built = false;
         BuildFailure = null;
         try

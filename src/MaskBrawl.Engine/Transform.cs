@@ -47,6 +47,12 @@ public sealed class Transform
         get => localPosition;
         set
         {
+            // A write of the very same bits moves nothing: the world caches below stay good.
+            if (SameBits(localPosition, value))
+            {
+                return;
+            }
+
             localPosition = value;
             MarkDirty();
         }
@@ -70,8 +76,7 @@ public sealed class Transform
         {
             localEuler = new Vector3(Mathf.Repeat360(value.X), Mathf.Repeat360(value.Y), Mathf.Repeat360(value.Z));
             eulerStale = false;
-            localRotation = Rotations.FromEuler(localEuler);
-            MarkDirty();
+            SetRotation(Rotations.FromEuler(localEuler));
         }
     }
 
@@ -80,9 +85,8 @@ public sealed class Transform
         get => localRotation;
         set
         {
-            localRotation = Quaternion.Normalize(value);
             eulerStale = true;
-            MarkDirty();
+            SetRotation(Quaternion.Normalize(value));
         }
     }
 
@@ -91,6 +95,11 @@ public sealed class Transform
         get => localScale;
         set
         {
+            if (SameBits(localScale, value))
+            {
+                return;
+            }
+
             localScale = value;
             MarkDirty();
         }
@@ -320,6 +329,29 @@ public sealed class Transform
 
         worldDirty = false;
     }
+
+    private void SetRotation(Quaternion rotation)
+    {
+        if (SameBits(localRotation, rotation))
+        {
+            return;
+        }
+
+        localRotation = rotation;
+        MarkDirty();
+    }
+
+    // Bit for bit, so -0 against 0 and NaNs still count as changes and reach the world caches.
+    private static bool SameBits(Vector3 a, Vector3 b) =>
+        BitConverter.SingleToInt32Bits(a.X) == BitConverter.SingleToInt32Bits(b.X)
+        && BitConverter.SingleToInt32Bits(a.Y) == BitConverter.SingleToInt32Bits(b.Y)
+        && BitConverter.SingleToInt32Bits(a.Z) == BitConverter.SingleToInt32Bits(b.Z);
+
+    private static bool SameBits(Quaternion a, Quaternion b) =>
+        BitConverter.SingleToInt32Bits(a.X) == BitConverter.SingleToInt32Bits(b.X)
+        && BitConverter.SingleToInt32Bits(a.Y) == BitConverter.SingleToInt32Bits(b.Y)
+        && BitConverter.SingleToInt32Bits(a.Z) == BitConverter.SingleToInt32Bits(b.Z)
+        && BitConverter.SingleToInt32Bits(a.W) == BitConverter.SingleToInt32Bits(b.W);
 
     private static float Div(float a, float b) => b == 0f ? 0f : a / b;
 }

@@ -12,6 +12,9 @@ public static class EnemyTestScene
 {
     public const string Name = "EnemyTest";
 
+    /// <summary>Enemies a row on each side when a crowd is packed on the floor.</summary>
+    private const int RowLength = 25;
+
     /// <summary>Where the kinds start, and the element each wave would have given them.</summary>
     private static readonly (EnemyKind Kind, float X, float Z, Element Element)[] Line =
     {
@@ -26,9 +29,10 @@ public static class EnemyTestScene
     /// <summary>
     /// The arena with one of each kind, or with <paramref name="crowd"/> enemies instead: the kinds in
     /// turn, spread out on both sides of the player (for measuring a busy fight); the sparring partner
-    /// stays out of a crowd.
+    /// stays out of a crowd. A long line runs off the floor's ends (beyond about 95 enemies), and those
+    /// past it fall; <paramref name="onFloor"/> packs the crowd in rows that all stand on the floor.
     /// </summary>
-    public static void Build(Scene scene, EnemyContent content, GameContent game, int crowd = 0)
+    public static void Build(Scene scene, EnemyContent content, GameContent game, int crowd = 0, bool onFloor = false)
     {
         _ = scene;
         Stage();
@@ -60,9 +64,20 @@ public static class EnemyTestScene
         {
             float side = i % 2 == 0 ? 1f : -1f;
             wave.Templates.Add(templates[i % templates.Count]);
-            wave.SpawnPoints.Add(new Vector3(side * (2f + ((i / 2) * 0.8f)), 0f, ((i % 5) - 2) * 0.6f));
+            wave.SpawnPoints.Add(onFloor ? OnFloor(i, crowd) : new Vector3(side * (2f + ((i / 2) * 0.8f)), 0f, ((i % 5) - 2) * 0.6f));
             wave.Elements.Add(Line[i % Line.Length].Element);
         }
+    }
+
+    /// <summary>Both sides of the player, <see cref="RowLength"/> a row, the rows spread over the floor's depth.</summary>
+    private static Vector3 OnFloor(int i, int crowd)
+    {
+        int perSide = (crowd + 1) / 2;
+        int rows = Math.Max(1, (perSide + RowLength - 1) / RowLength);
+        float spacing = MathF.Min(1.1f, (TestBed.FloorDepth - 1f) / rows);
+        int k = i / 2;
+        float side = i % 2 == 0 ? 1f : -1f;
+        return new Vector3(side * (2f + ((k % RowLength) * 1.4f)), 0f, ((k / RowLength) - ((rows - 1) * 0.5f)) * spacing);
     }
 
     private static void Stage()

@@ -16,7 +16,10 @@ public static class TestBed
 {
     public const float ReorderInterval = 0.5f;
 
-    private static readonly Vector3 FloorSize = new(80f, 1f, 12f);
+    /// <summary>How deep the floor runs along z, centred on the player's line.</summary>
+    public const float FloorDepth = 12f;
+
+    private static readonly Vector3 FloorSize = new(80f, 1f, FloorDepth);
 
     public static void Floor(Color color)
     {
