@@ -22,7 +22,7 @@ public abstract class Component
     /// <summary>Set by the UI's own kinds when they are made.</summary>
     internal UI.UiPart uiPart;
 
-    /// <summary>Which trigger hooks this component's type overrides, found on the first contact.</summary>
+    /// <summary>Which trigger hooks this component's type overrides, found as it joins its object; kept on reuse, as its type is.</summary>
     internal TriggerHooks triggerHooks;
 
     public SceneObject SceneObject { get; internal set; } = null!;
@@ -56,7 +56,6 @@ public abstract class Component
         enableCalled = false;
         destroyed = false;
         hooksIdle = false;
-        triggerHooks = default;
     }
 
     /// <summary>True once created, enabled, and its scene object is active in the hierarchy.</summary>
