@@ -74,6 +74,18 @@ public static class Messages
         return true;
     }
 
+    /// <summary>Finds the receivers of <paramref name="name"/> on <paramref name="c"/>'s type ahead of its first call; one that cannot be made fails at that call, as before.</summary>
+    internal static void Learn(Component c, string name)
+    {
+        try
+        {
+            Receivers(c.GetType(), name);
+        }
+        catch (Exception ex) when (ex is ArgumentException or InvalidOperationException or NotSupportedException or MemberAccessException)
+        {
+        }
+    }
+
     private static MessageReceiver[] Receivers(Type type, string name)
     {
         var table = Tables.GetOrAdd(type, static _ => new ConcurrentDictionary<string, MessageReceiver[]>(StringComparer.Ordinal));

@@ -48,6 +48,7 @@ public sealed partial class AnimationController
             return;
         }
 
+        LearnMessages(laid);
         int n = laid.BoneNames.Length;
         var found = new Transform?[n];
         for (int b = 0; b < n; b++)

@@ -130,6 +130,7 @@ public sealed partial class AnimationController : Component
         }
 
         builtFrom = Controller;
+        LearnMessages(layout);
         BuildParameters();
         layers = RigArrays<LayerState>.Take(layout.Layers.Length);
         for (int i = 0; i < layers.Length; i++)

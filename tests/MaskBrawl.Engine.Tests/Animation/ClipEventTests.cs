@@ -124,4 +124,35 @@ public sealed class ClipEventTests
         Assert.Equal(0, rt.Log.ExceptionCount);
         Assert.Equal("Locomotion", controller.GetCurrentStateInfo(0).Name);
     }
+
+    [Fact]
+    public void The_first_event_of_a_kind_fired_long_after_the_fighter_was_built_allocates_nothing()
+    {
+        using var rt = new Runtime(RuntimeOptions.Simulated());
+        var warm = Clip("Warm", 0.2f, false, Event(0.5f, nameof(LateEventCounter.Early)));
+        var late = Clip("Late", 0.2f, false, Event(0.5f, nameof(LateEventCounter.Late)));
+        var (controller, _, _) = Spawn(Fighter(warm, late));
+        var counter = controller.SceneObject.AddComponent<LateEventCounter>();
+        controller.Play("Warm");
+        rt.StepFrames(30);
+
+        controller.Play("Late");
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        rt.StepFrames(30);
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal((1, 1), (counter.Earlies, counter.Lates));
+    }
+
+    /// <summary>A kind no other test makes, so its methods are first called here.</summary>
+    private sealed class LateEventCounter : Component
+    {
+        public int Earlies;
+
+        public int Lates;
+
+        public void Early() => Earlies++;
+
+        public void Late() => Lates++;
+    }
 }
