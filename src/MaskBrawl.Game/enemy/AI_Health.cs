@@ -202,7 +202,7 @@ public sealed partial class AI_Health : Component
     {
         if (HPValueText != null)
         {
-            HPValueText.Text = ui.HealthTexts.For(HP, MaxHP);
+            ui.HealthTexts.Show(HPValueText, HP, MaxHP);
         }
     }
 }

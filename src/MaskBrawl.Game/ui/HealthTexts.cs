@@ -1,4 +1,5 @@
 using System.Globalization;
+using MaskBrawl.Engine.UI;
 
 namespace MaskBrawl.Game.ui;
 
@@ -6,4 +7,16 @@ namespace MaskBrawl.Game.ui;
 internal static class HealthTexts
 {
     public static string For(int hp, int max) => string.Create(CultureInfo.InvariantCulture, $"{hp}/{max}");
+
+    /// <summary>Writes the text unless the label already reads so: a heal at full health makes no new string.</summary>
+    public static void Show(TextLabel label, int hp, int max)
+    {
+        Span<char> shown = stackalloc char[24];
+        if (shown.TryWrite(CultureInfo.InvariantCulture, $"{hp}/{max}", out int length) && label.Text.AsSpan().SequenceEqual(shown[..length]))
+        {
+            return;
+        }
+
+        label.Text = For(hp, max);
+    }
 }

@@ -173,7 +173,7 @@ public sealed partial class PlayerHealth : Component
     {
         if (HPVal != null)
         {
-            HPVal.Text = ui.HealthTexts.For(ShownHP, MaxHP);
+            ui.HealthTexts.Show(HPVal, ShownHP, MaxHP);
         }
     }
 

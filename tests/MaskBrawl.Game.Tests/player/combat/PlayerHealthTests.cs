@@ -22,6 +22,24 @@ public sealed class PlayerHealthTests : IDisposable
     }
 
     [Fact]
+    public void A_heal_at_full_health_leaves_the_text_as_it_is_and_one_below_it_writes_the_new_numbers()
+    {
+        var label = f.Health.HPVal!;
+        label.Text = "1000/1000";
+        string full = label.Text;
+        f.Health.Heal(50);
+        Assert.Same(full, label.Text);
+
+        f.Health.TakeDamage(30, HurtAnimationLevel.Light, Element.Fire);
+        f.Health.Heal(10);
+        Assert.Equal("980/1000", label.Text);
+
+        label.Text = "stale";
+        f.Health.Heal(0);
+        Assert.Equal("980/1000", label.Text);
+    }
+
+    [Fact]
     public void Super_armor_takes_the_hit_points_but_skips_the_reaction_and_the_refresh()
     {
         f.Combat.SuperArmor = true;
