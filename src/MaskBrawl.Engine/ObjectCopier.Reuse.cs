@@ -74,15 +74,7 @@ internal static partial class ObjectCopier
                 o.ActiveInHierarchy = false;
                 runtime.ObjectCreated(o);
                 o.Name = from.Name;
-                o.Tag = from.Tag;
-                o.Layer = from.Layer;
-                o.SetActiveSelfSilently(from.ActiveSelf);
-                var t = o.Transform;
-                t.LocalPosition = from.Transform.LocalPosition;
-                t.LocalEulerAngles = from.Transform.LocalEulerAngles;
-                t.LocalScale = from.Transform.LocalScale;
-                map.Add(from, o);
-                map.Add(from.Transform, o.Transform);
+                TakeObjectState(from, o, map);
             }
 
             for (int i = 0; i < shell.To.Length; i++)

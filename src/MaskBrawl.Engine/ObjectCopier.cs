@@ -109,19 +109,25 @@ internal static partial class ObjectCopier
         }
     }
 
+    /// <summary>What a copied object takes from its template besides its name: tag, layer, own active flag and local pose; both are mapped.</summary>
+    private static void TakeObjectState(SceneObject from, SceneObject to, CopyMap map)
+    {
+        to.Tag = from.Tag;
+        to.Layer = from.Layer;
+        to.SetActiveSelfSilently(from.ActiveSelf);
+        var t = to.Transform;
+        t.LocalPosition = from.Transform.LocalPosition;
+        t.LocalEulerAngles = from.Transform.LocalEulerAngles;
+        t.LocalScale = from.Transform.LocalScale;
+        map.Add(from, to);
+        map.Add(from.Transform, to.Transform);
+    }
+
     private static SceneObject CopyTree(Runtime runtime, SceneObject o, Transform? parent, CopyMap map, List<(Component, Component)> pairs, List<(SceneObject, SceneObject)> objects, bool counted = true)
     {
         var copy = CreateDetached(runtime, o.Name, parent, counted);
         objects.Add((o, copy));
-        copy.Tag = o.Tag;
-        copy.Layer = o.Layer;
-        copy.SetActiveSelfSilently(o.ActiveSelf);
-        var t = copy.Transform;
-        t.LocalPosition = o.Transform.LocalPosition;
-        t.LocalEulerAngles = o.Transform.LocalEulerAngles;
-        t.LocalScale = o.Transform.LocalScale;
-        map.Add(o, copy);
-        map.Add(o.Transform, copy.Transform);
+        TakeObjectState(o, copy, map);
         var components = o.components;
         for (int i = 0; i < components.Count; i++)
         {
