@@ -171,7 +171,7 @@ public sealed partial class PhysicsWorld
 
     private void Tell(SceneObject? o, TriggerPhase phase, Collider other)
     {
-        if (o is null || o.IsDestroyed || !o.ActiveInHierarchy)
+        if (o is null || !TriggerHookTable.AnyHears(o, phase) || o.IsDestroyed || !o.ActiveInHierarchy)
         {
             return;
         }
