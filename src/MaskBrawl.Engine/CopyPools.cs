@@ -111,6 +111,12 @@ internal sealed class CopyPools
     /// <summary>A reusing template being built: its copy code is made when the scene's build is over, not at its first copy in a fight.</summary>
     public void PrepareAfterBuild(SceneObject template) => toPrepare.Add(template);
 
+    /// <summary>How many reusing templates wait for the end of the build.</summary>
+    public int PreparingCount => toPrepare.Count;
+
+    /// <summary>The reusing templates registered since <paramref name="from"/> was <see cref="PreparingCount"/>.</summary>
+    public SceneObject[] PreparingSince(int from) => toPrepare.GetRange(from, toPrepare.Count - from).ToArray();
+
     /// <summary>
     /// The scene's build is over: its reusing templates get their copy code and their spares, and each
     /// takes over the kept copies of one template of the scene before with its name and shape (a

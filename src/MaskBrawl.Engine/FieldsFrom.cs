@@ -11,6 +11,9 @@ internal static class FieldsFrom<T>
 
     public static void Copy(T from, T into) => CopyAll(from, into);
 
+    /// <summary>Compiles the copy now (it is made at the first use otherwise): whoever keeps objects for reuse calls this as it is set up.</summary>
+    public static void Prepare() => System.Runtime.CompilerServices.RuntimeHelpers.RunClassConstructor(typeof(FieldsFrom<T>).TypeHandle);
+
     private static Action<T, T> Build()
     {
         var from = Expression.Parameter(typeof(T), "from");

@@ -74,12 +74,21 @@ public static class Messages
         return true;
     }
 
-    /// <summary>Finds the receivers of <paramref name="name"/> on <paramref name="c"/>'s type ahead of its first call; one that cannot be made fails at that call, as before.</summary>
-    internal static void Learn(Component c, string name)
+    /// <summary>
+    /// Finds the receivers of <paramref name="name"/> on <paramref name="c"/>'s type ahead of its first
+    /// call, and turns <paramref name="argument"/> into their parameter's type once (an enumeration
+    /// value named by an event is parsed and boxed here, not at its first firing mid-fight). A
+    /// receiver that cannot be made fails at that call, as before.
+    /// </summary>
+    internal static void Learn(Component c, string name, object? argument = null)
     {
         try
         {
-            Receivers(c.GetType(), name);
+            var receivers = Receivers(c.GetType(), name);
+            if (receivers.Length > 0)
+            {
+                Pick(receivers, argument, out _);
+            }
         }
         catch (Exception ex) when (ex is ArgumentException or InvalidOperationException or NotSupportedException or MemberAccessException)
         {

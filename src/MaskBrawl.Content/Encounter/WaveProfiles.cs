@@ -43,10 +43,10 @@ public static class WaveProfiles
     /// <summary>Fills the manager's three profiles with the kinds' templates at <paramref name="points"/>.</summary>
     public static void Fill(Combat_AI_Manager manager, EnemyContent content, List<SceneObject> points)
     {
-        var brawler = EnemyTemplates.Build(EnemyKind.Brawler, content);
-        var lancer = EnemyTemplates.Build(EnemyKind.Lancer, content);
-        var caster = EnemyTemplates.Build(EnemyKind.Caster, content);
-        var boss = EnemyTemplates.Build(EnemyKind.Boss, content);
+        var brawler = EnemyTemplates.Kept(EnemyKind.Brawler, content);
+        var lancer = EnemyTemplates.Kept(EnemyKind.Lancer, content);
+        var caster = EnemyTemplates.Kept(EnemyKind.Caster, content);
+        var boss = EnemyTemplates.Kept(EnemyKind.Boss, content);
 
         manager.waveProfile = Profile(
             points,

@@ -24,6 +24,25 @@ public static class LevelBlocks
         Grove(),
     };
 
+    /// <summary>
+    /// The block templates, built once per runtime: the blocks are authored in code alone and nothing
+    /// writes a template, so a restart lays copies of the same ones. The list is new, for its holder to keep.
+    /// </summary>
+    public static List<LevelBlockData> KeptTemplates()
+    {
+        var rt = Runtime.Current;
+        return new()
+        {
+            Kept(rt, "Block_Street", Street),
+            Kept(rt, "Block_Bridge", Bridge),
+            Kept(rt, "Block_Courtyard", Courtyard),
+            Kept(rt, "Block_Grove", Grove),
+        };
+    }
+
+    private static LevelBlockData Kept(Runtime rt, string name, Func<LevelBlockData> build) =>
+        rt.KeepTemplate(typeof(LevelBlocks), name, build, static b => b().SceneObject).GetComponent<LevelBlockData>()!;
+
     /// <summary>A cobbled street at dusk: house fronts with lit windows, lamp posts, crates and barrels, a city beyond.</summary>
     private static LevelBlockData Street()
     {

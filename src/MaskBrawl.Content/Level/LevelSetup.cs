@@ -11,7 +11,7 @@ public static class LevelSetup
     {
         var holder = new SceneObject("Level");
         var generator = holder.AddComponent<LevelGenerator>();
-        generator.LevelBlockData_Template_List = LevelBlocks.CreateTemplates();
+        generator.LevelBlockData_Template_List = LevelBlocks.KeptTemplates();
         generator.Initial_Point = new SceneObject("Initial_Point", holder.Transform);
         generator.Initial_Point.Transform.Position = new Vector3(0f, 0f, 0f);
         float halfDepth = LevelBlocks.Depth * 0.5f;

@@ -14,7 +14,7 @@ public sealed partial class AnimationController
         {
             foreach (var e in clip.Events)
             {
-                Learn(list, e.Function);
+                Learn(list, e.Function, e.Argument);
             }
         }
 
@@ -24,19 +24,19 @@ public sealed partial class AnimationController
             {
                 if (state.OnEnter is { } message)
                 {
-                    Learn(list, message.Function);
+                    Learn(list, message.Function, message.Argument);
                 }
             }
         }
     }
 
-    private static void Learn(List<Component> list, string name)
+    private static void Learn(List<Component> list, string name, object? argument)
     {
         for (int i = 0; i < list.Count; i++)
         {
             if (!list[i].destroyed)
             {
-                Messages.Learn(list[i], name);
+                Messages.Learn(list[i], name, argument);
             }
         }
     }

@@ -49,6 +49,9 @@ public sealed partial class AnimationController
         }
 
         LearnMessages(laid);
+
+        // The first reuse of a fighter puts its layers back as new; that copy is compiled here, not then.
+        FieldsFrom<LayerState>.Prepare();
         int n = laid.BoneNames.Length;
         var found = new Transform?[n];
         for (int b = 0; b < n; b++)

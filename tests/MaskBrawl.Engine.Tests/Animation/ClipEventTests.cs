@@ -144,6 +144,39 @@ public sealed class ClipEventTests
         Assert.Equal((1, 1), (counter.Earlies, counter.Lates));
     }
 
+    [Fact]
+    public void An_event_naming_an_enumeration_value_first_fired_long_after_the_fighter_was_built_allocates_nothing()
+    {
+        using var rt = new Runtime(RuntimeOptions.Simulated());
+        var warm = Clip("Warm", 0.2f, false, new AnimationEvent { Time = 0.5f, Function = nameof(PaceCounter.Step), Enum = nameof(Pace.Calm) });
+        var late = Clip("Late", 0.2f, false, new AnimationEvent { Time = 0.5f, Function = nameof(PaceCounter.Step), Enum = nameof(Pace.Brisk) });
+        var (controller, _, _) = Spawn(Fighter(warm, late));
+        var counter = controller.SceneObject.AddComponent<PaceCounter>();
+        controller.Play("Warm");
+        rt.StepFrames(30);
+
+        controller.Play("Late");
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        rt.StepFrames(30);
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal([Pace.Calm, Pace.Brisk], counter.Steps);
+    }
+
+    /// <summary>Only this test's events name these values, so none is parsed before it runs.</summary>
+    private enum Pace
+    {
+        Calm,
+        Brisk,
+    }
+
+    private sealed class PaceCounter : Component
+    {
+        public readonly List<Pace> Steps = new(4);
+
+        public void Step(Pace pace) => Steps.Add(pace);
+    }
+
     /// <summary>A kind no other test makes, so its methods are first called here.</summary>
     private sealed class LateEventCounter : Component
     {

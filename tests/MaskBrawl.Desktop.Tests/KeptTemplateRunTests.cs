@@ -1,0 +1,87 @@
+using MaskBrawl.Content;
+using MaskBrawl.Content.Enemies;
+using MaskBrawl.Content.Level;
+using MaskBrawl.Content.Player;
+using MaskBrawl.Game.encounter;
+using MaskBrawl.Game.modes;
+using MaskBrawl.Tests.Shared;
+
+namespace MaskBrawl.Desktop.Tests;
+
+/// <summary>The fight's templates, kept across a death and its restart, against templates built afresh.</summary>
+public sealed class KeptTemplateRunTests
+{
+    /// <summary>Seed 5 falls once and restarts from the death screen; the journey is restarted as from the pause menu.</summary>
+    [Theory]
+    [InlineData(PlayMode.Survival, 5, 0)]
+    [InlineData(PlayMode.Journey, 1, 20000)]
+    public void A_restart_fights_with_the_same_templates_and_a_whole_fight_leaves_them_as_freshly_built(PlayMode mode, int seed, int restartAtFrame)
+    {
+        var content = GameContent.Load();
+        var scenes = new List<Scene>();
+        var enemies = new Dictionary<string, HashSet<SceneObject>>();
+        var blocks = new Dictionary<string, HashSet<SceneObject>>();
+        Runtime? run = null;
+        bool Look()
+        {
+            var rt = run = Runtime.Current;
+            if (rt.Clock.FrameCount == restartAtFrame)
+            {
+                rt.Scenes.LoadScene(rt.Scenes.ActiveSceneName);
+            }
+
+            var scene = rt.Scenes.ActiveScene;
+            if (scenes.Contains(scene) || scene.FindFirst<Combat_AI_Manager>() is not { } manager || scene.FindFirst<LevelGenerator>() is not { } level)
+            {
+                return false;
+            }
+
+            scenes.Add(scene);
+            foreach (var enemy in manager.waveProfile!.waves.Concat(manager.bossWaveProfile!.waves).SelectMany(w => w.Enemies))
+            {
+                Seen(enemies, enemy.EnemyTemplate!);
+            }
+
+            var zones = scene.FindFirst<JourneyZones>()?.ZoneTemplates ?? new List<LevelBlockData>();
+            foreach (var block in level.LevelBlockData_Template_List.Concat(zones))
+            {
+                Seen(blocks, block.SceneObject);
+            }
+
+            return false;
+        }
+
+        var options = new CommandLine { Headless = true, Seconds = 600, Seed = (ulong)seed, Autoplay = true, Mode = mode };
+        var faults = new StringWriter();
+        var report = HeadlessRunner.Simulate(content, options, faults, Look);
+
+        Assert.True(report is not null && (report.PlayerDeaths > 0 || restartAtFrame > 0) && report.Exceptions == 0 && report.Errors == 0, faults.ToString());
+        Assert.True(scenes.Count > 1, "the fight was never built again");
+        Assert.All(enemies.Where(e => e.Key != EnemyKind.Caster.Name).Concat(blocks), kept => Assert.Single(kept.Value));
+        Assert.Equal(scenes.Count, enemies[EnemyKind.Caster.Name].Count);
+
+        // Built afresh in a runtime of their own: the fights before left nothing in any kept one.
+        var kept = run!.KeptTemplates.ToList();
+        using var fresh = new Runtime();
+        var built = EnemyKind.All.Where(k => k != EnemyKind.Caster).Select(k => EnemyTemplates.Build(k, content.Enemies))
+            .Concat(LevelBlocks.CreateTemplates().Select(b => b.SceneObject))
+            .Append(PlayerSetup.CreateTemplate(content, content.Assets.Load<PlayerTuning>(PlayerTuning.Path), stick: null))
+            .ToDictionary(t => t.Name);
+        Assert.Equal(built.Keys.Order(), kept.Select(t => t.Name).Order());
+        var differences = kept.SelectMany(t => Compare(t, built[t.Name])).ToList();
+        Assert.True(differences.Count == 0, string.Join(Environment.NewLine, differences));
+    }
+
+    private static void Seen(Dictionary<string, HashSet<SceneObject>> seen, SceneObject template)
+    {
+        if (!seen.TryGetValue(template.Name, out var set))
+        {
+            seen[template.Name] = set = new HashSet<SceneObject>(ReferenceEqualityComparer.Instance);
+        }
+
+        set.Add(template);
+    }
+
+    private static IEnumerable<string> Compare(SceneObject kept, SceneObject fresh) =>
+        SameShape.Differences(kept, fresh).Select(d => $"{kept.Name}: {d}");
+}
