@@ -25,16 +25,34 @@ public class RosterBenchmarks
     /// <summary>The crowd packed in rows on the floor rather than in one long line.</summary>
     protected virtual bool OnFloor => false;
 
+    /// <summary>
+    /// Whether a throwaway twin of the fight is played first, until the runtime has stopped compiling,
+    /// so that the measured frames run finished code from their first iteration on.
+    /// </summary>
+    protected virtual bool SettleCodeFirst => false;
+
     [GlobalSetup]
     public void Setup()
     {
-        runtime = new Runtime(RuntimeOptions.Simulated(3));
-        var content = EnemyContent.Load();
-        var game = GameContent.Load();
-        runtime.Scenes.Register(50, "RosterBench", scene => EnemyTestScene.Build(scene, content, game, Enemies, OnFloor));
-        runtime.Scenes.LoadSceneNow(50);
+        if (SettleCodeFirst)
+        {
+            using var twin = BuildFight();
+            JitSettling.PlayUntilSettled(twin);
+        }
+
+        runtime = BuildFight();
         runtime.StepFrames(900);
         roster = runtime.Scenes.ActiveScene.FindFirst<Combat_AI_Manager>()!;
+    }
+
+    private Runtime BuildFight()
+    {
+        var fight = new Runtime(RuntimeOptions.Simulated(3));
+        var content = EnemyContent.Load();
+        var game = GameContent.Load();
+        fight.Scenes.Register(50, "RosterBench", scene => EnemyTestScene.Build(scene, content, game, Enemies, OnFloor));
+        fight.Scenes.LoadSceneNow(50);
+        return fight;
     }
 
     [GlobalCleanup]

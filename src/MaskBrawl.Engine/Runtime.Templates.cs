@@ -36,5 +36,8 @@ public sealed partial class Runtime
         return root;
     }
 
+    /// <summary>The templates kept so far, in no particular order.</summary>
+    public IEnumerable<SceneObject> KeptTemplates => keptTemplates.Values.Select(k => k.Root);
+
     private sealed record KeptTemplate(SceneObject Root, SceneObject[] Reusing);
 }

@@ -12,6 +12,9 @@ public sealed class SceneObject
     public const string Untagged = "Untagged";
 
     internal readonly List<Component> components = new();
+
+    /// <summary>Every trigger hook some component here overrides: a contact nobody here listens to skips the list.</summary>
+    internal TriggerHooks triggerHears;
     private bool activeSelf = true;
     private bool reusesCopies;
 
@@ -136,7 +139,7 @@ public sealed class SceneObject
     {
         ObjectDisposedException.ThrowIf(IsDestroyed, this);
         component.SceneObject = this;
-        TriggerHookTable.Learn(component);
+        triggerHears |= TriggerHookTable.Learn(component);
         components.Add(component);
         if (!IsTemplate)
         {

@@ -1,6 +1,7 @@
 using MaskBrawl.Content;
 using MaskBrawl.Content.Enemies;
 using MaskBrawl.Content.Level;
+using MaskBrawl.Content.Player;
 using MaskBrawl.Game.encounter;
 using MaskBrawl.Game.modes;
 using MaskBrawl.Tests.Shared;
@@ -20,9 +21,10 @@ public sealed class KeptTemplateRunTests
         var scenes = new List<Scene>();
         var enemies = new Dictionary<string, HashSet<SceneObject>>();
         var blocks = new Dictionary<string, HashSet<SceneObject>>();
+        Runtime? run = null;
         bool Look()
         {
-            var rt = Runtime.Current;
+            var rt = run = Runtime.Current;
             if (rt.Clock.FrameCount == restartAtFrame)
             {
                 rt.Scenes.LoadScene(rt.Scenes.ActiveSceneName);
@@ -58,19 +60,15 @@ public sealed class KeptTemplateRunTests
         Assert.All(enemies.Where(e => e.Key != EnemyKind.Caster.Name).Concat(blocks), kept => Assert.Single(kept.Value));
         Assert.Equal(scenes.Count, enemies[EnemyKind.Caster.Name].Count);
 
-        // Built afresh in a runtime of their own: the fights before left nothing in the kept ones.
+        // Built afresh in a runtime of their own: the fights before left nothing in any kept one.
+        var kept = run!.KeptTemplates.ToList();
         using var fresh = new Runtime();
-        var differences = new List<string>();
-        foreach (var kind in EnemyKind.All.Where(k => k != EnemyKind.Caster))
-        {
-            differences.AddRange(Compare(enemies[kind.Name].Single(), EnemyTemplates.Build(kind, content.Enemies)));
-        }
-
-        foreach (var block in LevelBlocks.CreateTemplates())
-        {
-            differences.AddRange(Compare(blocks[block.SceneObject.Name].Single(), block.SceneObject));
-        }
-
+        var built = EnemyKind.All.Where(k => k != EnemyKind.Caster).Select(k => EnemyTemplates.Build(k, content.Enemies))
+            .Concat(LevelBlocks.CreateTemplates().Select(b => b.SceneObject))
+            .Append(PlayerSetup.CreateTemplate(content, content.Assets.Load<PlayerTuning>(PlayerTuning.Path), stick: null))
+            .ToDictionary(t => t.Name);
+        Assert.Equal(built.Keys.Order(), kept.Select(t => t.Name).Order());
+        var differences = kept.SelectMany(t => Compare(t, built[t.Name])).ToList();
         Assert.True(differences.Count == 0, string.Join(Environment.NewLine, differences));
     }
 

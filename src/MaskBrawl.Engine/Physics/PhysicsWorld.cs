@@ -17,6 +17,7 @@ public sealed partial class PhysicsWorld
     private readonly List<int> scratch = new();
     private readonly List<Collider> joined = new();
     private ColliderEntry[] entries = new ColliderEntry[64];
+    private SlotBounds[] bounds = new SlotBounds[64];
     private int slotCount;
     private int nextId;
 
@@ -66,6 +67,7 @@ public sealed partial class PhysicsWorld
             if (slotCount == entries.Length)
             {
                 Array.Resize(ref entries, entries.Length * 2);
+                Array.Resize(ref bounds, entries.Length);
             }
 
             slot = slotCount++;
@@ -77,6 +79,7 @@ public sealed partial class PhysicsWorld
         var shape = c.Place();
         var cells = SpatialGrid.RangeOf(shape.BoundsMin, shape.BoundsMax);
         entries[slot] = new ColliderEntry { Collider = c, Shape = shape, Cells = cells };
+        bounds[slot] = new SlotBounds(shape.BoundsMin, shape.BoundsMax);
         grid.Insert(slot, cells);
         ColliderCount++;
 
@@ -103,6 +106,7 @@ public sealed partial class PhysicsWorld
         int slot = c.Slot;
         grid.Remove(slot, entries[slot].Cells);
         entries[slot] = default;
+        bounds[slot] = default;
         freeSlots.Push(slot);
         c.World = null;
         c.Slot = -1;
@@ -164,6 +168,9 @@ public sealed partial class PhysicsWorld
 
     internal ref readonly ColliderEntry Entry(int slot) => ref entries[slot];
 
+    /// <summary>The packed bounds of every slot, the same as each entry's shape bounds.</summary>
+    internal SlotBounds[] Bounds => bounds;
+
     /// <summary>Every collider placed afresh, so changed shape fields count from this step on.</summary>
     private void PlaceAll()
     {
@@ -182,6 +189,7 @@ public sealed partial class PhysicsWorld
     {
         ref var e = ref entries[slot];
         e.Shape = e.Collider!.Place();
+        bounds[slot] = new SlotBounds(e.Shape.BoundsMin, e.Shape.BoundsMax);
         var cells = SpatialGrid.RangeOf(e.Shape.BoundsMin, e.Shape.BoundsMax);
         if (cells != e.Cells)
         {

@@ -260,8 +260,10 @@ public sealed partial class ParticleEffect : Component
             }
         }
 
-        foreach (var child in template.Transform.Children)
+        var children = template.Transform.Children;
+        for (int i = 0; i < children.Count; i++)
         {
+            var child = children[i];
             StockFor(child.SceneObject, copies);
         }
     }
