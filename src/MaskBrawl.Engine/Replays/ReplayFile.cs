@@ -35,7 +35,7 @@ public sealed class ReplayFile
     public static void Save(string path, ReplayHeader header, ReplayRecorder recorder) => AtomicFile.Write(path, file =>
     {
         using var zip = new GZipStream(file, CompressionLevel.Optimal, leaveOpen: true);
-        byte[] json = JsonSerializer.SerializeToUtf8Bytes(header, ReplayJson.Default.ReplayHeader);
+        byte[] json = ReplayHeaderWriter.Bytes(header);
         zip.Write(Magic);
         Span<byte> length = stackalloc byte[4];
         System.Buffers.Binary.BinaryPrimitives.WriteInt32LittleEndian(length, json.Length);
