@@ -1,4 +1,6 @@
 using MaskBrawl.Content;
+using MaskBrawl.Content.Attacks;
+using MaskBrawl.Content.Combat;
 using MaskBrawl.Content.Enemies;
 using MaskBrawl.Content.Level;
 using MaskBrawl.Content.Player;
@@ -23,9 +25,12 @@ public sealed class KeptTemplateRunTests
         Dictionary<string, SceneObject> built;
         using (new Runtime())
         {
+            var effects = EnemyEffects.Service(new SceneObject("Effects"), content.Elements);
             built = EnemyKind.All.Select(k => EnemyTemplates.Build(k, content.Enemies))
                 .Concat(LevelBlocks.CreateTemplates().Select(b => b.SceneObject))
                 .Append(PlayerSetup.CreateTemplate(content, content.Assets.Load<PlayerTuning>(PlayerTuning.Path), stick: null))
+                .Concat(effects.HitFXTemplates.Concat(effects.DustFXTypes).Concat(CombatEffects.Slashes()).Append(CombatEffects.EvasionPuff()).Select(fx => fx.SceneObject))
+                .Append(EnergyBalls.Spawner(new SceneObject("Body"), AttackMoves.Load(content.Assets, content.Animations.Library), content.Elements, homing: false).EnergyBall!)
                 .ToDictionary(t => t.Name);
         }
 
