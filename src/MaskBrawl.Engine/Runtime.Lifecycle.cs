@@ -8,6 +8,7 @@ public sealed partial class Runtime
     private readonly List<Component> pendingStart = new();
     private readonly List<Component> pendingAwake = new();
     private readonly List<Component> waking = new();
+    private readonly List<SceneObject> unloading = new();
     private bool listsHaveHoles;
 
     internal void ComponentAdded(Component c)
@@ -198,10 +199,15 @@ public sealed partial class Runtime
 
     internal void UnloadScene(Scene scene)
     {
-        foreach (var root in scene.Roots.ToArray())
+        // Walked from a kept list: a destroy takes the root out of the scene's own.
+        var roots = unloading.Count == 0 ? unloading : new List<SceneObject>();
+        roots.AddRange(scene.Roots);
+        for (int i = 0; i < roots.Count; i++)
         {
-            DestroyNow(root);
+            DestroyNow(roots[i]);
         }
+
+        roots.Clear();
 
         // Kept copies outlive the scene only to serve the same templates built again.
         Pools.OrphanAll();
