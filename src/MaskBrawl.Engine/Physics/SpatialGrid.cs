@@ -136,16 +136,16 @@ internal sealed class SpatialGrid
     /// Like <see cref="Gather"/>, but adds only the slots whose bounds overlap <paramref name="query"/>,
     /// in the same order: a crowd's many near misses cost a look at their bounds and nothing more.
     /// </summary>
-    public void GatherOverlapping(in WorldShape query, SlotBounds[] bounds, List<int> into)
+    public void GatherOverlapping(in WorldShape query, PackedSlot[] packed, List<int> into)
     {
         BeginGather();
-        AddOverlapping(large, query, bounds, into);
+        AddOverlapping(large, query, packed, into);
         var r = RangeOf(query.BoundsMin, query.BoundsMax);
         if (r.Large)
         {
             foreach (var list in cells.Values)
             {
-                AddOverlapping(list, query, bounds, into);
+                AddOverlapping(list, query, packed, into);
             }
 
             return;
@@ -159,7 +159,7 @@ internal sealed class SpatialGrid
                 {
                     if (cells.TryGetValue(Key(x, y, z), out var list))
                     {
-                        AddOverlapping(list, query, bounds, into);
+                        AddOverlapping(list, query, packed, into);
                     }
                 }
             }
@@ -298,12 +298,12 @@ internal sealed class SpatialGrid
         }
     }
 
-    private void AddOverlapping(List<int> list, in WorldShape query, SlotBounds[] bounds, List<int> into)
+    private void AddOverlapping(List<int> list, in WorldShape query, PackedSlot[] packed, List<int> into)
     {
         for (int i = 0; i < list.Count; i++)
         {
             int slot = list[i];
-            ref readonly var s = ref bounds[slot];
+            ref readonly var s = ref packed[slot];
             if (!query.BoundsOverlap(s.Min, s.Max))
             {
                 continue;
