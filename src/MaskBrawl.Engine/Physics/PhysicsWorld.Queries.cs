@@ -233,16 +233,7 @@ public sealed partial class PhysicsWorld
     internal void GatherBlockers(Vector3 min, Vector3 max, CharacterMover mover)
     {
         blockers.Clear();
-        queryScratch.Clear();
-        grid.Gather(min, max, queryScratch);
-        var own = mover.Transform;
-        for (int i = 0; i < queryScratch.Count; i++)
-        {
-            var c = entries[queryScratch[i]].Collider;
-            if (c is not null && !c.IsTrigger && !c.Transform.IsChildOf(own))
-            {
-                blockers.Add(queryScratch[i]);
-            }
-        }
+        var filter = new BlockerFilter(entries, mover.Transform);
+        grid.Gather(min, max, blockers, ref filter);
     }
 }
