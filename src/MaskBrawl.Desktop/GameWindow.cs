@@ -20,7 +20,7 @@ internal sealed partial class GameWindow
     private GameContent? content;
     private readonly UiRenderer ui = new();
     private readonly PictureCaptureWriter captures = new();
-    private readonly HeldEcho echo = new(Console.Error);
+    private readonly HeldEcho echo = new(new DeferredWriter(() => Console.Error));
     private SceneRenderer? sceneRenderer;
     private bool screenshotFailed;
 

@@ -15,8 +15,6 @@ public sealed class SettingsStore
     /// <summary>A settings file is a few dozen keys; anything larger is not one of ours.</summary>
     public const long MaxFileBytes = 1024 * 1024;
 
-    private static readonly JsonSerializerOptions Indented = new() { WriteIndented = true };
-
     private readonly Dictionary<string, int> values = new(StringComparer.Ordinal);
     private readonly string? path;
     private readonly DebugLog? log;
@@ -111,7 +109,7 @@ public sealed class SettingsStore
                 json = json[3..];
             }
 
-            read = JsonSerializer.Deserialize<Dictionary<string, int>>(json);
+            read = JsonSerializer.Deserialize(json, SettingsJson.Default.DictionaryStringInt32);
             if (read is null)
             {
                 Damaged("the file holds null");
@@ -187,7 +185,7 @@ public sealed class SettingsStore
                 }
             }
 
-            AtomicFile.Write(path, Encoding.UTF8.GetBytes(JsonSerializer.Serialize(sorted, Indented)));
+            AtomicFile.Write(path, Encoding.UTF8.GetBytes(JsonSerializer.Serialize(sorted, SettingsJson.Default.SortedDictionaryStringInt32)));
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {

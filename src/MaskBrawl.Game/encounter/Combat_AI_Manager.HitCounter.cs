@@ -5,8 +5,11 @@ namespace MaskBrawl.Game.encounter;
 
 public sealed partial class Combat_AI_Manager
 {
+    // The counts a fight's streaks reach most of the time; their texts are made as the fight starts.
+    private const int HitCounterTextsMadeAtStart = 128;
+
     /// <summary>The counter's texts by count, made once each: a long combo should not make a string a hit.</summary>
-    private readonly List<string> hitCounterTexts = new();
+    private readonly List<string> hitCounterTexts = new(HitCounterTextsMadeAtStart);
 
     /// <summary>The animation service the running hit-counter routine found as it started (one runs at a time).</summary>
     private ui.UIAnimationManager? hitCounterAnimations;
@@ -27,6 +30,9 @@ public sealed partial class Combat_AI_Manager
 
         UpdateHitCounterCache = StartHitCounterRoutine();
     }
+
+    /// <summary>Texts for the usual streaks, made before the first hit rather than one by one as a combo climbs.</summary>
+    private void MakeHitCounterTexts() => HitCounterTextFor(HitCounterTextsMadeAtStart - 1);
 
     private string HitCounterTextFor(int count)
     {
