@@ -26,6 +26,9 @@ internal sealed partial class GameWindow
     /// </summary>
     private int? Prepare(Engine.Replays.ReplayPlayer? replay, ScriptedInputDevice? scripted, WavFileWriter? audioOut)
     {
+        // The terminal's streams are opened here, beside the window, for the lines the run may write later.
+        _ = (Console.Out, Console.Error);
+
         // The wall clock runs with the frame times, so a replay of this run sees the same clock.
         startedAt = DateTime.Now;
         var played = replay?.RuntimeOptions();

@@ -5,7 +5,7 @@ namespace MaskBrawl.Desktop;
 
 internal static class Program
 {
-    private static int Main(string[] args) => Run(args, Console.Out, Console.Error);
+    private static int Main(string[] args) => Run(args, new DeferredWriter(() => Console.Out), new DeferredWriter(() => Console.Error));
 
     /// <summary>
     /// The whole run from its arguments to its exit code: 0 done, 2 bad arguments, paths or content
@@ -46,7 +46,8 @@ internal static class Program
 
         if (!options.Headless)
         {
-            return new GameWindow(new ContentLoading(contentFolder, terminal), options).Run();
+            var checkedBefore = new CheckedContentRecord(Path.Combine(AppFolders.Data, "checked-content"));
+            return new GameWindow(new ContentLoading(contentFolder, terminal, checkedBefore), options).Run();
         }
 
         GameContent content;

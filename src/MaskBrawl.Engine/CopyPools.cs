@@ -13,6 +13,9 @@ internal sealed class CopyPools
 
     // Kept copies of the scene that went, until the next scene's build says which of its templates they fit.
     private readonly List<CopyShell> orphans = new();
+
+    // The stacks of the scene that went, emptied, for the next scene's templates.
+    private readonly Stack<Stack<CopyShell>> emptyStacks = new();
     private readonly Runtime runtime;
 
     public CopyPools(Runtime runtime) => this.runtime = runtime;
@@ -69,7 +72,7 @@ internal sealed class CopyPools
             shell.DropStrangers();
             if (!ready.TryGetValue(shell.Template, out var stack))
             {
-                stack = new Stack<CopyShell>();
+                stack = emptyStacks.Count > 0 ? emptyStacks.Pop() : new Stack<CopyShell>();
                 ready.Add(shell.Template, stack);
             }
 
@@ -85,7 +88,7 @@ internal sealed class CopyPools
     {
         if (!ready.TryGetValue(shell.Template, out var stack))
         {
-            stack = new Stack<CopyShell>();
+            stack = emptyStacks.Count > 0 ? emptyStacks.Pop() : new Stack<CopyShell>();
             ready.Add(shell.Template, stack);
         }
 
@@ -166,7 +169,13 @@ internal sealed class CopyPools
     {
         foreach (var stack in ready.Values)
         {
-            orphans.AddRange(stack);
+            // Top first, as the stack would hand them out.
+            while (stack.Count > 0)
+            {
+                orphans.Add(stack.Pop());
+            }
+
+            emptyStacks.Push(stack);
         }
 
         orphans.AddRange(waiting);

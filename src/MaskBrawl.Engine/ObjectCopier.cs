@@ -139,7 +139,7 @@ internal static partial class ObjectCopier
 
             var nc = MakersByType.GetOrAdd(c.GetType(), FieldCopiers.Maker)();
             nc.SceneObject = copy;
-            TriggerHookTable.Learn(nc);
+            copy.triggerHears |= TriggerHookTable.Learn(nc);
             copy.components.Add(nc);
             map.Add(c, nc);
             pairs.Add((c, nc));

@@ -152,6 +152,7 @@ public sealed partial class Runtime
 
         c.destroyed = true;
         c.SceneObject.components.Remove(c);
+        TriggerHookTable.Relearn(c.SceneObject);
         listsHaveHoles = true;
     }
 }

@@ -7,6 +7,8 @@ public sealed partial class Runtime
     private readonly List<Component?> fixedUpdaters = new();
     private readonly List<Component> pendingStart = new();
     private readonly List<Component> pendingAwake = new();
+    private readonly List<Component> waking = new();
+    private readonly List<SceneObject> unloading = new();
     private bool listsHaveHoles;
 
     internal void ComponentAdded(Component c)
@@ -169,33 +171,43 @@ public sealed partial class Runtime
     internal void ActivateLoadedScene(Scene scene)
     {
         Pools.PrepareTemplates();
-        var queued = pendingAwake.ToArray();
+        // The build's queue is walked from a list kept for it: a restart makes no copy of it.
+        var queued = waking.Count == 0 ? waking : new List<Component>();
+        queued.AddRange(pendingAwake);
         pendingAwake.Clear();
-        foreach (var c in queued)
+        for (int i = 0; i < queued.Count; i++)
         {
+            var c = queued[i];
             if (!c.destroyed && c.SceneObject.ActiveInHierarchy)
             {
                 Wake(c);
             }
         }
 
-        foreach (var c in queued)
+        for (int i = 0; i < queued.Count; i++)
         {
+            var c = queued[i];
             if (!c.destroyed && c.Enabled && c.SceneObject.ActiveInHierarchy)
             {
                 EnableHook(c);
             }
         }
 
+        queued.Clear();
         _ = scene;
     }
 
     internal void UnloadScene(Scene scene)
     {
-        foreach (var root in scene.Roots.ToArray())
+        // Walked from a kept list: a destroy takes the root out of the scene's own.
+        var roots = unloading.Count == 0 ? unloading : new List<SceneObject>();
+        roots.AddRange(scene.Roots);
+        for (int i = 0; i < roots.Count; i++)
         {
-            DestroyNow(root);
+            DestroyNow(roots[i]);
         }
+
+        roots.Clear();
 
         // Kept copies outlive the scene only to serve the same templates built again.
         Pools.OrphanAll();

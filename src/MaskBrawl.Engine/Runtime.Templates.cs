@@ -9,7 +9,8 @@ public sealed partial class Runtime
     /// <summary>
     /// The template <paramref name="name"/> of <paramref name="content"/>, built with <paramref name="build"/>
     /// the first time and kept for the later builds of this runtime. Only for templates whose build reads
-    /// nothing but <paramref name="content"/> and <paramref name="state"/>, and that nothing writes after it.
+    /// nothing but <paramref name="content"/> and <paramref name="state"/>, and that nothing writes after it
+    /// but the looks of the materials its copies share, which each later build puts back as they were built.
     /// </summary>
     public SceneObject KeepTemplate<TState>(object content, string name, TState state, Func<TState, SceneObject> build)
     {
@@ -22,6 +23,7 @@ public sealed partial class Runtime
                 Pools.PrepareAfterBuild(reusing);
             }
 
+            kept.Looks.PutBack();
             return kept.Root;
         }
 
@@ -32,9 +34,13 @@ public sealed partial class Runtime
             throw new ArgumentException($"'{root.Name}' is not a template: only templates are kept across builds.", nameof(build));
         }
 
-        keptTemplates.Add((content, name), new KeptTemplate(root, Pools.PreparingSince(from)));
+        var registered = Pools.PreparingSince(from);
+        keptTemplates.Add((content, name), new KeptTemplate(root, registered, KeptLooks.Of(registered.Prepend(root))));
         return root;
     }
 
-    private sealed record KeptTemplate(SceneObject Root, SceneObject[] Reusing);
+    /// <summary>The templates kept so far, in no particular order.</summary>
+    public IEnumerable<SceneObject> KeptTemplates => keptTemplates.Values.Select(k => k.Root);
+
+    private sealed record KeptTemplate(SceneObject Root, SceneObject[] Reusing, KeptLooks Looks);
 }

@@ -184,8 +184,10 @@ public sealed partial class Runtime : IDisposable
             }
         }
 
-        foreach (var child in template.Transform.Children)
+        var children = template.Transform.Children;
+        for (int i = 0; i < children.Count; i++)
         {
+            var child = children[i];
             if (WhyCopiesCannotBeReused(child.SceneObject) is { } why)
             {
                 return why;

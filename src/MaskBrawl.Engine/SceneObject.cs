@@ -12,7 +12,11 @@ public sealed class SceneObject
     public const string Untagged = "Untagged";
 
     internal readonly List<Component> components = new();
+
+    /// <summary>Every trigger hook some component here overrides: a contact nobody here listens to skips the list.</summary>
+    internal TriggerHooks triggerHears;
     private bool activeSelf = true;
+    private int layer;
     private bool reusesCopies;
 
     /// <summary>A new object at the root of the current runtime's scene (or of the scene being built).</summary>
@@ -56,7 +60,18 @@ public sealed class SceneObject
     public string Tag { get; set; } = Untagged;
 
     /// <summary>Physics layer, 0 to 31.</summary>
-    public int Layer { get; set; }
+    public int Layer
+    {
+        get => layer;
+        set
+        {
+            if (layer != value)
+            {
+                layer = value;
+                Physics.PhysicsWorld.LayerChanged(this);
+            }
+        }
+    }
 
     public Transform Transform { get; }
 
@@ -136,7 +151,7 @@ public sealed class SceneObject
     {
         ObjectDisposedException.ThrowIf(IsDestroyed, this);
         component.SceneObject = this;
-        TriggerHookTable.Learn(component);
+        triggerHears |= TriggerHookTable.Learn(component);
         components.Add(component);
         if (!IsTemplate)
         {

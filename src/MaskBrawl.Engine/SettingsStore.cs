@@ -15,8 +15,6 @@ public sealed class SettingsStore
     /// <summary>A settings file is a few dozen keys; anything larger is not one of ours.</summary>
     public const long MaxFileBytes = 1024 * 1024;
 
-    private static readonly JsonSerializerOptions Indented = new() { WriteIndented = true };
-
     private readonly Dictionary<string, int> values = new(StringComparer.Ordinal);
     private readonly string? path;
     private readonly DebugLog? log;
@@ -75,6 +73,12 @@ public sealed class SettingsStore
             log?.Error($"Setting {Quote.Of(key)} is not a known key and is not kept in the settings file; register it with the game's settings keys.");
         }
 
+        // Screens restore their choices as they open: writing back what is already there would flush the file to disk for nothing.
+        if (values.TryGetValue(key, out int held) && held == value)
+        {
+            return;
+        }
+
         values[key] = value;
         Save();
     }
@@ -111,7 +115,7 @@ public sealed class SettingsStore
                 json = json[3..];
             }
 
-            read = JsonSerializer.Deserialize<Dictionary<string, int>>(json);
+            read = JsonSerializer.Deserialize(json, SettingsJson.Default.DictionaryStringInt32);
             if (read is null)
             {
                 Damaged("the file holds null");
@@ -187,7 +191,7 @@ public sealed class SettingsStore
                 }
             }
 
-            AtomicFile.Write(path, Encoding.UTF8.GetBytes(JsonSerializer.Serialize(sorted, Indented)));
+            AtomicFile.Write(path, Encoding.UTF8.GetBytes(JsonSerializer.Serialize(sorted, SettingsJson.Default.SortedDictionaryStringInt32)));
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {

@@ -17,13 +17,24 @@ internal static class TriggerHookTable
             hooks = Learn(c);
         }
 
-        var wanted = phase switch
+        return (hooks & Wanted(phase)) != 0;
+    }
+
+    /// <summary>Whether any component of <paramref name="o"/> overrides the phase's hook.</summary>
+    public static bool AnyHears(SceneObject o, TriggerPhase phase) => (o.triggerHears & Wanted(phase)) != 0;
+
+    /// <summary>The object's hooks worked out again from the components it still has.</summary>
+    public static void Relearn(SceneObject o)
+    {
+        var hears = TriggerHooks.None;
+        var list = o.components;
+        for (int i = 0; i < list.Count; i++)
         {
-            TriggerPhase.Enter => TriggerHooks.Enter,
-            TriggerPhase.Stay => TriggerHooks.Stay,
-            _ => TriggerHooks.Exit,
-        };
-        return (hooks & wanted) != 0;
+            var c = list[i];
+            hears |= c.triggerHooks == TriggerHooks.None ? Learn(c) : c.triggerHooks;
+        }
+
+        o.triggerHears = hears;
     }
 
     /// <summary>
@@ -31,6 +42,13 @@ internal static class TriggerHookTable
     /// first contact of a kind met late in a fight costs no reflection then.
     /// </summary>
     public static TriggerHooks Learn(Component c) => c.triggerHooks = ByType.GetOrAdd(c.GetType(), Find);
+
+    private static TriggerHooks Wanted(TriggerPhase phase) => phase switch
+    {
+        TriggerPhase.Enter => TriggerHooks.Enter,
+        TriggerPhase.Stay => TriggerHooks.Stay,
+        _ => TriggerHooks.Exit,
+    };
 
     private static TriggerHooks Find(Type t) =>
         TriggerHooks.Known

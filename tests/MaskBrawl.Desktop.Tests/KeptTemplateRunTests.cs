@@ -1,6 +1,9 @@
 using MaskBrawl.Content;
+using MaskBrawl.Content.Attacks;
+using MaskBrawl.Content.Combat;
 using MaskBrawl.Content.Enemies;
 using MaskBrawl.Content.Level;
+using MaskBrawl.Content.Player;
 using MaskBrawl.Game.encounter;
 using MaskBrawl.Game.modes;
 using MaskBrawl.Tests.Shared;
@@ -14,12 +17,27 @@ public sealed class KeptTemplateRunTests
     [Theory]
     [InlineData(PlayMode.Survival, 5, 0)]
     [InlineData(PlayMode.Journey, 1, 20000)]
-    public void A_restart_fights_with_the_same_templates_and_a_whole_fight_leaves_them_as_freshly_built(PlayMode mode, int seed, int restartAtFrame)
+    public void A_restart_fights_with_the_same_templates_each_as_freshly_built(PlayMode mode, int seed, int restartAtFrame)
     {
         var content = GameContent.Load();
+
+        // Built in a runtime of their own, and never copied: what every build must start from.
+        Dictionary<string, SceneObject> built;
+        using (new Runtime())
+        {
+            var effects = EnemyEffects.Service(new SceneObject("Effects"), content.Elements);
+            built = EnemyKind.All.Select(k => EnemyTemplates.Build(k, content.Enemies))
+                .Concat(LevelBlocks.CreateTemplates().Select(b => b.SceneObject))
+                .Append(PlayerSetup.CreateTemplate(content, content.Assets.Load<PlayerTuning>(PlayerTuning.Path), stick: null))
+                .Concat(effects.HitFXTemplates.Concat(effects.DustFXTypes).Concat(CombatEffects.Slashes()).Append(CombatEffects.EvasionPuff()).Select(fx => fx.SceneObject))
+                .Append(EnergyBalls.Spawner(new SceneObject("Body"), AttackMoves.Load(content.Assets, content.Animations.Library), content.Elements, homing: false).EnergyBall!)
+                .ToDictionary(t => t.Name);
+        }
+
         var scenes = new List<Scene>();
         var enemies = new Dictionary<string, HashSet<SceneObject>>();
         var blocks = new Dictionary<string, HashSet<SceneObject>>();
+        var differences = new List<string>();
         bool Look()
         {
             var rt = Runtime.Current;
@@ -34,7 +52,11 @@ public sealed class KeptTemplateRunTests
                 return false;
             }
 
+            // The first frame of a rebuilt fight: the fights before it left nothing in what it kept.
             scenes.Add(scene);
+            var kept = rt.KeptTemplates.ToList();
+            Assert.Equal(built.Keys.Order(), kept.Select(t => t.Name).Order());
+            differences.AddRange(kept.SelectMany(t => SameShape.Differences(t, built[t.Name]).Select(d => $"build {scenes.Count}, {t.Name}: {d}")));
             foreach (var enemy in manager.waveProfile!.waves.Concat(manager.bossWaveProfile!.waves).SelectMany(w => w.Enemies))
             {
                 Seen(enemies, enemy.EnemyTemplate!);
@@ -55,22 +77,7 @@ public sealed class KeptTemplateRunTests
 
         Assert.True(report is not null && (report.PlayerDeaths > 0 || restartAtFrame > 0) && report.Exceptions == 0 && report.Errors == 0, faults.ToString());
         Assert.True(scenes.Count > 1, "the fight was never built again");
-        Assert.All(enemies.Where(e => e.Key != EnemyKind.Caster.Name).Concat(blocks), kept => Assert.Single(kept.Value));
-        Assert.Equal(scenes.Count, enemies[EnemyKind.Caster.Name].Count);
-
-        // Built afresh in a runtime of their own: the fights before left nothing in the kept ones.
-        using var fresh = new Runtime();
-        var differences = new List<string>();
-        foreach (var kind in EnemyKind.All.Where(k => k != EnemyKind.Caster))
-        {
-            differences.AddRange(Compare(enemies[kind.Name].Single(), EnemyTemplates.Build(kind, content.Enemies)));
-        }
-
-        foreach (var block in LevelBlocks.CreateTemplates())
-        {
-            differences.AddRange(Compare(blocks[block.SceneObject.Name].Single(), block.SceneObject));
-        }
-
+        Assert.All(enemies.Concat(blocks), kept => Assert.Single(kept.Value));
         Assert.True(differences.Count == 0, string.Join(Environment.NewLine, differences));
     }
 
@@ -83,7 +90,4 @@ public sealed class KeptTemplateRunTests
 
         set.Add(template);
     }
-
-    private static IEnumerable<string> Compare(SceneObject kept, SceneObject fresh) =>
-        SameShape.Differences(kept, fresh).Select(d => $"{kept.Name}: {d}");
 }

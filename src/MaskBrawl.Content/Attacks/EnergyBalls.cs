@@ -20,7 +20,9 @@ public static class EnergyBalls
         s.DeactivateAfterOneHit = false;
         s.ChangeSpamAnimationAfterAttackNum = 2;
         s.ParentCharacterRef = player;
-        s.EnergyBall = BallTemplate(AttackLooks.ElementColor(chart, s.MyElement), homing);
+        // The ball is built for the first fight of this chart and kept for the ones after it.
+        var color = AttackLooks.ElementColor(chart, s.MyElement);
+        s.EnergyBall = Runtime.Current.KeepTemplate(chart, homing ? "EnergyBallHoming" : "EnergyBall", (color, homing), static b => BallTemplate(b.color, b.homing));
         s.AttackAnimation = moves.BallThrow;
         s.SpamAttackAnimationList.Add(moves.BallSpam0);
         s.SpamAttackAnimationList.Add(moves.BallSpam1);

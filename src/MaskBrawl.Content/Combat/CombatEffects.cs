@@ -18,6 +18,25 @@ public static class CombatEffects
         };
     }
 
+    /// <summary>The slashes and the evasion puff, built for the first fight and kept for the ones after it.</summary>
+    public static List<ParticleEffect> KeptSlashes()
+    {
+        var rt = Runtime.Current;
+        var glow = new Material("Slash") { Blend = BlendMode.Additive, ShaderName = "Particles/Additive" };
+        return new List<ParticleEffect>
+        {
+            Kept(rt, "SlashFX1", glow, static g => Slash("SlashFX1", 18, 50f, 0.25f, g)),
+            Kept(rt, "SlashFX2", glow, static g => Slash("SlashFX2", 28, 70f, 0.3f, g)),
+            Kept(rt, "SoMuchFX", glow, static g => Slash("SoMuchFX", 48, 120f, 0.4f, g)),
+        };
+    }
+
+    /// <inheritdoc cref="KeptSlashes"/>
+    public static ParticleEffect KeptEvasionPuff() => Kept(Runtime.Current, "EvasionFX", 0, static _ => EvasionPuff());
+
+    private static ParticleEffect Kept<TState>(Runtime rt, string name, TState state, Func<TState, ParticleEffect> build) =>
+        rt.KeepTemplate(typeof(CombatEffects), name, (state, build), static s => s.build(s.state).SceneObject).GetComponent<ParticleEffect>()!;
+
     /// <summary>The small puff left where a dodge starts.</summary>
     public static ParticleEffect EvasionPuff()
     {

@@ -77,7 +77,7 @@ public static class PlayerCombat
         combat.HeavyShake = new CameraShakeVariables { Intensity = 3.5f, Duration = 0.2f };
         HitVolumes(player, combat);
         Trails(player, combat);
-        combat.ParticleFXTemplateList.AddRange(CombatEffects.Slashes());
+        combat.ParticleFXTemplateList.AddRange(CombatEffects.KeptSlashes());
         combat.GroundPosition = new SceneObject("GroundPosition", player.Transform);
 
         health.CombatInput2Ref = combat;
@@ -154,7 +154,7 @@ public static class PlayerCombat
         evasion.EvasionClone = clone;
         evasion.EvasionTrailRenderer = trail;
         evasion.EvasionFXShowPoint = point;
-        evasion.EvasionFX = CombatEffects.EvasionPuff();
+        evasion.EvasionFX = CombatEffects.KeptEvasionPuff();
         evasion.CombatInput2Ref = combat;
         evasion.AnimHandler = handler;
     }
@@ -201,8 +201,10 @@ public static class PlayerCombat
 
     private static Transform? FindBone(Transform root, string name)
     {
-        foreach (var child in root.Children)
+        var children = root.Children;
+        for (int i = 0; i < children.Count; i++)
         {
+            var child = children[i];
             if (child.SceneObject.Name == name)
             {
                 return child;

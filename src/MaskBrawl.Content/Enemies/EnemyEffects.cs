@@ -12,23 +12,29 @@ public static class EnemyEffects
     public static FX_System Service(SceneObject host, IReadOnlyList<ElementDataSO> chart)
     {
         var fx = host.AddComponent<FX_System>();
+
+        // The templates are built for the first fight of this chart and kept for the ones after it.
+        var rt = Runtime.Current;
         var glow = EffectLooks.Glow("HitSpark");
         for (int i = 0; i < chart.Count && i < (int)Element.COUNT; i++)
         {
             var row = chart[i].Element;
             if (!string.IsNullOrEmpty(row.HitFX))
             {
-                fx.HitFXTemplates.Add(Sparks(row.HitFX, row.ElementHitFixColor, glow));
+                fx.HitFXTemplates.Add(Kept(rt, chart, row.HitFX, (row.HitFX, row.ElementHitFixColor, glow), static s => Sparks(s.HitFX, s.ElementHitFixColor, s.glow)));
             }
         }
 
         var dust = new Material("Dust") { Blend = BlendMode.Alpha, ShaderName = "Particles/Alpha" };
-        fx.DustFXTypes.Add(Dust("Dust_Land", 18, 1.6f, dust));
-        fx.DustFXTypes.Add(Dust("Dust_Move", 8, 1.0f, dust));
-        fx.DustFXTypes.Add(Dust("Dust_Impact", 24, 2.4f, dust));
-        fx.DustFXTypes.Add(Dust("Dust_LargeLand", 36, 3f, dust));
+        fx.DustFXTypes.Add(Kept(rt, chart, "Dust_Land", dust, static m => Dust("Dust_Land", 18, 1.6f, m)));
+        fx.DustFXTypes.Add(Kept(rt, chart, "Dust_Move", dust, static m => Dust("Dust_Move", 8, 1.0f, m)));
+        fx.DustFXTypes.Add(Kept(rt, chart, "Dust_Impact", dust, static m => Dust("Dust_Impact", 24, 2.4f, m)));
+        fx.DustFXTypes.Add(Kept(rt, chart, "Dust_LargeLand", dust, static m => Dust("Dust_LargeLand", 36, 3f, m)));
         return fx;
     }
+
+    private static ParticleEffect Kept<TState>(Runtime rt, object chart, string name, TState state, Func<TState, ParticleEffect> build) =>
+        rt.KeepTemplate(chart, name, (state, build), static s => s.build(s.state).SceneObject).GetComponent<ParticleEffect>()!;
 
     /// <summary>The caster's strike: a column of glowing motes in front of it, recoloured to its element when played.</summary>
     public static ParticleEffect CasterBolt(Color tint)

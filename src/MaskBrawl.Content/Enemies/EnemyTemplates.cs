@@ -21,14 +21,11 @@ public static class EnemyTemplates
     private const string TorsoMaterialName = "FighterTorso";
 
     /// <summary>
-    /// The kind's template, built once per content and runtime: nothing writes it, so a restart's waves
-    /// fight copies of the same one. The caster's is built for each scene: its bolts paint the bolt's
-    /// shared material in their element, and a new fight must start from the unpainted one.
+    /// The kind's template, built once per content and runtime, so that a restart's waves fight copies
+    /// of the same one (the caster's bolt, recoloured as it plays, gets its built look back each time).
     /// </summary>
     public static SceneObject Kept(EnemyKind kind, EnemyContent content) =>
-        kind == EnemyKind.Caster
-            ? Build(kind, content)
-            : Runtime.Current.KeepTemplate(content, kind.Name, (kind, content), static k => Build(k.kind, k.content));
+        Runtime.Current.KeepTemplate(content, kind.Name, (kind, content), static k => Build(k.kind, k.content));
 
     public static SceneObject Build(EnemyKind kind, EnemyContent content)
     {

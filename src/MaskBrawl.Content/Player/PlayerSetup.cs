@@ -24,10 +24,12 @@ public static class PlayerSetup
         services.AddComponent<TimeManager>().SetAllowedPauses = cameraTuning.AllowedPauses;
 
         var (stick, buttons) = TouchControls.Build();
-        var template = CreateTemplate(content, tuning, stick);
+        // The template is the same for every fight of this content; only the copy knows this scene's stick.
+        var template = Runtime.Current.KeepTemplate(content, "Player", (content, tuning), static s => CreateTemplate(s.content, s.tuning, stick: null));
         var player = Runtime.Current.Instantiate(template, tuning.SpawnPoint, Rotations.FromEuler(0f, 180f, 0f));
         player.Name = "Player";
         var movement = player.GetComponent<MovementInput>()!;
+        movement.Joystick_Scr_Ref = stick;
         foreach (var b in buttons)
         {
             b.mi = movement;
@@ -41,7 +43,7 @@ public static class PlayerSetup
     }
 
     /// <summary>The player's spawn template: rig in the player's colours, mover, movement, combat hub and ground point.</summary>
-    public static SceneObject CreateTemplate(GameContent content, PlayerTuning tuning, Controller stick)
+    public static SceneObject CreateTemplate(GameContent content, PlayerTuning tuning, Controller? stick)
     {
         var root = FighterFactory.CreateTemplate("Player", content.Animations.Player, FighterColors.Player);
         root.Tag = "Player";

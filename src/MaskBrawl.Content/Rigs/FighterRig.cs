@@ -78,8 +78,10 @@ public static class FighterRig
     /// <summary>The bone called <paramref name="name"/> under <paramref name="root"/>, or null.</summary>
     public static Transform? Find(Transform root, string name)
     {
-        foreach (var child in root.Children)
+        var children = root.Children;
+        for (int i = 0; i < children.Count; i++)
         {
+            var child = children[i];
             if (child.SceneObject.Name == name)
             {
                 return child;

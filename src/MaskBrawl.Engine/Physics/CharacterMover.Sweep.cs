@@ -95,16 +95,22 @@ public sealed partial class CharacterMover
             var flags = CollisionFlags.None;
             var world = mover.World!;
             var list = world.Blockers;
+            var packed = world.Packed;
             var me = grown.Moved(p - start);
             for (int pass = 0; pass < PushOutPasses; pass++)
             {
                 bool pushed = false;
                 for (int i = 0; i < list.Count; i++)
                 {
-                    ref readonly var e = ref world.Entry(list[i]);
-                    if (e.Collider is null
-                        || !me.BoundsOverlap(e.Shape.BoundsMin, e.Shape.BoundsMax)
-                        || !ShapeContact.Test(me, e.Shape, out Vector3 n, out float depth))
+                    int slot = list[i];
+                    ref readonly var b = ref packed[slot];
+                    if (!me.BoundsOverlap(b.Min, b.Max))
+                    {
+                        continue;
+                    }
+
+                    ref readonly var e = ref world.Entry(slot);
+                    if (e.Collider is null || !ShapeContact.Test(me, e.Shape, out Vector3 n, out float depth))
                     {
                         continue;
                     }
@@ -128,7 +134,7 @@ public sealed partial class CharacterMover
                     {
                         Vector3 by = n * push;
                         p += by;
-                        me = me.Moved(by);
+                        me.Shift(by);
                         pushed = true;
                     }
                 }

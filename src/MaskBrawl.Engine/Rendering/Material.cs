@@ -59,5 +59,24 @@ public sealed class Material
         return m;
     }
 
+    /// <summary>Takes on <paramref name="other"/>'s whole look in place: name, shader, blend and every property, and no others.</summary>
+    internal void TakeLookOf(Material other)
+    {
+        Name = other.Name;
+        ShaderName = other.ShaderName;
+        Blend = other.Blend;
+        colors.Clear();
+        foreach (var (k, v) in other.colors)
+        {
+            colors[k] = v;
+        }
+
+        floats.Clear();
+        foreach (var (k, v) in other.floats)
+        {
+            floats[k] = v;
+        }
+    }
+
     public override string ToString() => Name;
 }

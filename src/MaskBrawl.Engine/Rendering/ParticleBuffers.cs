@@ -7,7 +7,7 @@ namespace MaskBrawl.Engine.Rendering;
 internal static class ParticleBuffers
 {
     // Most effects show a handful of particles at once; a buffer starts this small, or as large as
-    // the effect's largest burst, and doubles.
+    // the effect shows at once, and doubles.
     private const int FirstSize = 16;
 
     // Enough for every effect of a size alive at once in a busy fight; past it a buffer is let go.
@@ -15,8 +15,8 @@ internal static class ParticleBuffers
 
     private static readonly Dictionary<int, Stack<Particle[]>> Kept = new();
 
-    /// <summary>The size after <paramref name="current"/>: room for the first size or the largest burst, then double, never past <paramref name="capacity"/>.</summary>
-    public static int NextSize(int current, int capacity, int largestBurst) => Math.Min(capacity, current == 0 ? Math.Max(FirstSize, largestBurst) : current * 2);
+    /// <summary>The size after <paramref name="current"/>: room for the first size or for what the effect shows at once, then double, never past <paramref name="capacity"/>.</summary>
+    public static int NextSize(int current, int capacity, int atOnce) => Math.Min(capacity, current == 0 ? Math.Max(FirstSize, atOnce) : current * 2);
 
     /// <summary>Makes buffers of <paramref name="size"/> until <paramref name="count"/> wait in the store (spares of a template are about to show).</summary>
     public static void Stock(int size, int count)

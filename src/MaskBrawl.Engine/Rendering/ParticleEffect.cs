@@ -239,7 +239,7 @@ public sealed partial class ParticleEffect : Component
             return true;
         }
 
-        var grown = ParticleBuffers.Rent(ParticleBuffers.NextSize(particles.Length, capacity, LargestBurst()));
+        var grown = ParticleBuffers.Rent(ParticleBuffers.NextSize(particles.Length, capacity, MostAliveAtOnce()));
         Array.Copy(particles, grown, alive);
         ParticleBuffers.Return(particles);
         particles = grown;
@@ -256,25 +256,46 @@ public sealed partial class ParticleEffect : Component
         {
             if (c is ParticleEffect fx)
             {
-                ParticleBuffers.Stock(ParticleBuffers.NextSize(0, fx.Capacity, fx.LargestBurst()), copies);
+                ParticleBuffers.Stock(ParticleBuffers.NextSize(0, fx.Capacity, fx.MostAliveAtOnce()), copies);
             }
         }
 
-        foreach (var child in template.Transform.Children)
+        var children = template.Transform.Children;
+        for (int i = 0; i < children.Count; i++)
         {
+            var child = children[i];
             StockFor(child.SceneObject, copies);
         }
     }
 
-    private int LargestBurst()
+    /// <summary>
+    /// About the most particles the effect's own emission keeps alive at once (never less than its
+    /// largest burst): a lifetime's worth of its rate, plus the bursts of every cycle a particle can
+    /// outlive. Its first buffer is made that large, so a play seldom grows it on the way.
+    /// </summary>
+    private int MostAliveAtOnce()
     {
         int largest = 0;
+        long bursts = 0;
         for (int b = 0; b < Bursts.Count; b++)
         {
             largest = Math.Max(largest, Bursts[b].Count);
+            bursts += Math.Max(0, Bursts[b].Count);
         }
 
-        return largest;
+        double life = Math.Max(LifetimeMin, LifetimeMax);
+        if (!double.IsFinite(life) || life <= 0 || !float.IsFinite(RateOverTime) || !float.IsFinite(Duration))
+        {
+            return largest;
+        }
+
+        double duration = Math.Max(1e-3, Duration);
+        // A product a hair over a whole number (25 × 0.6f) does not count one more: effects of one
+        // real need then share buffers of one size in the store.
+        double emitted = RateOverTime > 0f ? Math.Ceiling((RateOverTime * (Looping ? life : Math.Min(life, duration))) - 1e-3) + 1 : 0;
+        double cycles = Looping ? Math.Ceiling(life / duration) + 1 : 1;
+        double most = emitted + (bursts * cycles);
+        return most >= Capacity ? Capacity : Math.Max(largest, (int)most);
     }
 
     /// <summary>An idle effect shows nothing, so its buffer can serve another effect meanwhile.</summary>

@@ -35,7 +35,7 @@ public sealed class ReplayFile
     public static void Save(string path, ReplayHeader header, ReplayRecorder recorder) => AtomicFile.Write(path, file =>
     {
         using var zip = new GZipStream(file, CompressionLevel.Optimal, leaveOpen: true);
-        byte[] json = JsonSerializer.SerializeToUtf8Bytes(header);
+        byte[] json = ReplayHeaderWriter.Bytes(header);
         zip.Write(Magic);
         Span<byte> length = stackalloc byte[4];
         System.Buffers.Binary.BinaryPrimitives.WriteInt32LittleEndian(length, json.Length);
@@ -74,7 +74,7 @@ public sealed class ReplayFile
         ReplayHeader? header;
         try
         {
-            header = JsonSerializer.Deserialize<ReplayHeader>(raw.AsSpan(8, length));
+            header = JsonSerializer.Deserialize(raw.AsSpan(8, length), ReplayJson.Default.ReplayHeader);
         }
         catch (JsonException ex)
         {

@@ -51,8 +51,10 @@ public static class StateHash
         Mix(ref h, BitConverter.SingleToUInt32Bits(e.X));
         Mix(ref h, BitConverter.SingleToUInt32Bits(e.Y));
         Mix(ref h, BitConverter.SingleToUInt32Bits(e.Z));
-        foreach (var child in o.Transform.Children)
+        var children = o.Transform.Children;
+        for (int i = 0; i < children.Count; i++)
         {
+            var child = children[i];
             MixObject(ref h, child.SceneObject);
         }
     }

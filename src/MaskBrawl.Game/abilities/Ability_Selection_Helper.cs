@@ -9,6 +9,13 @@ public sealed class Ability_Selection_Helper : Component
 {
     public const string MissingCase = "MISSING CASE";
 
+    // Past this many different offers a description is written afresh each time.
+    private const int KeptDescriptions = 64;
+
+    // The screen deals the same few abilities over and over; each one's description is written once.
+    [ThreadStatic]
+    private static Dictionary<(string Text, bool Fixed, int Amount, int PercentageBits), string>? descriptions;
+
     public Image? Ability_Image;
 
     public TextLabel? AbilityName;
@@ -98,9 +105,29 @@ public sealed class Ability_Selection_Helper : Component
     {
         if (AbilityDescription != null && ability != null)
         {
-            AbilityDescription.Text = ability.FixedValue
-                ? string.Create(CultureInfo.InvariantCulture, $"{GetDescription()} {ability.Amount}")
-                : string.Create(CultureInfo.InvariantCulture, $"{GetDescription()} {ability.Percentage}%");
+            AbilityDescription.Text = DescriptionOf(GetDescription(), ability);
         }
+    }
+
+    private static string DescriptionOf(string text, Ability a)
+    {
+        // The number not shown is left out of the key, so offers differing only there share the text;
+        // the percentage goes in bit for bit, so -0 and 0 keep their own texts.
+        var key = (text, a.FixedValue, a.FixedValue ? a.Amount : 0, a.FixedValue ? 0 : BitConverter.SingleToInt32Bits(a.Percentage));
+        descriptions ??= new();
+        if (descriptions.TryGetValue(key, out var kept))
+        {
+            return kept;
+        }
+
+        string made = a.FixedValue
+            ? string.Create(CultureInfo.InvariantCulture, $"{text} {a.Amount}")
+            : string.Create(CultureInfo.InvariantCulture, $"{text} {a.Percentage}%");
+        if (descriptions.Count < KeptDescriptions)
+        {
+            descriptions.Add(key, made);
+        }
+
+        return made;
     }
 }

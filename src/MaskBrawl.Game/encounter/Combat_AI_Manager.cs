@@ -65,6 +65,7 @@ public sealed partial class Combat_AI_Manager : GenericSingletonClass<Combat_AI_
             Log.Error($"Combat_AI_Manager on '{Name}' has no PlayerRef: enemies cannot find the player and distances count from the origin.");
         }
 
+        MakeHitCounterTexts();
         StartWaves();
     }
 }

@@ -13,8 +13,6 @@ public sealed class RecordsBook
 {
     public const string FileName = "records.json";
 
-    private static readonly JsonSerializerOptions Json = new() { IncludeFields = true, WriteIndented = true };
-
     // The damaged text each player's files were last warned about: the menu, the fight and the death
     // screen each read the book, and one damaged file is one line.
     private static readonly ConditionalWeakTable<UserFiles, string> Warned = new();
@@ -37,7 +35,7 @@ public sealed class RecordsBook
 
         try
         {
-            var read = JsonSerializer.Deserialize<Dictionary<string, RunRecord>>(text, Json) ?? throw new JsonException("the file holds null");
+            var read = JsonSerializer.Deserialize(text, RecordsJson.Default.DictionaryStringRunRecord) ?? throw new JsonException("the file holds null");
             foreach (var (key, record) in read)
             {
                 if (record is null || Enum.GetValues<RecordKind>().Any(k => record[k] is null || !double.IsFinite(record[k].Value) || record[k].Value < 0))
@@ -92,7 +90,7 @@ public sealed class RecordsBook
         return beaten;
     }
 
-    public bool Save(UserFiles files) => files.Write(FileName, JsonSerializer.Serialize(new SortedDictionary<string, RunRecord>(Records, StringComparer.Ordinal), Json));
+    public bool Save(UserFiles files) => files.Write(FileName, JsonSerializer.Serialize(new SortedDictionary<string, RunRecord>(Records, StringComparer.Ordinal), RecordsJson.Default.SortedDictionaryStringRunRecord));
 
     /// <summary>A record as the screens show it: whole numbers, the time as minutes and seconds.</summary>
     public static string Show(RecordKind kind, double value) => kind == RecordKind.LongestTime

@@ -147,6 +147,48 @@ public sealed class SettingsStoreTests : IDisposable
         Assert.Equal(2, SettingsStore.Open(FilePath, log, Known).GetInt("Graphics_Settings"));
     }
 
+    [Theory]
+    [InlineData("{ not json")]
+    [InlineData("{\"FirstLoad\": \"yes\"}")]
+    [InlineData("{\"FirstLoad\": 99999999999}")]
+    [InlineData("[1, 2]")]
+    [InlineData("{\"FirstLoad\": 1,}")]
+    public void A_damaged_file_is_told_in_the_words_of_the_plain_reader(string damaged)
+    {
+        // The store reads through build-time metadata; what the player reads about a damaged file stays the same.
+        WriteFile(damaged);
+        var plain = Assert.Throws<System.Text.Json.JsonException>(() => System.Text.Json.JsonSerializer.Deserialize<Dictionary<string, int>>(damaged));
+
+        SettingsStore.Open(FilePath, log, Known);
+
+        Assert.EndsWith(Quote.Clip(Quote.FirstLine(plain.Message)), Assert.Single(Warnings).Message, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void A_save_writes_the_layout_the_plain_writer_wrote()
+    {
+        var store = SettingsStore.Open(FilePath, log, Known);
+        store.SetInt("TargetFPS_Settings", 2);
+        store.SetInt("FirstLoad", 1);
+
+        var expected = new SortedDictionary<string, int>(StringComparer.Ordinal) { ["FirstLoad"] = 1, ["TargetFPS_Settings"] = 2 };
+        Assert.Equal(System.Text.Json.JsonSerializer.Serialize(expected, new System.Text.Json.JsonSerializerOptions { WriteIndented = true }), File.ReadAllText(FilePath));
+    }
+
+    [Fact]
+    public void Setting_the_value_a_key_already_holds_leaves_the_file_alone_and_a_change_writes_it()
+    {
+        const string Stored = "{\"Graphics_Settings\": 2, \"Retired_Key\": 5}";
+        WriteFile(Stored);
+        var store = SettingsStore.Open(FilePath, log, Known);
+
+        store.SetInt("Graphics_Settings", 2);
+        Assert.Equal(Stored, File.ReadAllText(FilePath));
+
+        store.SetInt("Graphics_Settings", 1);
+        Assert.Equal(new Dictionary<string, int> { ["Graphics_Settings"] = 1 }, System.Text.Json.JsonSerializer.Deserialize<Dictionary<string, int>>(File.ReadAllText(FilePath)));
+    }
+
     [Fact]
     public void A_save_that_cannot_be_written_is_one_error_and_the_values_stay_in_memory()
     {

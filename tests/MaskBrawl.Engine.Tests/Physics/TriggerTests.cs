@@ -183,6 +183,40 @@ public sealed class TriggerTests : IDisposable
     }
 
     [Fact]
+    public void Listeners_are_heard_as_they_come_and_go_on_an_object_and_on_its_copy()
+    {
+        var zone = PhysicsScene.Box("Zone", Vector3.Zero, new Vector3(2f, 2f, 2f), trigger: true);
+        var ball = PhysicsScene.Sphere("Ball", new Vector3(-3f, 0f, 0f), 0.5f);
+        var first = Listen(ball);
+        var copy = rt.Instantiate(ball.SceneObject, new Vector3(3f, 0f, 0f));
+        var copyHeard = copy.GetComponent<TriggerRecorder>()!;
+        rt.Step(Step);
+
+        ball.Transform.Position = Vector3.Zero;
+        copy.Transform.Position = new Vector3(0.5f, 0f, 0f);
+        rt.Step(Step);
+        Assert.Equal(["Enter Zone"], first.Take());
+        Assert.Equal(["Enter Zone"], copyHeard.Take());
+
+        // The only listener goes at the end of the frame; one added later hears the next stay.
+        rt.Destroy(first);
+        rt.StepFrames(2, Step);
+        Assert.Equal(["Stay Zone"], first.Take());
+        var second = Listen(ball);
+        rt.Step(Step);
+        Assert.Equal(["Stay Zone"], second.Take());
+
+        // A listener of another kind leaving beside the recorder leaves the recorder hearing.
+        rt.Destroy(ball.SceneObject.AddComponent<EnterCounter>());
+        rt.Step(Step);
+        ball.Transform.Position = new Vector3(-3f, 0f, 0f);
+        rt.Step(Step);
+        Assert.Equal(["Stay Zone", "Exit Zone"], second.Take());
+        Assert.Empty(first.Take());
+        Assert.Equal(["Stay Zone", "Stay Zone", "Stay Zone", "Stay Zone", "Stay Zone"], copyHeard.Take());
+    }
+
+    [Fact]
     public void The_first_contact_of_a_kind_met_late_in_a_run_allocates_nothing()
     {
         var zone = PhysicsScene.Box("Zone", Vector3.Zero, new Vector3(2f, 2f, 2f), trigger: true);

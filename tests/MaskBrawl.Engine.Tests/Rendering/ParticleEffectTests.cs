@@ -293,4 +293,34 @@ public sealed class ParticleEffectTests : IDisposable
         Assert.Equal((37, 37), (a.ParticleCount, b.ParticleCount));
         Assert.Equal(0, allocated);
     }
+
+    [Fact]
+    public void A_spare_whose_stream_outgrows_the_smallest_buffer_plays_its_cycle_without_growing_one()
+    {
+        var template = SceneObject.CreateTemplate("Stream");
+        template.ReusesCopies = true;
+        var fx = template.AddComponent<ParticleEffect>();
+        fx.PlayOnAwake = false;
+        fx.Looping = false;
+        fx.Duration = 1f;
+        fx.RateOverTime = 60f;
+        fx.LifetimeMin = fx.LifetimeMax = 0.55f;
+        fx.MaxParticles = 61;
+        fx.Bursts.Add(new ParticleBurst(0f, 21));
+        rt.KeepSpareCopies(template, 2);
+        var a = rt.Instantiate(template).GetComponent<ParticleEffect>()!;
+        var b = rt.Instantiate(template).GetComponent<ParticleEffect>()!;
+        Effect(f => f.Bursts.Add(new ParticleBurst(0f, 3)));
+        rt.StepFrames(2);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        a.Play();
+        b.Play();
+        rt.StepFrames(30);
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        // The burst and half a second of the stream: more than twice the burst the buffer started from before.
+        Assert.Equal((51, 51), (a.ParticleCount, b.ParticleCount));
+        Assert.Equal(0, allocated);
+    }
 }

@@ -98,6 +98,34 @@ public sealed class ReplayFileTests : IDisposable
         Assert.Contains(path, ex.Message, StringComparison.Ordinal);
     }
 
+    [Fact]
+    public void The_header_is_written_in_the_layout_earlier_builds_wrote_and_reads_back_whole()
+    {
+        // Earlier builds wrote the header through the plain serializer; their replays and this build's must read alike.
+        var full = Header with
+        {
+            Seed = ulong.MaxValue,
+            WallClockStartTicks = new DateTime(2026, 3, 1, 12, 0, 0).Ticks,
+            Settings = new(StringComparer.Ordinal) { ["Difficulty"] = 2, ["Comfort.Shake"] = -1 },
+            UserFiles = new(StringComparer.Ordinal) { ["records.json"] = "{\"best\": \"é\"}\n" },
+            EndHash = "ab12",
+            RecordedAt = "2026-03-01 12:00",
+        };
+        ReplayFile.Save(path, full, new ReplayRecorder());
+
+        using var zip = new GZipStream(File.OpenRead(path), CompressionMode.Decompress);
+        using var unpacked = new MemoryStream();
+        zip.CopyTo(unpacked);
+        byte[] raw = unpacked.ToArray();
+        int length = BitConverter.ToInt32(raw, 4);
+        Assert.Equal(System.Text.Json.JsonSerializer.SerializeToUtf8Bytes(full), raw.AsSpan(8, length).ToArray());
+
+        var read = ReplayFile.Load(path).Header;
+        Assert.Equal(full with { Settings = read.Settings, UserFiles = read.UserFiles }, read);
+        Assert.Equal(full.Settings, read.Settings);
+        Assert.Equal(full.UserFiles, read.UserFiles);
+    }
+
     private sealed class KeyMover : Component
     {
         protected internal override void Update()

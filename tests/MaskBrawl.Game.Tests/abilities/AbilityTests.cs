@@ -142,6 +142,19 @@ public sealed class AbilityTests : IDisposable
     }
 
     [Fact]
+    public void An_ability_dealt_again_shows_the_description_written_for_it_before()
+    {
+        cards[0].PopulateTemplate(So(AbilityType.LifeSteal, percentage: 7.5f), manager);
+        string first = cards[0].AbilityDescription!.Text;
+        cards[1].PopulateTemplate(So(AbilityType.LifeSteal, percentage: 7.5f), manager);
+        cards[0].PopulateTemplate(So(AbilityType.LifeSteal, percentage: 8.5f), manager);
+
+        Assert.Equal("Increases LifeSteal By 7.5%", first);
+        Assert.Same(first, cards[1].AbilityDescription!.Text);
+        Assert.Equal("Increases LifeSteal By 8.5%", cards[0].AbilityDescription!.Text);
+    }
+
+    [Fact]
     public void The_screen_toggles_the_pause_so_over_a_paused_game_it_resumes_and_closing_pauses_again()
     {
         manager.Base_abilityList.Add(So(AbilityType.Damage_Increment, percentage: 10f));

@@ -156,6 +156,29 @@ public sealed class WaveTests : IDisposable
     }
 
     [Fact]
+    public void A_streak_climbing_to_a_hundred_hits_makes_no_text_of_its_own()
+    {
+        // A short streak that ends first, so the counter's slides and timers have all run once.
+        f.Runtime.StepFrames(1);
+        for (int hit = 1; hit <= 20; hit++)
+        {
+            M.UpdateHitCounter();
+            f.Runtime.StepFrames(1);
+        }
+
+        f.Run(3f);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int hit = 1; hit <= 100; hit++)
+        {
+            M.UpdateHitCounter();
+            f.Runtime.StepFrames(1);
+        }
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal((100, "<size=40>x <size=120>100"), (M.HitCounter, M.HitCounterText!.Text));
+    }
+
+    [Fact]
     public void The_resistance_slider_and_the_element_dropdown_reach_every_enemy_in_the_fight()
     {
         var a = f.Enemies.Spawn(3f);

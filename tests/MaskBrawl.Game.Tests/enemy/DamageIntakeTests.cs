@@ -118,6 +118,20 @@ public sealed class DamageIntakeTests : IDisposable
     }
 
     [Fact]
+    public void Enemies_coming_in_at_full_health_with_one_maximum_share_their_bar_text_and_a_hit_writes_its_own()
+    {
+        f.Profile.MaxHP = 7531;
+        var a = f.Spawn(20f);
+        var b = f.Spawn(24f);
+        f.Run(0.05f);
+        Assert.Equal("7531/7531", a.Health.HPValueText!.Text);
+        Assert.Same(a.Health.HPValueText.Text, b.Health.HPValueText!.Text);
+
+        a.Health.TakeDamage(31, Element.Normal, 0f, StatusEffect.Normal, 0f);
+        Assert.Equal(("7500/7531", "7531/7531"), (a.Health.HPValueText.Text, b.Health.HPValueText.Text));
+    }
+
+    [Fact]
     public void The_wave_bonus_starts_the_enemy_at_its_raised_maximum_and_raises_its_damage()
     {
         f.Profile.MaxHP = 30;
