@@ -100,28 +100,15 @@ internal sealed class SpatialGrid
     public void Gather(Vector3 min, Vector3 max, List<int> into)
     {
         var all = default(TakeAll);
-        Gather(min, max, into, withLarge: true, ref all);
-    }
-
-    /// <summary>Like <see cref="Gather"/>, leaving out the shapes too big for cells.</summary>
-    public void GatherCells(Vector3 min, Vector3 max, List<int> into)
-    {
-        var all = default(TakeAll);
-        Gather(min, max, into, withLarge: false, ref all);
+        Gather(min, max, into, ref all);
     }
 
     /// <summary>Like <see cref="Gather"/>, adding only the slots <paramref name="filter"/> takes, in the same order.</summary>
     public void Gather<TFilter>(Vector3 min, Vector3 max, List<int> into, ref TFilter filter)
-        where TFilter : struct, ISlotFilter => Gather(min, max, into, withLarge: true, ref filter);
-
-    private void Gather<TFilter>(Vector3 min, Vector3 max, List<int> into, bool withLarge, ref TFilter filter)
         where TFilter : struct, ISlotFilter
     {
         BeginGather();
-        if (withLarge)
-        {
-            AddAll(large, into, ref filter);
-        }
+        AddAll(large, into, ref filter);
 
         var r = RangeOf(min, max);
         if (r.Large)
@@ -148,6 +135,41 @@ internal sealed class SpatialGrid
                 }
             }
         }
+    }
+
+    /// <summary>Whether <paramref name="test"/> takes any slot in the cells the bounds meet, the shapes too big for cells left out.</summary>
+    public bool AnyInCells<TTest>(Vector3 min, Vector3 max, ref TTest test)
+        where TTest : struct, ISlotFilter
+    {
+        var r = RangeOf(min, max);
+        if (r.Large)
+        {
+            foreach (var list in cells.Values)
+            {
+                if (AnyIn(list, ref test))
+                {
+                    return true;
+                }
+            }
+
+            return false;
+        }
+
+        for (int x = r.X0; x <= r.X1; x++)
+        {
+            for (int y = r.Y0; y <= r.Y1; y++)
+            {
+                for (int z = r.Z0; z <= r.Z1; z++)
+                {
+                    if (TryGetCell(Key(x, y, z), out var list) && AnyIn(list, ref test))
+                    {
+                        return true;
+                    }
+                }
+            }
+        }
+
+        return false;
     }
 
     /// <summary>
@@ -373,6 +395,20 @@ internal sealed class SpatialGrid
                 into.Add(slot);
             }
         }
+    }
+
+    private static bool AnyIn<TTest>(List<int> list, ref TTest test)
+        where TTest : struct, ISlotFilter
+    {
+        for (int i = 0; i < list.Count; i++)
+        {
+            if (test.Takes(list[i]))
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 
     private static void SwapRemove(List<int> list, int slot)
