@@ -1,5 +1,6 @@
 using System.Diagnostics.CodeAnalysis;
 using System.Numerics;
+using System.Runtime.InteropServices;
 
 namespace MaskBrawl.Engine.Physics;
 
@@ -373,28 +374,37 @@ internal sealed class SpatialGrid
         }
     }
 
+    /// <remarks>
+    /// Without branches on the bounds: in a crowd about a third of the candidates pass, which no
+    /// branch predictor guesses. Each slot is written at the end and counted only when it passes.
+    /// </remarks>
     private void AddOverlapping(List<int> list, in WorldShape query, PackedSlot[] packed, List<int> into)
     {
-        for (int i = 0; i < list.Count; i++)
+        var slots = CollectionsMarshal.AsSpan(list);
+        int n = into.Count;
+        CollectionsMarshal.SetCount(into, n + slots.Length);
+        var found = CollectionsMarshal.AsSpan(into);
+        Vector3 min = query.BoundsMin;
+        Vector3 max = query.BoundsMax;
+        for (int i = 0; i < slots.Length; i++)
         {
-            int slot = list[i];
-            ref readonly var s = ref packed[slot];
-            if (!query.BoundsOverlap(s.Min, s.Max))
-            {
-                continue;
-            }
-
+            int slot = slots[i];
             if (slot >= stamps.Length)
             {
                 Array.Resize(ref stamps, Math.Max(slot + 1, stamps.Length * 2));
             }
 
-            if (stamps[slot] != stamp)
-            {
-                stamps[slot] = stamp;
-                into.Add(slot);
-            }
+            ref readonly var s = ref packed[slot];
+            ref int seen = ref stamps[slot];
+            bool takes = (min.X <= s.Max.X) & (max.X >= s.Min.X) & (min.Y <= s.Max.Y) & (max.Y >= s.Min.Y)
+                & (min.Z <= s.Max.Z) & (max.Z >= s.Min.Z) & (seen != stamp);
+            int take = takes ? 1 : 0;
+            found[n] = slot;
+            seen += (stamp - seen) & -take;
+            n += take;
         }
+
+        CollectionsMarshal.SetCount(into, n);
     }
 
     private static bool AnyIn<TTest>(List<int> list, ref TTest test)
