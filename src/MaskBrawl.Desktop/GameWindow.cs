@@ -111,6 +111,9 @@ internal sealed partial class GameWindow
                 {
                     // Painted once the first picture is up: a run that ends at its first frame never shows it.
                     SetWindowIcon();
+
+                    // Content checked before loads now, behind the menu, instead of beside the window's opening.
+                    loading.Release();
                 }
 
                 // Bad content stops the run as soon as it is known, on the menu, before any play.
@@ -157,8 +160,8 @@ internal sealed partial class GameWindow
                 }
             }
 
-            // However short the run, the content was checked whole before it ends.
-            if (contentFailed || !JoinContent())
+            // However short the run, the content was checked whole before it ends (in this run or, the same files, before).
+            if (contentFailed || !(ContentKnownGood() || JoinContent()))
             {
                 return 2;
             }
@@ -276,6 +279,17 @@ internal sealed partial class GameWindow
     {
         content ??= loading.Join();
         if (content is null)
+        {
+            return false;
+        }
+
+        echo.Release();
+        return true;
+    }
+
+    private bool ContentKnownGood()
+    {
+        if (!loading.KnownGood)
         {
             return false;
         }

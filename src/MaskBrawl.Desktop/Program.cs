@@ -46,7 +46,8 @@ internal static class Program
 
         if (!options.Headless)
         {
-            return new GameWindow(new ContentLoading(contentFolder, terminal), options).Run();
+            var checkedBefore = new CheckedContentRecord(Path.Combine(AppFolders.Data, "checked-content"));
+            return new GameWindow(new ContentLoading(contentFolder, terminal, checkedBefore), options).Run();
         }
 
         GameContent content;

@@ -16,6 +16,7 @@ public sealed class SceneObject
     /// <summary>Every trigger hook some component here overrides: a contact nobody here listens to skips the list.</summary>
     internal TriggerHooks triggerHears;
     private bool activeSelf = true;
+    private int layer;
     private bool reusesCopies;
 
     /// <summary>A new object at the root of the current runtime's scene (or of the scene being built).</summary>
@@ -59,7 +60,18 @@ public sealed class SceneObject
     public string Tag { get; set; } = Untagged;
 
     /// <summary>Physics layer, 0 to 31.</summary>
-    public int Layer { get; set; }
+    public int Layer
+    {
+        get => layer;
+        set
+        {
+            if (layer != value)
+            {
+                layer = value;
+                Physics.PhysicsWorld.LayerChanged(this);
+            }
+        }
+    }
 
     public Transform Transform { get; }
 

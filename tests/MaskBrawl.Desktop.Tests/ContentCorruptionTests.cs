@@ -121,6 +121,60 @@ public sealed class ContentCorruptionTests : IDisposable
         Assert.StartsWith($"Content error: {files[0]}: ", terminal.ToString(), StringComparison.Ordinal);
     }
 
+    [Theory]
+    // The same files as at their last check, with this build: known good, the whole load waits for the first frame.
+    [InlineData("unchanged", true)]
+    // A file changed since: checked again, the same one line as ever, and nothing new remembered.
+    [InlineData("a fight file broken", false)]
+    // A record that is not one reads as never checked.
+    [InlineData("the record damaged", false)]
+    public void Content_checked_before_is_known_good_only_while_its_files_are_the_same(string since, bool knownGood)
+    {
+        string record = Path.Combine(Directory.CreateTempSubdirectory("maskbrawl-checked").FullName, "checked-content");
+        try
+        {
+            var checkedBefore = new CheckedContentRecord(record);
+            Assert.NotNull(new ContentLoading(content, new StringWriter(), checkedBefore).Join());
+            if (since == "a fight file broken")
+            {
+                Corrupt("enemies/profiles/boss.json", "Damage", "-35");
+            }
+            else if (since == "the record damaged")
+            {
+                File.WriteAllText(record, new string('x', 4000));
+            }
+
+            var headless = new StringWriter();
+            int code = Program.Run(new[] { "--headless", "--seconds", "0.1" }, new StringWriter(), headless, content);
+            var terminal = new StringWriter();
+            var loading = new ContentLoading(content, terminal, checkedBefore);
+
+            // Taken once for the record and handed on to the run's recording.
+            Assert.Equal(ContentFingerprint.Of(content), loading.Fingerprint);
+            if (knownGood)
+            {
+                Assert.True(SpinWait.SpinUntil(() => loading.KnownGood, TimeSpan.FromSeconds(30)));
+                Assert.False(loading.IsDone);
+                Assert.NotNull(loading.Join());
+            }
+            else
+            {
+                Assert.Equal(code == 0, loading.Join() is not null);
+                Assert.False(loading.KnownGood);
+                Assert.Equal(headless.ToString(), terminal.ToString());
+
+                // A good check is remembered for the next launch, a failed one is not.
+                var next = new ContentLoading(content, new StringWriter(), checkedBefore);
+                Assert.Equal(code == 0, next.Join() is not null);
+                Assert.Equal(code == 0, next.KnownGood);
+            }
+        }
+        finally
+        {
+            Directory.Delete(Path.GetDirectoryName(record)!, recursive: true);
+        }
+    }
+
     private void Corrupt(string file, string field, string value)
     {
         string path = Path.Combine(content, file);

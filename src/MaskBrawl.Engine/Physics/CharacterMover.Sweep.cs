@@ -95,7 +95,7 @@ public sealed partial class CharacterMover
             var flags = CollisionFlags.None;
             var world = mover.World!;
             var list = world.Blockers;
-            var bounds = world.Bounds;
+            var packed = world.Packed;
             var me = grown.Moved(p - start);
             for (int pass = 0; pass < PushOutPasses; pass++)
             {
@@ -103,7 +103,7 @@ public sealed partial class CharacterMover
                 for (int i = 0; i < list.Count; i++)
                 {
                     int slot = list[i];
-                    ref readonly var b = ref bounds[slot];
+                    ref readonly var b = ref packed[slot];
                     if (!me.BoundsOverlap(b.Min, b.Max))
                     {
                         continue;
@@ -134,7 +134,7 @@ public sealed partial class CharacterMover
                     {
                         Vector3 by = n * push;
                         p += by;
-                        me = me.Moved(by);
+                        me.Shift(by);
                         pushed = true;
                     }
                 }

@@ -138,14 +138,20 @@ public sealed partial class PhysicsWorld
     private bool TestRay(int slot, Vector3 origin, Vector3 dir, float maxDistance, int mask, bool hitTriggers, out RaycastHit hit)
     {
         hit = default;
-        ref readonly var e = ref entries[slot];
-        var c = e.Collider;
-        if (c is null || (c.IsTrigger && !hitTriggers) || (mask & (1 << (c.SceneObject.Layer & 31))) == 0)
+        ref readonly var p = ref packed[slot];
+        if ((mask & p.LayerBit) == 0)
         {
             return false;
         }
 
-        if (!RayMeetsBounds(origin, dir, maxDistance + DistanceTolerance, e.Shape.BoundsMin, e.Shape.BoundsMax)
+        ref readonly var e = ref entries[slot];
+        var c = e.Collider;
+        if (c is null || (c.IsTrigger && !hitTriggers))
+        {
+            return false;
+        }
+
+        if (!RayMeetsBounds(origin, dir, maxDistance + DistanceTolerance, p.Min, p.Max)
             || !ShapeRay.Cast(e.Shape, origin, dir, out float t, out Vector3 normal) || t > maxDistance + DistanceTolerance)
         {
             return false;
@@ -195,13 +201,18 @@ public sealed partial class PhysicsWorld
         return sphere;
     }
 
+    /// <summary>The packed layer bit and bounds first: a crowd's near misses never reach their colliders.</summary>
     private bool Touches(int slot, in WorldShape sphere, int mask, bool hitTriggers)
     {
+        ref readonly var p = ref packed[slot];
+        if ((mask & p.LayerBit) == 0 || !sphere.BoundsOverlap(p.Min, p.Max))
+        {
+            return false;
+        }
+
         ref readonly var e = ref entries[slot];
         var c = e.Collider;
-        return c is not null && (!c.IsTrigger || hitTriggers) && (mask & (1 << (c.SceneObject.Layer & 31))) != 0
-            && sphere.BoundsOverlap(e.Shape.BoundsMin, e.Shape.BoundsMax)
-            && ShapeContact.Test(sphere, e.Shape, out _, out _);
+        return c is not null && (!c.IsTrigger || hitTriggers) && ShapeContact.Test(sphere, e.Shape, out _, out _);
     }
 
     private void RecordRay(Vector3 origin, Vector3 dir, float maxDistance, bool hit, float distance)
@@ -222,16 +233,7 @@ public sealed partial class PhysicsWorld
     internal void GatherBlockers(Vector3 min, Vector3 max, CharacterMover mover)
     {
         blockers.Clear();
-        queryScratch.Clear();
-        grid.Gather(min, max, queryScratch);
-        var own = mover.Transform;
-        for (int i = 0; i < queryScratch.Count; i++)
-        {
-            var c = entries[queryScratch[i]].Collider;
-            if (c is not null && !c.IsTrigger && !c.Transform.IsChildOf(own))
-            {
-                blockers.Add(queryScratch[i]);
-            }
-        }
+        var filter = new BlockerFilter(entries, mover.Transform);
+        grid.Gather(min, max, blockers, ref filter);
     }
 }

@@ -89,7 +89,7 @@ public sealed partial class PhysicsWorld
         ref readonly var t = ref entries[slot];
         var trigger = t.Collider!;
         triggerScratch.Clear();
-        grid.GatherOverlapping(t.Shape, bounds, triggerScratch);
+        grid.GatherOverlapping(t.Shape, packed, triggerScratch);
 
         // A trigger finds the same pairs in the same order step after step, so each is first looked
         // for where it sat in last step's list, and in the table only when another pair is there.

@@ -17,7 +17,7 @@ public sealed partial class PhysicsWorld
     private readonly List<int> scratch = new();
     private readonly List<Collider> joined = new();
     private ColliderEntry[] entries = new ColliderEntry[64];
-    private SlotBounds[] bounds = new SlotBounds[64];
+    private PackedSlot[] packed = new PackedSlot[64];
     private int slotCount;
     private int nextId;
 
@@ -67,7 +67,7 @@ public sealed partial class PhysicsWorld
             if (slotCount == entries.Length)
             {
                 Array.Resize(ref entries, entries.Length * 2);
-                Array.Resize(ref bounds, entries.Length);
+                Array.Resize(ref packed, entries.Length);
             }
 
             slot = slotCount++;
@@ -79,7 +79,7 @@ public sealed partial class PhysicsWorld
         var shape = c.Place();
         var cells = SpatialGrid.RangeOf(shape.BoundsMin, shape.BoundsMax);
         entries[slot] = new ColliderEntry { Collider = c, Shape = shape, Cells = cells };
-        bounds[slot] = new SlotBounds(shape.BoundsMin, shape.BoundsMax);
+        packed[slot] = new PackedSlot { Min = shape.BoundsMin, Max = shape.BoundsMax, LayerBit = LayerBit(c) };
         grid.Insert(slot, cells);
         ColliderCount++;
 
@@ -106,7 +106,7 @@ public sealed partial class PhysicsWorld
         int slot = c.Slot;
         grid.Remove(slot, entries[slot].Cells);
         entries[slot] = default;
-        bounds[slot] = default;
+        packed[slot] = default;
         freeSlots.Push(slot);
         c.World = null;
         c.Slot = -1;
@@ -168,8 +168,23 @@ public sealed partial class PhysicsWorld
 
     internal ref readonly ColliderEntry Entry(int slot) => ref entries[slot];
 
-    /// <summary>The packed bounds of every slot, the same as each entry's shape bounds.</summary>
-    internal SlotBounds[] Bounds => bounds;
+    /// <summary>Every slot's bounds (the same as its entry's shape bounds) and layer bit, packed.</summary>
+    internal PackedSlot[] Packed => packed;
+
+    /// <summary>An object in play took another layer: its colliders' packed layer bits follow at once.</summary>
+    internal static void LayerChanged(SceneObject o)
+    {
+        var list = o.components;
+        for (int i = 0; i < list.Count; i++)
+        {
+            if (list[i] is Collider { World: PhysicsWorld world } c)
+            {
+                world.packed[c.Slot].LayerBit = LayerBit(c);
+            }
+        }
+    }
+
+    private static int LayerBit(Collider c) => 1 << (c.SceneObject.Layer & 31);
 
     /// <summary>Every collider placed afresh, so changed shape fields count from this step on.</summary>
     private void PlaceAll()
@@ -189,7 +204,9 @@ public sealed partial class PhysicsWorld
     {
         ref var e = ref entries[slot];
         e.Shape = e.Collider!.Place();
-        bounds[slot] = new SlotBounds(e.Shape.BoundsMin, e.Shape.BoundsMax);
+        ref var p = ref packed[slot];
+        p.Min = e.Shape.BoundsMin;
+        p.Max = e.Shape.BoundsMax;
         var cells = SpatialGrid.RangeOf(e.Shape.BoundsMin, e.Shape.BoundsMax);
         if (cells != e.Cells)
         {

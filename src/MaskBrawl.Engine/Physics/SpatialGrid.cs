@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Numerics;
 
 namespace MaskBrawl.Engine.Physics;
@@ -11,10 +12,13 @@ internal sealed class SpatialGrid
     public const float CellSize = 4f;
     private const int MaxCellsPerShape = 64;
     private const int Limit = (1 << 20) - 1;
+    private const int RecentBits = 10;
 
     private readonly Dictionary<long, List<int>> cells = new();
     private readonly Stack<List<int>> spare = new();
     private readonly List<int> large = new();
+    private readonly long[] recentKeys = new long[1 << RecentBits];
+    private readonly List<int>?[] recentLists = new List<int>?[1 << RecentBits];
     private int[] stamps = new int[64];
     private int stamp;
     private Vector3 occupiedMin = new(float.PositiveInfinity);
@@ -83,6 +87,7 @@ internal sealed class SpatialGrid
                         if (list.Count == 0)
                         {
                             cells.Remove(key);
+                            Forget(key);
                             spare.Push(list);
                         }
                     }
@@ -92,17 +97,30 @@ internal sealed class SpatialGrid
     }
 
     /// <summary>Adds each slot whose cells meet the bounds once to <paramref name="into"/>.</summary>
-    public void Gather(Vector3 min, Vector3 max, List<int> into) => Gather(min, max, into, withLarge: true);
+    public void Gather(Vector3 min, Vector3 max, List<int> into)
+    {
+        var all = default(TakeAll);
+        Gather(min, max, into, withLarge: true, ref all);
+    }
 
     /// <summary>Like <see cref="Gather"/>, leaving out the shapes too big for cells.</summary>
-    public void GatherCells(Vector3 min, Vector3 max, List<int> into) => Gather(min, max, into, withLarge: false);
+    public void GatherCells(Vector3 min, Vector3 max, List<int> into)
+    {
+        var all = default(TakeAll);
+        Gather(min, max, into, withLarge: false, ref all);
+    }
 
-    private void Gather(Vector3 min, Vector3 max, List<int> into, bool withLarge)
+    /// <summary>Like <see cref="Gather"/>, adding only the slots <paramref name="filter"/> takes, in the same order.</summary>
+    public void Gather<TFilter>(Vector3 min, Vector3 max, List<int> into, ref TFilter filter)
+        where TFilter : struct, ISlotFilter => Gather(min, max, into, withLarge: true, ref filter);
+
+    private void Gather<TFilter>(Vector3 min, Vector3 max, List<int> into, bool withLarge, ref TFilter filter)
+        where TFilter : struct, ISlotFilter
     {
         BeginGather();
         if (withLarge)
         {
-            AddLarge(into);
+            AddAll(large, into, ref filter);
         }
 
         var r = RangeOf(min, max);
@@ -111,7 +129,7 @@ internal sealed class SpatialGrid
             // A huge query walks the occupied cells instead of the empty ones.
             foreach (var list in cells.Values)
             {
-                AddAll(list, into);
+                AddAll(list, into, ref filter);
             }
 
             return;
@@ -123,9 +141,9 @@ internal sealed class SpatialGrid
             {
                 for (int z = r.Z0; z <= r.Z1; z++)
                 {
-                    if (cells.TryGetValue(Key(x, y, z), out var list))
+                    if (TryGetCell(Key(x, y, z), out var list))
                     {
-                        AddAll(list, into);
+                        AddAll(list, into, ref filter);
                     }
                 }
             }
@@ -136,16 +154,16 @@ internal sealed class SpatialGrid
     /// Like <see cref="Gather"/>, but adds only the slots whose bounds overlap <paramref name="query"/>,
     /// in the same order: a crowd's many near misses cost a look at their bounds and nothing more.
     /// </summary>
-    public void GatherOverlapping(in WorldShape query, SlotBounds[] bounds, List<int> into)
+    public void GatherOverlapping(in WorldShape query, PackedSlot[] packed, List<int> into)
     {
         BeginGather();
-        AddOverlapping(large, query, bounds, into);
+        AddOverlapping(large, query, packed, into);
         var r = RangeOf(query.BoundsMin, query.BoundsMax);
         if (r.Large)
         {
             foreach (var list in cells.Values)
             {
-                AddOverlapping(list, query, bounds, into);
+                AddOverlapping(list, query, packed, into);
             }
 
             return;
@@ -157,9 +175,9 @@ internal sealed class SpatialGrid
             {
                 for (int z = r.Z0; z <= r.Z1; z++)
                 {
-                    if (cells.TryGetValue(Key(x, y, z), out var list))
+                    if (TryGetCell(Key(x, y, z), out var list))
                     {
-                        AddOverlapping(list, query, bounds, into);
+                        AddOverlapping(list, query, packed, into);
                     }
                 }
             }
@@ -170,7 +188,8 @@ internal sealed class SpatialGrid
     public void GatherRay(Vector3 origin, Vector3 dir, float maxDistance, List<int> into)
     {
         BeginGather();
-        AddLarge(into);
+        var all = default(TakeAll);
+        AddAll(large, into, ref all);
         if (!ClipToOccupied(origin, dir, maxDistance, out float t0, out float t1))
         {
             return;
@@ -185,9 +204,9 @@ internal sealed class SpatialGrid
         StepAxis(origin.Z, dir.Z, z, t0, out int sz, out float nextZ, out float deltaZ);
         for (int guard = 0; guard < 100_000; guard++)
         {
-            if (cells.TryGetValue(Key(x, y, z), out var list))
+            if (TryGetCell(Key(x, y, z), out var list))
             {
-                AddAll(list, into);
+                AddAll(list, into, ref all);
             }
 
             float next = MathF.Min(nextX, MathF.Min(nextY, nextZ));
@@ -278,9 +297,40 @@ internal sealed class SpatialGrid
         }
     }
 
-    private void AddLarge(List<int> into) => AddAll(large, into);
+    /// <summary>The cell's list by its key; the last list found at each place of a small table is looked at first.</summary>
+    private bool TryGetCell(long key, [NotNullWhen(true)] out List<int>? list)
+    {
+        int at = RecentSlot(key);
+        list = recentLists[at];
+        if (list is not null && recentKeys[at] == key)
+        {
+            return true;
+        }
 
-    private void AddAll(List<int> list, List<int> into)
+        if (cells.TryGetValue(key, out list))
+        {
+            recentKeys[at] = key;
+            recentLists[at] = list;
+            return true;
+        }
+
+        return false;
+    }
+
+    /// <summary>A cell emptied gives its list back to the spares, so the table forgets it.</summary>
+    private void Forget(long key)
+    {
+        int at = RecentSlot(key);
+        if (recentKeys[at] == key)
+        {
+            recentLists[at] = null;
+        }
+    }
+
+    private static int RecentSlot(long key) => (int)(((ulong)key * 0x9E3779B97F4A7C15UL) >> (64 - RecentBits));
+
+    private void AddAll<TFilter>(List<int> list, List<int> into, ref TFilter filter)
+        where TFilter : struct, ISlotFilter
     {
         for (int i = 0; i < list.Count; i++)
         {
@@ -293,17 +343,20 @@ internal sealed class SpatialGrid
             if (stamps[slot] != stamp)
             {
                 stamps[slot] = stamp;
-                into.Add(slot);
+                if (filter.Takes(slot))
+                {
+                    into.Add(slot);
+                }
             }
         }
     }
 
-    private void AddOverlapping(List<int> list, in WorldShape query, SlotBounds[] bounds, List<int> into)
+    private void AddOverlapping(List<int> list, in WorldShape query, PackedSlot[] packed, List<int> into)
     {
         for (int i = 0; i < list.Count; i++)
         {
             int slot = list[i];
-            ref readonly var s = ref bounds[slot];
+            ref readonly var s = ref packed[slot];
             if (!query.BoundsOverlap(s.Min, s.Max))
             {
                 continue;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace MaskBrawl.Engine.Physics;
 
@@ -65,12 +66,19 @@ internal struct WorldShape
     public readonly WorldShape Moved(Vector3 d)
     {
         var s = this;
-        s.Center += d;
-        s.A += d;
-        s.B += d;
-        s.BoundsMin += d;
-        s.BoundsMax += d;
+        s.Shift(d);
         return s;
+    }
+
+    /// <summary>Moves this shape by <paramref name="d"/> where it lies, without a copy.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    public void Shift(Vector3 d)
+    {
+        Center += d;
+        A += d;
+        B += d;
+        BoundsMin += d;
+        BoundsMax += d;
     }
 
     /// <summary>A rounded shape grown by <paramref name="by"/>; boxes are left as they are.</summary>

@@ -290,7 +290,9 @@ public sealed partial class ParticleEffect : Component
         }
 
         double duration = Math.Max(1e-3, Duration);
-        double emitted = RateOverTime > 0f ? Math.Ceiling(RateOverTime * (Looping ? life : Math.Min(life, duration))) + 1 : 0;
+        // A product a hair over a whole number (25 × 0.6f) does not count one more: effects of one
+        // real need then share buffers of one size in the store.
+        double emitted = RateOverTime > 0f ? Math.Ceiling((RateOverTime * (Looping ? life : Math.Min(life, duration))) - 1e-3) + 1 : 0;
         double cycles = Looping ? Math.Ceiling(life / duration) + 1 : 1;
         double most = emitted + (bursts * cycles);
         return most >= Capacity ? Capacity : Math.Max(largest, (int)most);

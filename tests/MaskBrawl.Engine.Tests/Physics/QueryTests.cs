@@ -61,6 +61,32 @@ public sealed class QueryTests : IDisposable
         Assert.Equal(expected ? 1 : 0, Collisions.OverlapSphere(new Vector3(4f, 0f, 0f), 1f, found, mask, hitTriggers));
     }
 
+    [Fact]
+    public void A_layer_changed_in_play_or_out_of_it_counts_for_the_next_query_without_a_step()
+    {
+        var box = PhysicsScene.Box("T", new Vector3(5.5f, 0f, 0f), Vector3.One, layer: 3);
+        var child = PhysicsScene.Sphere("C", new Vector3(5.5f, 0f, 3f), 0.5f, layer: 3);
+        child.Transform.SetParent(box.Transform);
+        rt.Step(1f / 60f);
+        var found = new List<Collider>();
+
+        box.SceneObject.Layer = 4;
+        Assert.False(Collisions.Raycast(Vector3.Zero, Vector3.UnitX, 10f, 1 << 3));
+        Assert.True(Collisions.Raycast(Vector3.Zero, Vector3.UnitX, 10f, 1 << 4));
+        Assert.False(Collisions.CheckSphere(new Vector3(4f, 0f, 0f), 1f, 1 << 3));
+        Assert.True(Collisions.CheckSphere(new Vector3(4f, 0f, 0f), 1f, 1 << 4));
+        Assert.True(Collisions.CheckSphere(new Vector3(5.5f, 0f, 3f), 0.1f, 1 << 3));
+        Assert.Equal(1, Collisions.OverlapSphere(new Vector3(5.5f, 0f, 1.5f), 2f, found, 1 << 4));
+
+        // Changed while out of play, the object rejoins on its new layer.
+        box.SceneObject.SetActive(false);
+        box.SceneObject.Layer = 5;
+        box.SceneObject.SetActive(true);
+        Assert.True(Collisions.CheckSphere(new Vector3(4f, 0f, 0f), 1f, 1 << 5));
+        Assert.False(Collisions.Raycast(Vector3.Zero, Vector3.UnitX, 10f, 1 << 4));
+        Assert.Equal(2, Collisions.OverlapSphere(new Vector3(5.5f, 0f, 1.5f), 2f, found, (1 << 5) | (1 << 3)));
+    }
+
     [Theory]
     [InlineData(1f, true)]
     [InlineData(0.99f, false)]
