@@ -34,6 +34,7 @@ public class RosterBenchmarks
     [GlobalSetup]
     public void Setup()
     {
+        PrecompiledWarning.Check();
         if (SettleCodeFirst)
         {
             using var twin = BuildFight();

@@ -17,18 +17,8 @@ internal sealed class CheckedContentRecord
 
     public CheckedContentRecord(string path) => this.path = path;
 
-    /// <summary>The game's build and the fingerprint of the files under <paramref name="contentRoot"/>; null when they cannot be read.</summary>
-    public static string? KeyFor(string contentRoot)
-    {
-        try
-        {
-            return $"{Replays.ReplayIdentity.GameBuild} content {ContentFingerprint.Of(contentRoot)}";
-        }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
-        {
-            return null;
-        }
-    }
+    /// <summary>What a record names: this build of the game and the content's fingerprint.</summary>
+    public static string KeyFor(string fingerprint) => $"{Replays.ReplayIdentity.GameBuild} content {fingerprint}";
 
     public bool Holds(string key)
     {

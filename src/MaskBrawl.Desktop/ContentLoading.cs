@@ -17,6 +17,7 @@ internal sealed class ContentLoading
     private readonly Task<MenuContent> menu;
     private readonly TextWriter terminal;
     private readonly TaskCompletionSource held = new(TaskCreationOptions.RunContinuationsAsynchronously);
+    private readonly TaskCompletionSource<string?> fingerprint = new(TaskCreationOptions.RunContinuationsAsynchronously);
     private volatile bool knownGood;
     private bool reported;
 
@@ -32,6 +33,9 @@ internal sealed class ContentLoading
 
     /// <summary>True when these very files passed the whole check before, with this build: the run may end without waiting for it.</summary>
     public bool KnownGood => knownGood;
+
+    /// <summary>The content's fingerprint when it was taken for the record (null without one, or when the files could not be read); waits for it.</summary>
+    public string? Fingerprint => fingerprint.Task.GetAwaiter().GetResult();
 
     /// <summary>Lets a whole load held back for known-good content begin (once the first frame is up).</summary>
     public void Release() => held.TrySetResult();
@@ -72,7 +76,18 @@ internal sealed class ContentLoading
 
     private async Task<GameContent> LoadWhole(string? contentFolder, CheckedContentRecord? checkedBefore)
     {
-        string? key = checkedBefore is null ? null : CheckedContentRecord.KeyFor(contentFolder ?? ContentInfo.ContentFolder);
+        string? taken = null;
+        try
+        {
+            taken = checkedBefore is null ? null : FingerprintOf(contentFolder ?? ContentInfo.ContentFolder);
+        }
+        finally
+        {
+            // The run's recording waits for it, whatever happened.
+            fingerprint.TrySetResult(taken);
+        }
+
+        string? key = taken is null ? null : CheckedContentRecord.KeyFor(taken);
         if (key is not null && checkedBefore!.Holds(key))
         {
             knownGood = true;
@@ -87,5 +102,17 @@ internal sealed class ContentLoading
         }
 
         return content;
+    }
+
+    private static string? FingerprintOf(string contentRoot)
+    {
+        try
+        {
+            return ContentFingerprint.Of(contentRoot);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            return null;
+        }
     }
 }

@@ -92,7 +92,7 @@ internal sealed partial class GameWindow
             return Refuse($"--scene {start}: there is no scene with that build index.");
         }
 
-        recording = replay is null ? Replays.RunRecording.Begin(runtime, menu.ContentRoot, options.Seed, start, startedAt, startedAt) : null;
+        recording = replay is null ? Replays.RunRecording.Begin(runtime, menu.ContentRoot, loading.Fingerprint, options.Seed, start, startedAt, startedAt) : null;
         var archive = this.archive = new Replays.ReplayArchive(Path.Combine(runtime.DataFolder, "replays"));
         if (recording is not null)
         {

@@ -73,6 +73,12 @@ public sealed class SettingsStore
             log?.Error($"Setting {Quote.Of(key)} is not a known key and is not kept in the settings file; register it with the game's settings keys.");
         }
 
+        // Screens restore their choices as they open: writing back what is already there would flush the file to disk for nothing.
+        if (values.TryGetValue(key, out int held) && held == value)
+        {
+            return;
+        }
+
         values[key] = value;
         Save();
     }

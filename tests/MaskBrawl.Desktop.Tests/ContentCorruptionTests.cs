@@ -148,6 +148,9 @@ public sealed class ContentCorruptionTests : IDisposable
             int code = Program.Run(new[] { "--headless", "--seconds", "0.1" }, new StringWriter(), headless, content);
             var terminal = new StringWriter();
             var loading = new ContentLoading(content, terminal, checkedBefore);
+
+            // Taken once for the record and handed on to the run's recording.
+            Assert.Equal(ContentFingerprint.Of(content), loading.Fingerprint);
             if (knownGood)
             {
                 Assert.True(SpinWait.SpinUntil(() => loading.KnownGood, TimeSpan.FromSeconds(30)));

@@ -22,15 +22,18 @@ internal sealed class RunRecording
 
     /// <summary>Starts recording <paramref name="runtime"/>, which has its settings and files and has stepped no frame yet.</summary>
     public static RunRecording Begin(Runtime runtime, GameContent content, ulong seed, int startScene, DateTime wallClockStart, DateTime recordedAt) =>
-        Begin(runtime, content.Assets.ContentRoot, seed, startScene, wallClockStart, recordedAt);
+        Begin(runtime, content.Assets.ContentRoot, null, seed, startScene, wallClockStart, recordedAt);
 
-    /// <summary>As above, for the content under <paramref name="contentRoot"/> (known before the whole of it has loaded).</summary>
-    public static RunRecording Begin(Runtime runtime, string contentRoot, ulong seed, int startScene, DateTime wallClockStart, DateTime recordedAt)
+    /// <summary>
+    /// As above, for the content under <paramref name="contentRoot"/> (known before the whole of it has
+    /// loaded), whose fingerprint may have been taken already.
+    /// </summary>
+    public static RunRecording Begin(Runtime runtime, string contentRoot, string? fingerprint, ulong seed, int startScene, DateTime wallClockStart, DateTime recordedAt)
     {
         var header = new ReplayHeader
         {
             GameBuild = ReplayIdentity.GameBuild,
-            ContentFingerprint = Content.ContentFingerprint.Of(contentRoot),
+            ContentFingerprint = fingerprint ?? Content.ContentFingerprint.Of(contentRoot),
             Seed = seed,
             StartScene = startScene,
             WallClockStartTicks = wallClockStart.Ticks,

@@ -8,8 +8,12 @@ public sealed partial class Combat_AI_Manager
     // The counts a fight's streaks reach most of the time; their texts are made as the fight starts.
     private const int HitCounterTextsMadeAtStart = 128;
 
-    /// <summary>The counter's texts by count, made once each: a long combo should not make a string a hit.</summary>
-    private readonly List<string> hitCounterTexts = new(HitCounterTextsMadeAtStart);
+    /// <summary>
+    /// The counter's texts by count, made once each and kept across fights (a restart's new manager
+    /// reads the same): a long combo should not make a string a hit.
+    /// </summary>
+    [ThreadStatic]
+    private static List<string>? hitCounterTexts;
 
     /// <summary>The animation service the running hit-counter routine found as it started (one runs at a time).</summary>
     private ui.UIAnimationManager? hitCounterAnimations;
@@ -32,10 +36,11 @@ public sealed partial class Combat_AI_Manager
     }
 
     /// <summary>Texts for the usual streaks, made before the first hit rather than one by one as a combo climbs.</summary>
-    private void MakeHitCounterTexts() => HitCounterTextFor(HitCounterTextsMadeAtStart - 1);
+    private static void MakeHitCounterTexts() => HitCounterTextFor(HitCounterTextsMadeAtStart - 1);
 
-    private string HitCounterTextFor(int count)
+    private static string HitCounterTextFor(int count)
     {
+        hitCounterTexts ??= new List<string>(HitCounterTextsMadeAtStart);
         while (hitCounterTexts.Count <= count)
         {
             hitCounterTexts.Add(string.Format(CultureInfo.InvariantCulture, "<size=40>x <size=120>{0}", hitCounterTexts.Count));

@@ -93,25 +93,39 @@ public sealed partial class AI_Combat
             EndTelegraph();
         }
 
-        TelegraphProcessorRoutine = StartRoutine(TelegraphProcessor(td, setRange));
+        // The steps of TelegraphProcessor on a reused routine: an enemy telegraphs every few seconds.
+        TelegraphProcessorRoutine = StartRoutineAfter<AI_Combat, (float Delay, EnemyRayHitRangeType Range)>(
+            td,
+            (td, setRange),
+            static (c, t) => c.StrikeAfterTelegraph(t.Range),
+            first: static (c, t) => c.BeginTelegraph(t.Delay, t.Range));
     }
 
     /// <summary>The warning sign (short) or the growing range marker (mid, long), then the attack.</summary>
     public IEnumerator TelegraphProcessor(float delay, EnemyRayHitRangeType ERHRT)
     {
+        BeginTelegraph(delay, ERHRT);
+        yield return WaitForSeconds.Of(delay);
+        StrikeAfterTelegraph(ERHRT);
+    }
+
+    private void BeginTelegraph(float delay, EnemyRayHitRangeType range)
+    {
         Telegraphing = true;
-        feel.GameSounds.Telegraph(ERHRT, Transform.Position);
-        if (ERHRT == EnemyRayHitRangeType.Short)
+        feel.GameSounds.Telegraph(range, Transform.Position);
+        if (range == EnemyRayHitRangeType.Short)
         {
             SetSign(WarningSign, true);
         }
         else if (ShowTelegraphRange)
         {
-            UpdateTelegraphRangeGraphic((int)ERHRT + 1, delay);
+            UpdateTelegraphRangeGraphic((int)range + 1, delay);
         }
+    }
 
-        yield return WaitForSeconds.Of(delay);
-        PerformAttack(ERHRT);
+    private void StrikeAfterTelegraph(EnemyRayHitRangeType range)
+    {
+        PerformAttack(range);
         EndTelegraph();
         CanAttack = true;
     }

@@ -176,6 +176,20 @@ public sealed class SettingsStoreTests : IDisposable
     }
 
     [Fact]
+    public void Setting_the_value_a_key_already_holds_leaves_the_file_alone_and_a_change_writes_it()
+    {
+        const string Stored = "{\"Graphics_Settings\": 2, \"Retired_Key\": 5}";
+        WriteFile(Stored);
+        var store = SettingsStore.Open(FilePath, log, Known);
+
+        store.SetInt("Graphics_Settings", 2);
+        Assert.Equal(Stored, File.ReadAllText(FilePath));
+
+        store.SetInt("Graphics_Settings", 1);
+        Assert.Equal(new Dictionary<string, int> { ["Graphics_Settings"] = 1 }, System.Text.Json.JsonSerializer.Deserialize<Dictionary<string, int>>(File.ReadAllText(FilePath)));
+    }
+
+    [Fact]
     public void A_save_that_cannot_be_written_is_one_error_and_the_values_stay_in_memory()
     {
         Directory.CreateDirectory(FilePath);

@@ -84,6 +84,33 @@ public sealed class TelegraphSignTests : IDisposable
     }
 
     [Fact]
+    public void A_telegraph_on_its_reused_routine_runs_on_the_frames_of_the_iterator_it_stands_for()
+    {
+        using var twin = new EnemyFixture();
+        var e = f.Spawn(20f);
+        var t = twin.Spawn(20f);
+        f.PlayerX = twin.PlayerX = -200f;
+        f.Runtime.StepFrames(2);
+        twin.Runtime.StepFrames(2);
+
+        e.Combat.SetUpTelegraphProcessor(0.3f);
+        t.Combat.StartRoutine(t.Combat.TelegraphProcessor(0.3f, t.Combat.SetRange));
+        var ours = new List<(bool, bool, bool)>();
+        var theirs = new List<(bool, bool, bool)>();
+        for (int frame = 0; frame < 40; frame++)
+        {
+            ours.Add((e.Combat.Telegraphing, e.Combat.Attacking, e.Combat.CanAttack));
+            theirs.Add((t.Combat.Telegraphing, t.Combat.Attacking, t.Combat.CanAttack));
+            f.Runtime.StepFrames(1);
+            twin.Runtime.StepFrames(1);
+        }
+
+        Assert.Equal(theirs, ours);
+        Assert.True(ours[0].Item1, "the telegraph shows from the frame it is asked for");
+        Assert.Contains((false, true, true), ours);
+    }
+
+    [Fact]
     public void A_dead_enemy_shows_no_super_armor_sign()
     {
         var e = f.Spawn(20f);
