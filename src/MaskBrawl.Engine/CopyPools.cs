@@ -14,6 +14,9 @@ internal sealed class CopyPools
     // Kept copies of the scene that went, until the next scene's build says which of its templates they fit.
     private readonly List<CopyShell> orphans = new();
 
+    // The scene that went let go of what it destroyed (see Runtime.UnloadScene).
+    private bool orphansLetGo;
+
     // The stacks of the scene that went, emptied, for the next scene's templates.
     private readonly Stack<Stack<CopyShell>> emptyStacks = new();
     private readonly Runtime runtime;
@@ -84,7 +87,9 @@ internal sealed class CopyPools
     }
 
     /// <summary>A copy that never joined the world: ready at once.</summary>
-    public void AddSpare(CopyShell shell)
+    public void AddSpare(CopyShell shell) => MakeReady(shell);
+
+    private void MakeReady(CopyShell shell)
     {
         if (!ready.TryGetValue(shell.Template, out var stack))
         {
@@ -150,10 +155,19 @@ internal sealed class CopyPools
             {
                 if (orphans[i] is { } shell && ReferenceEquals(shell.Template, before))
                 {
-                    // It keeps waiting as it was: the world must still have let go of it first.
                     shell.Adopt(template);
-                    waiting.Add(shell);
                     orphans[i] = null!;
+                    if (orphansLetGo && shell.LetGoWithItsScene() && shell.KeptItsShape())
+                    {
+                        // Nothing holds it any more: the new scene's first copies can be this one.
+                        shell.DropStrangers();
+                        MakeReady(shell);
+                    }
+                    else
+                    {
+                        // It keeps waiting as it was: the world must still have let go of it first.
+                        waiting.Add(shell);
+                    }
                 }
             }
 
@@ -162,11 +176,13 @@ internal sealed class CopyPools
 
         toPrepare.Clear();
         orphans.Clear();
+        orphansLetGo = false;
     }
 
-    /// <summary>The scene goes: its kept copies wait for the next scene's templates.</summary>
-    public void OrphanAll()
+    /// <summary>The scene goes: its kept copies wait for the next scene's templates. <paramref name="letGo"/>: the runtime let go of what it destroyed.</summary>
+    public void OrphanAll(bool letGo)
     {
+        orphansLetGo = letGo;
         foreach (var stack in ready.Values)
         {
             // Top first, as the stack would hand them out.

@@ -166,6 +166,36 @@ internal sealed class CopyShell
         return true;
     }
 
+    /// <summary>
+    /// True when nothing of the copy can still be held once its scene has gone and the unload has let go
+    /// of the destroyed: no trigger, nobody hearing one (the pair table lets go at its next step), no UI
+    /// (canvases let go lazily), and no engine part but renderers, scenery and solid colliders, which let
+    /// go as they are switched off. Game components are known to the engine only by their hooks.
+    /// </summary>
+    public bool LetGoWithItsScene()
+    {
+        foreach (var c in To)
+        {
+            if ((c.triggerHooks & (TriggerHooks.Enter | TriggerHooks.Stay | TriggerHooks.Exit)) != 0 || c.uiPart != UI.UiPart.None)
+            {
+                return false;
+            }
+
+            bool lets = c switch
+            {
+                Physics.Collider collider => !collider.IsTrigger,
+                Rendering.MeshRenderer or Rendering.StaticScenery => true,
+                _ => c.GetType().Assembly != typeof(Component).Assembly,
+            };
+            if (!lets)
+            {
+                return false;
+            }
+        }
+
+        return true;
+    }
+
     /// <summary>True when the shell still has the shape its first copy gave it, so it can be made fresh again.</summary>
     public bool KeptItsShape()
     {

@@ -209,8 +209,13 @@ public sealed partial class Runtime
 
         roots.Clear();
 
+        // What the frame would drop lazily goes now, so that copies nothing else holds can serve the next build at once.
+        CompactHookLists();
+        pendingStart.RemoveAll(static c => c.destroyed);
+        Systems.Tweens.DropDestroyed();
+
         // Kept copies outlive the scene only to serve the same templates built again.
-        Pools.OrphanAll();
+        Pools.OrphanAll(letGo: true);
     }
 
     private void RunPendingStarts()

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace MaskBrawl.Engine;
 
@@ -164,6 +165,22 @@ public sealed class SceneObject
     public T? GetComponent<T>()
         where T : class
     {
+        // Most kinds asked for are sealed: for those the exact type decides, which spares the general
+        // cast its walk up every other component's base types.
+        if (SealedKind<T>.Type is { } exact)
+        {
+            for (int i = 0; i < components.Count; i++)
+            {
+                var c = components[i];
+                if (!c.destroyed && c.GetType() == exact)
+                {
+                    return Unsafe.As<T>(c);
+                }
+            }
+
+            return null;
+        }
+
         for (int i = 0; i < components.Count; i++)
         {
             if (!components[i].destroyed && components[i] is T t)

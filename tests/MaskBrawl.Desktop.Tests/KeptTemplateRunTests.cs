@@ -13,11 +13,15 @@ namespace MaskBrawl.Desktop.Tests;
 /// <summary>The fight's templates, kept across a death and its restart, against templates built afresh.</summary>
 public sealed class KeptTemplateRunTests
 {
-    /// <summary>Seed 5 falls once and restarts from the death screen; the journey is restarted as from the pause menu.</summary>
+    /// <summary>
+    /// Seed 5 falls once and restarts from the death screen, and lays its level partly from the blocks of
+    /// the fight before; the journey is restarted as from the pause menu, and fills its zones' pools as
+    /// it builds, before the blocks of the fight before are there to be taken.
+    /// </summary>
     [Theory]
-    [InlineData(PlayMode.Survival, 5, 0)]
-    [InlineData(PlayMode.Journey, 1, 20000)]
-    public void A_restart_fights_with_the_same_templates_each_as_freshly_built(PlayMode mode, int seed, int restartAtFrame)
+    [InlineData(null, 5, 0, true)]
+    [InlineData(PlayMode.Journey, 1, 20000, false)]
+    public void A_restart_fights_with_the_same_templates_each_as_freshly_built(PlayMode? mode, int seed, int restartAtFrame, bool blocksComeBack)
     {
         var content = GameContent.Load();
 
@@ -38,15 +42,26 @@ public sealed class KeptTemplateRunTests
         var enemies = new Dictionary<string, HashSet<SceneObject>>();
         var blocks = new Dictionary<string, HashSet<SceneObject>>();
         var differences = new List<string>();
+        int blocksTakenBack = 0;
+        int blocksCompared = 0;
+        var laidSeen = new List<Scene>();
         bool Look()
         {
             var rt = Runtime.Current;
-            if (rt.Clock.FrameCount == restartAtFrame)
+            if (restartAtFrame > 0 && rt.Clock.FrameCount == restartAtFrame)
             {
                 rt.Scenes.LoadScene(rt.Scenes.ActiveSceneName);
             }
 
             var scene = rt.Scenes.ActiveScene;
+            if (scenes.Count > 1 && ReferenceEquals(scene, scenes[^1]) && !laidSeen.Contains(scene) && scene.FindFirst<LevelGenerator>() is { LevelBlockData_ActiveInScene_List.Count: > 0 } laid)
+            {
+                // The rebuilt level is laid from the blocks of the fight before, each as a fresh copy.
+                laidSeen.Add(scene);
+                blocksTakenBack += laid.LevelBlockData_ActiveInScene_List.Count(b => b.SceneObject.Incarnation > 0);
+                differences.AddRange(BlocksAgainstFresh(rt, laid, ref blocksCompared));
+            }
+
             if (scenes.Contains(scene) || scene.FindFirst<Combat_AI_Manager>() is not { } manager || scene.FindFirst<LevelGenerator>() is not { } level)
             {
                 return false;
@@ -78,7 +93,39 @@ public sealed class KeptTemplateRunTests
         Assert.True(report is not null && (report.PlayerDeaths > 0 || restartAtFrame > 0) && report.Exceptions == 0 && report.Errors == 0, faults.ToString());
         Assert.True(scenes.Count > 1, "the fight was never built again");
         Assert.All(enemies.Concat(blocks), kept => Assert.Single(kept.Value));
+        Assert.Equal(blocksComeBack, blocksTakenBack > 0 && blocksCompared > 0);
         Assert.True(differences.Count == 0, string.Join(Environment.NewLine, differences));
+    }
+
+    /// <summary>For each block kind with a fallen block still ready: that block and a fresh one, made in the same frame.</summary>
+    private static List<string> BlocksAgainstFresh(Runtime rt, LevelGenerator level, ref int compared)
+    {
+        var found = new List<string>();
+        foreach (var template in level.LevelBlockData_Template_List.Select(b => b.SceneObject).Distinct())
+        {
+            if (rt.ReadyCopiesOf(template) == 0)
+            {
+                continue;
+            }
+
+            var at = new Vector3(-500f, 0f, 0f);
+            var made = new List<SceneObject> { rt.Instantiate(template, at, Quaternion.Identity) };
+            while (rt.ReadyCopiesOf(template) > 0)
+            {
+                made.Add(rt.Instantiate(template, at, Quaternion.Identity));
+            }
+
+            var fresh = rt.Instantiate(template, at, Quaternion.Identity);
+            Assert.True(made[0].Incarnation > 0 && fresh.Incarnation == 0, template.Name);
+            compared++;
+            found.AddRange(SameShape.Differences(made[0], fresh, "SceneObject.Incarnation", "Collider.Id", "Collider.Slot").Select(d => $"{template.Name} taken back: {d}"));
+            foreach (var o in made.Append(fresh))
+            {
+                o.Destroy();
+            }
+        }
+
+        return found;
     }
 
     private static void Seen(Dictionary<string, HashSet<SceneObject>> seen, SceneObject template)

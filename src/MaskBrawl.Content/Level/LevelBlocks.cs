@@ -155,6 +155,9 @@ public static class LevelBlocks
     private static (SceneObject Root, LevelBlockData Data) Block(string name, int type, float halfLength, Material ground)
     {
         var root = SceneObject.CreateTemplate(name);
+
+        // A restart lays its level from the blocks of the fight before, made fresh again.
+        root.ReusesCopies = true;
         var data = root.AddComponent<LevelBlockData>();
 
         // The dressing never moves within its block: the window may draw it merged.

@@ -197,6 +197,18 @@ public sealed class TweenSystem
         Write(s, s.From + ((s.To - s.From) * eased));
     }
 
+    /// <summary>Ends at once the tweens of destroyed targets, which their next step would end.</summary>
+    internal void DropDestroyed()
+    {
+        foreach (var s in active)
+        {
+            if ((s.OwnerComponent is { } c && c.IsDestroyed) || s.Owner is { IsDestroyed: true })
+            {
+                s.Dead = true;
+            }
+        }
+    }
+
     private static bool TargetLive(TweenState s)
     {
         if (s.OwnerComponent is { } c && c.IsDestroyed)

@@ -191,7 +191,9 @@ public sealed class ReusedCopyTests : IDisposable
             template.SpareCopies = 3;
         });
         rt.Scenes.LoadSceneNow(0);
-        Assert.Equal(1, rt.ReadyCopiesOf(template));
+
+        // Nothing of the scene that went can hold them (no trigger, no UI): the two kept ones are ready at once.
+        Assert.Equal(3, rt.ReadyCopiesOf(template));
         rt.StepFrames(3);
 
         // The two kept ones and one spare to make three.
