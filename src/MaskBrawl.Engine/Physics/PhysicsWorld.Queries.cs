@@ -89,17 +89,9 @@ public sealed partial class PhysicsWorld
             }
         }
 
-        queryScratch.Clear();
-        grid.GatherCells(sphere.BoundsMin, sphere.BoundsMax, queryScratch);
-        for (int i = 0; i < queryScratch.Count; i++)
-        {
-            if (Touches(queryScratch[i], sphere, layerMask, hitTriggers))
-            {
-                return true;
-            }
-        }
-
-        return false;
+        // A yes or no needs no list: the cells are asked straight, a shape in two of them maybe twice.
+        var touch = new SphereTouch(this, sphere, layerMask, hitTriggers);
+        return grid.AnyInCells(sphere.BoundsMin, sphere.BoundsMax, ref touch);
     }
 
     /// <summary>The colliders in the mask touching the sphere, into <paramref name="results"/> (cleared first); returns the count.</summary>
@@ -202,7 +194,7 @@ public sealed partial class PhysicsWorld
     }
 
     /// <summary>The packed layer bit and bounds first: a crowd's near misses never reach their colliders.</summary>
-    private bool Touches(int slot, in WorldShape sphere, int mask, bool hitTriggers)
+    internal bool Touches(int slot, in WorldShape sphere, int mask, bool hitTriggers)
     {
         ref readonly var p = ref packed[slot];
         if ((mask & p.LayerBit) == 0 || !sphere.BoundsOverlap(p.Min, p.Max))

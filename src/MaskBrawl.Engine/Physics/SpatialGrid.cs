@@ -1,5 +1,6 @@
 using System.Diagnostics.CodeAnalysis;
 using System.Numerics;
+using System.Runtime.InteropServices;
 
 namespace MaskBrawl.Engine.Physics;
 
@@ -100,28 +101,15 @@ internal sealed class SpatialGrid
     public void Gather(Vector3 min, Vector3 max, List<int> into)
     {
         var all = default(TakeAll);
-        Gather(min, max, into, withLarge: true, ref all);
-    }
-
-    /// <summary>Like <see cref="Gather"/>, leaving out the shapes too big for cells.</summary>
-    public void GatherCells(Vector3 min, Vector3 max, List<int> into)
-    {
-        var all = default(TakeAll);
-        Gather(min, max, into, withLarge: false, ref all);
+        Gather(min, max, into, ref all);
     }
 
     /// <summary>Like <see cref="Gather"/>, adding only the slots <paramref name="filter"/> takes, in the same order.</summary>
     public void Gather<TFilter>(Vector3 min, Vector3 max, List<int> into, ref TFilter filter)
-        where TFilter : struct, ISlotFilter => Gather(min, max, into, withLarge: true, ref filter);
-
-    private void Gather<TFilter>(Vector3 min, Vector3 max, List<int> into, bool withLarge, ref TFilter filter)
         where TFilter : struct, ISlotFilter
     {
         BeginGather();
-        if (withLarge)
-        {
-            AddAll(large, into, ref filter);
-        }
+        AddAll(large, into, ref filter);
 
         var r = RangeOf(min, max);
         if (r.Large)
@@ -148,6 +136,41 @@ internal sealed class SpatialGrid
                 }
             }
         }
+    }
+
+    /// <summary>Whether <paramref name="test"/> takes any slot in the cells the bounds meet, the shapes too big for cells left out.</summary>
+    public bool AnyInCells<TTest>(Vector3 min, Vector3 max, ref TTest test)
+        where TTest : struct, ISlotFilter
+    {
+        var r = RangeOf(min, max);
+        if (r.Large)
+        {
+            foreach (var list in cells.Values)
+            {
+                if (AnyIn(list, ref test))
+                {
+                    return true;
+                }
+            }
+
+            return false;
+        }
+
+        for (int x = r.X0; x <= r.X1; x++)
+        {
+            for (int y = r.Y0; y <= r.Y1; y++)
+            {
+                for (int z = r.Z0; z <= r.Z1; z++)
+                {
+                    if (TryGetCell(Key(x, y, z), out var list) && AnyIn(list, ref test))
+                    {
+                        return true;
+                    }
+                }
+            }
+        }
+
+        return false;
     }
 
     /// <summary>
@@ -351,28 +374,51 @@ internal sealed class SpatialGrid
         }
     }
 
+    /// <remarks>
+    /// Without branches on the bounds: in a crowd about a third of the candidates pass, which no
+    /// branch predictor guesses. Each slot is written at the end and counted only when it passes.
+    /// </remarks>
     private void AddOverlapping(List<int> list, in WorldShape query, PackedSlot[] packed, List<int> into)
     {
-        for (int i = 0; i < list.Count; i++)
+        var slots = CollectionsMarshal.AsSpan(list);
+        int n = into.Count;
+        CollectionsMarshal.SetCount(into, n + slots.Length);
+        var found = CollectionsMarshal.AsSpan(into);
+        Vector3 min = query.BoundsMin;
+        Vector3 max = query.BoundsMax;
+        for (int i = 0; i < slots.Length; i++)
         {
-            int slot = list[i];
-            ref readonly var s = ref packed[slot];
-            if (!query.BoundsOverlap(s.Min, s.Max))
-            {
-                continue;
-            }
-
+            int slot = slots[i];
             if (slot >= stamps.Length)
             {
                 Array.Resize(ref stamps, Math.Max(slot + 1, stamps.Length * 2));
             }
 
-            if (stamps[slot] != stamp)
+            ref readonly var s = ref packed[slot];
+            ref int seen = ref stamps[slot];
+            bool takes = (min.X <= s.Max.X) & (max.X >= s.Min.X) & (min.Y <= s.Max.Y) & (max.Y >= s.Min.Y)
+                & (min.Z <= s.Max.Z) & (max.Z >= s.Min.Z) & (seen != stamp);
+            int take = takes ? 1 : 0;
+            found[n] = slot;
+            seen += (stamp - seen) & -take;
+            n += take;
+        }
+
+        CollectionsMarshal.SetCount(into, n);
+    }
+
+    private static bool AnyIn<TTest>(List<int> list, ref TTest test)
+        where TTest : struct, ISlotFilter
+    {
+        for (int i = 0; i < list.Count; i++)
+        {
+            if (test.Takes(list[i]))
             {
-                stamps[slot] = stamp;
-                into.Add(slot);
+                return true;
             }
         }
+
+        return false;
     }
 
     private static void SwapRemove(List<int> list, int slot)
