@@ -19,6 +19,10 @@ internal sealed class DeferredWriter : TextWriter
 
     public override void Write(string? value) => target.Value.Write(value);
 
+    public override void Write(char[] buffer, int index, int count) => target.Value.Write(buffer, index, count);
+
+    public override void Write(ReadOnlySpan<char> buffer) => target.Value.Write(buffer);
+
     public override void WriteLine(string? value) => target.Value.WriteLine(value);
 
     public override void Flush() => target.Value.Flush();

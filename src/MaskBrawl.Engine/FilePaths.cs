@@ -10,9 +10,17 @@ public static class FilePaths
     public static string ThroughLinks(string path)
     {
         string full = Path.GetFullPath(path);
+        var file = new FileInfo(full);
+
+        // Most saves write a file that is no link or not there yet: asked to resolve one, the file system throws, which costs milliseconds.
+        if (file.LinkTarget is null)
+        {
+            return full;
+        }
+
         try
         {
-            return new FileInfo(full).ResolveLinkTarget(returnFinalTarget: true) is { } target ? Path.GetFullPath(target.FullName) : full;
+            return file.ResolveLinkTarget(returnFinalTarget: true) is { } target ? Path.GetFullPath(target.FullName) : full;
         }
         catch (Exception ex) when (ex is FileNotFoundException or DirectoryNotFoundException)
         {

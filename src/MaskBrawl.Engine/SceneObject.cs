@@ -167,12 +167,12 @@ public sealed class SceneObject
     {
         // Most kinds asked for are sealed: for those the exact type decides, which spares the general
         // cast its walk up every other component's base types.
-        if (SealedKind<T>.Type is { } exact)
+        if (SealedKind<T>.IsSealed)
         {
             for (int i = 0; i < components.Count; i++)
             {
                 var c = components[i];
-                if (!c.destroyed && c.GetType() == exact)
+                if (!c.destroyed && c.GetType() == typeof(T))
                 {
                     return Unsafe.As<T>(c);
                 }

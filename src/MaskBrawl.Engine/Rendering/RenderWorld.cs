@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace MaskBrawl.Engine.Rendering;
 
 /// <summary>
@@ -142,42 +144,69 @@ public sealed class RenderWorld
 
     internal void Add(Camera c) => AddOnce(cameras, c);
 
-    internal void Remove(Camera c) => cameras.Remove(c);
+    internal void Remove(Camera c) => RemoveSame(cameras, c);
 
     internal void Add(Light l) => AddOnce(lights, l);
 
-    internal void Remove(Light l) => lights.Remove(l);
+    internal void Remove(Light l) => RemoveSame(lights, l);
 
     internal void Add(MeshRenderer r) => AddOnce(meshRenderers, r);
 
-    internal void Remove(MeshRenderer r) => meshRenderers.Remove(r);
+    internal void Remove(MeshRenderer r) => RemoveSame(meshRenderers, r);
 
     internal void Add(ParticleEffect p) => AddOnce(particleEffects, p);
 
-    internal void Remove(ParticleEffect p) => particleEffects.Remove(p);
+    internal void Remove(ParticleEffect p) => RemoveSame(particleEffects, p);
 
     internal void Add(Trail t) => AddOnce(trails, t);
 
-    internal void Remove(Trail t) => trails.Remove(t);
+    internal void Remove(Trail t) => RemoveSame(trails, t);
 
     internal void Add(GroundShadow s) => AddOnce(shadows, s);
 
-    internal void Remove(GroundShadow s) => shadows.Remove(s);
+    internal void Remove(GroundShadow s) => RemoveSame(shadows, s);
 
     internal void Add(Atmosphere a) => AddOnce(atmospheres, a);
 
-    internal void Remove(Atmosphere a) => atmospheres.Remove(a);
+    internal void Remove(Atmosphere a) => RemoveSame(atmospheres, a);
 
     internal void Add(StaticScenery s) => AddOnce(sceneries, s);
 
-    internal void Remove(StaticScenery s) => sceneries.Remove(s);
+    internal void Remove(StaticScenery s) => RemoveSame(sceneries, s);
 
     private static void AddOnce<T>(List<T> list, T item)
-        where T : class
+        where T : Component
     {
-        if (!list.Contains(item))
+        if (IndexOfSame(list, item) < 0)
         {
             list.Add(item);
         }
+    }
+
+    private static void RemoveSame<T>(List<T> list, T item)
+        where T : Component
+    {
+        int at = IndexOfSame(list, item);
+        if (at >= 0)
+        {
+            list.RemoveAt(at);
+        }
+    }
+
+    // A component is equal only to itself, so the lists are searched by reference: a telegraph shown
+    // or hidden does not call Equals on every renderer in play.
+    private static int IndexOfSame<T>(List<T> list, T item)
+        where T : Component
+    {
+        var items = CollectionsMarshal.AsSpan(list);
+        for (int i = 0; i < items.Length; i++)
+        {
+            if (ReferenceEquals(items[i], item))
+            {
+                return i;
+            }
+        }
+
+        return -1;
     }
 }
