@@ -98,22 +98,29 @@ public sealed partial class PhysicsWorld
         int from = run.Start;
         int found = 0;
         run = new TriggerRun(touchedNow.Count, 0, triggerStep);
-        for (int j = 0; j < triggerScratch.Count; j++)
+
+        // What belongs to the trigger alone is read once, not for every candidate.
+        int id = trigger.Id;
+        var owner = trigger.SceneObject;
+        var body = t.Body;
+        var bodyOfA = BodyObject(trigger, body);
+        var candidates = CollectionsMarshal.AsSpan(triggerScratch);
+        for (int j = 0; j < candidates.Length; j++)
         {
-            int other = triggerScratch[j];
+            int other = candidates[j];
             ref readonly var e = ref entries[other];
             var c = e.Collider;
 
             // Two triggers meet once, from the one registered first.
-            if (other == slot || c is null || (c.IsTrigger && c.Id < trigger.Id)
-                || ReferenceEquals(c.SceneObject, trigger.SceneObject)
-                || (t.Body is not null && ReferenceEquals(t.Body, e.Body))
+            if (other == slot || c is null || (c.IsTrigger && c.Id < id)
+                || ReferenceEquals(c.SceneObject, owner)
+                || (body is not null && ReferenceEquals(body, e.Body))
                 || !ShapeContact.Test(t.Shape, e.Shape, out _, out _))
             {
                 continue;
             }
 
-            long key = trigger.Id < c.Id ? ((long)trigger.Id << 32) | (uint)c.Id : ((long)c.Id << 32) | (uint)trigger.Id;
+            long key = id < c.Id ? ((long)id << 32) | (uint)c.Id : ((long)c.Id << 32) | (uint)id;
             int at = found < before ? touchedBefore[from + found] : -1;
             found++;
             if (at < 0 || pairs[at].Key != key)
@@ -122,7 +129,6 @@ public sealed partial class PhysicsWorld
             }
 
             ref var row = ref pairs[at];
-            var bodyOfA = BodyObject(trigger, t.Body);
             var bodyOfB = BodyObject(c, e.Body);
             if (!ReferenceEquals(row.Pair.B, c) || !ReferenceEquals(row.Pair.BodyOfA, bodyOfA) || !ReferenceEquals(row.Pair.BodyOfB, bodyOfB)
                 || !ReferenceEquals(row.Pair.A, trigger))
