@@ -19,7 +19,7 @@ internal static class SoundSetup
         if (audio.Output.TakesSamples)
         {
             // Made off the main thread now, so the first plays and the music need not wait for synthesis.
-            _ = sounds.WarmUp();
+            _ = sounds.WarmUp(Game.feel.GameSounds.MenuMusic);
         }
     }
 }

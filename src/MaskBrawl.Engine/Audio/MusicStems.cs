@@ -26,11 +26,18 @@ public sealed class MusicStems
         int length = Math.Max(1, (int)MathF.Round(track.LoopSeconds * SoundSynth.SampleRate));
         var baseStem = new float[length];
         var raised = new float[length];
-        var made = new Dictionary<(string, float), float[]>();
-        uint seed = SoundSynth.Seed(name);
+        var notes = DistinctNotes(name, track);
+        var made = new float[notes.Count][];
+        Parallel.For(0, notes.Count, n => made[n] = SoundSynth.Render(track.Instruments[notes[n].Instrument], notes[n].Pitch, notes[n].Seed));
+        var index = new Dictionary<(string, float), int>(notes.Count);
+        for (int n = 0; n < notes.Count; n++)
+        {
+            index[(notes[n].Instrument, notes[n].Pitch)] = n;
+        }
+
+        // Laid in the order the parts and steps come, so the sums are the same whatever order the notes were made in.
         foreach (var part in track.Parts)
         {
-            var instrument = track.Instruments[part.Instrument];
             var stem = part.Layer == MusicLayer.Raised ? raised : baseStem;
             var tokens = part.Tokens;
             for (int step = 0; step < track.Steps; step++)
@@ -41,17 +48,9 @@ public sealed class MusicStems
                     continue;
                 }
 
-                if (!made.TryGetValue((part.Instrument, pitch), out var note))
-                {
-                    note = SoundSynth.Render(instrument, pitch, seed++);
-                    made[(part.Instrument, pitch)] = note;
-                }
-
+                var note = made[index[(part.Instrument, pitch)]];
                 int at = (int)MathF.Round(step * track.StepSeconds * SoundSynth.SampleRate);
-                for (int i = 0; i < note.Length; i++)
-                {
-                    stem[(at + i) % length] += note[i] * part.Gain;
-                }
+                Lay(stem, note, at % length, part.Gain);
             }
         }
 
@@ -72,5 +71,39 @@ public sealed class MusicStems
         }
 
         return new MusicStems(baseStem, raised);
+    }
+
+    // Every distinct note of the track with the noise seed it has always had: seeds are handed out in
+    // the order each instrument and pitch is first played.
+    private static List<(string Instrument, float Pitch, uint Seed)> DistinctNotes(string name, MusicTrack track)
+    {
+        var notes = new List<(string Instrument, float Pitch, uint Seed)>();
+        var seen = new HashSet<(string, float)>();
+        uint seed = SoundSynth.Seed(name);
+        foreach (var part in track.Parts)
+        {
+            var tokens = part.Tokens;
+            for (int step = 0; step < track.Steps; step++)
+            {
+                Notes.TryParse(tokens[step % tokens.Length], out float pitch);
+                if (pitch > 0f && seen.Add((part.Instrument, pitch)))
+                {
+                    notes.Add((part.Instrument, pitch, seed++));
+                }
+            }
+        }
+
+        return notes;
+    }
+
+    // A tail past the loop's end goes on from its start.
+    private static void Lay(float[] stem, float[] note, int at, float gain)
+    {
+        int p = at;
+        for (int i = 0; i < note.Length; i++)
+        {
+            stem[p] += note[i] * gain;
+            p = p + 1 == stem.Length ? 0 : p + 1;
+        }
     }
 }

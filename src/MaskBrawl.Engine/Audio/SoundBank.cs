@@ -38,17 +38,28 @@ public sealed class SoundBank
 
     public MusicEntry? FindTrack(string name) => music.GetValueOrDefault(name);
 
-    /// <summary>Makes every sound and track now, off the calling thread, so the first plays do not wait for synthesis.</summary>
-    public Task WarmUp() => Task.Run(() =>
+    /// <summary>
+    /// Makes every sound and track now, off the calling thread and side by side, so the first plays do
+    /// not wait for synthesis; <paramref name="first"/> (the track heard first) is started before the rest.
+    /// </summary>
+    public Task WarmUp(string? first = null)
     {
-        foreach (var m in music.Values)
+        var lead = first is null ? null : FindTrack(first);
+        var tasks = new List<Task>(music.Count + 1);
+        if (lead is not null)
         {
-            _ = m.Stems;
+            tasks.Add(Task.Run(() => _ = lead.Stems));
         }
 
-        foreach (var e in entries)
+        foreach (var m in music.Values)
         {
-            _ = e.Samples;
+            if (!ReferenceEquals(m, lead))
+            {
+                tasks.Add(Task.Run(() => _ = m.Stems));
+            }
         }
-    });
+
+        tasks.Add(Task.Run(() => Parallel.ForEach(entries, e => _ = e.Samples)));
+        return Task.WhenAll(tasks);
+    }
 }

@@ -58,24 +58,30 @@ public static class SoundSynth
         float low2 = 0f;
         uint state = seed | 1u;
         float tonalCut = layer.LowPass > 0f ? OnePole(layer.LowPass * pitch) : 1f;
+
+        // A layer that holds its pitch has 1 to every power: its pitch, and without vibrato its step
+        // and its noise filter, are the same every sample and are worked out once.
+        bool glides = ratio != 1f;
+        bool wobbles = layer.Wobble > 0f;
+        float heldDt = MathF.Min(0.5f, from * 1f / SampleRate);
+        float heldCut = OnePole(from);
         for (int i = 0; i < count; i++)
         {
             float u = i / (float)count;
-            float t = i / (float)SampleRate;
-            float hz = from * MathF.Pow(ratio, u);
-            float wobble = layer.Wobble > 0f ? 1f + (layer.Wobble * MathF.Sin(2f * MathF.PI * layer.WobbleHz * t)) : 1f;
+            float hz = glides ? from * MathF.Pow(ratio, u) : from;
+            float wobble = wobbles ? 1f + (layer.Wobble * MathF.Sin(2f * MathF.PI * layer.WobbleHz * (i / (float)SampleRate))) : 1f;
             float v;
             if (layer.Wave == Waveform.Noise)
             {
                 // Noise has no pitch: its glide sweeps the cut-off of two low-passes in a row.
-                float a = OnePole(hz);
+                float a = glides ? OnePole(hz) : heldCut;
                 low1 += a * (Noise(ref state) - low1);
                 low2 += a * (low1 - low2);
                 v = low2 * 2f * wobble;
             }
             else
             {
-                float dt = MathF.Min(0.5f, hz * wobble / SampleRate);
+                float dt = glides || wobbles ? MathF.Min(0.5f, hz * wobble / SampleRate) : heldDt;
                 phase += dt;
                 phase -= MathF.Floor(phase);
                 v = Oscillator(layer.Wave, phase, dt);
