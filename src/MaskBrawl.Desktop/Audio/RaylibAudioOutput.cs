@@ -41,6 +41,8 @@ internal sealed class RaylibAudioOutput : IAudioOutput, IDisposable
 
     public bool TakesSamples => ready || file is not null;
 
+    public bool PlaysOn => ready;
+
     public int Wanted(int clockSamples)
     {
         if (!ready)

@@ -64,6 +64,28 @@ public sealed class AudioMixer
     /// <summary>The track playing (or fading in) now; null for none.</summary>
     public MusicEntry? CurrentTrack => current.Track;
 
+    /// <summary>False while a track or sound the next block plays is still being made, so making the block would wait for it.</summary>
+    public bool IsMade
+    {
+        get
+        {
+            if (current.Track is { IsMade: false } || previous.Track is { IsMade: false })
+            {
+                return false;
+            }
+
+            foreach (var v in voices)
+            {
+                if (v.Active && !v.Entry!.IsMade)
+                {
+                    return false;
+                }
+            }
+
+            return true;
+        }
+    }
+
     /// <summary>Copies of <paramref name="entry"/> sounding now.</summary>
     public int VoicesOf(SoundEntry entry)
     {

@@ -166,6 +166,12 @@ public sealed class AudioSystem
             return;
         }
 
+        // The device goes on playing silence meanwhile; the mix starts where it stands once it is made.
+        if (output.PlaysOn && !Mixer.IsMade)
+        {
+            return;
+        }
+
         // A file takes the frame's time; a device may ask again after a slow frame left several buffers empty.
         for (int asks = 0; asks < MaxAsksPerFrame; asks++)
         {

@@ -7,6 +7,13 @@ public interface IAudioOutput
     bool TakesSamples { get; }
 
     /// <summary>
+    /// A device that plays on in real time whether fed or not. Its mix waits (the device plays
+    /// silence) rather than the frame waiting for a track or sound still being made; any other
+    /// output takes every sample at the frames' pace, waiting if it must.
+    /// </summary>
+    bool PlaysOn => false;
+
+    /// <summary>
     /// How many frames of the mix (a left and a right sample each) to hand over now; asked again after
     /// each hand-over until it says 0. <paramref name="clockSamples"/> is what is left of the frame's
     /// real time in frames, the pace of a file; a device may ask for what its buffers need instead.

@@ -19,5 +19,7 @@ public sealed class MusicEntry
 
     public int LengthSamples { get; }
 
+    public bool IsMade => stems.IsValueCreated;
+
     public MusicStems Stems => stems.Value;
 }

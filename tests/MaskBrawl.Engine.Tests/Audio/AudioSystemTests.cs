@@ -226,6 +226,8 @@ public sealed class AudioSystemTests : IDisposable
 
         public bool TakesSamples => true;
 
+        public bool PlaysOn { get; init; }
+
         public int Wanted(int clockSamples) => EmptyBuffers > 0 ? 512 : 0;
 
         public void Write(ReadOnlySpan<float> block)
@@ -248,6 +250,26 @@ public sealed class AudioSystemTests : IDisposable
         rt.StepFrames(1);
         Assert.Equal(1536, device.Written);
         Assert.Equal(1536, Sound.Mixer.SampleClock);
+    }
+
+    [Fact]
+    public void A_device_playing_on_is_not_fed_until_the_music_and_sounds_it_would_play_are_made()
+    {
+        var device = new DeviceLike { PlaysOn = true };
+        Sound.Output = device;
+        Sound.PlayMusic("loop");
+        Sound.Raise("beep");
+        rt.StepFrames(3);
+        Assert.Equal(0, device.Written);
+        Assert.Equal(0, Sound.Mixer.SampleClock);
+
+        _ = bank.FindTrack("loop")!.Stems;
+        rt.StepFrames(1);
+        Assert.Equal(0, device.Written);
+
+        _ = bank.Find("beep")!.Samples;
+        rt.StepFrames(1);
+        Assert.Equal(1024, device.Written);
     }
 
     [Fact]
