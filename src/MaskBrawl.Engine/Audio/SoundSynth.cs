@@ -13,42 +13,13 @@ public static class SoundSynth
     // A made sound is brought under this peak rather than clipped when its layers add up past it.
     private const float ClipCeiling = 0.95f;
 
-    // Past this many samples over all its layers, a sound's layers are made side by side.
-    private const int SideBySideSamples = 1 << 15;
-
-    /// <summary>How many workers making sounds may take at once: one core stays with the window.</summary>
-    internal static readonly ParallelOptions Workers = new() { MaxDegreeOfParallelism = Math.Max(1, Environment.ProcessorCount - 1) };
-
     /// <summary>The sound's samples with every pitch multiplied by <paramref name="pitch"/>.</summary>
     public static float[] Render(SoundDefinition sound, float pitch = 1f, uint seed = 1u)
     {
         var s = new float[Math.Max(1, (int)MathF.Ceiling(sound.Length * SampleRate))];
-        int layers = sound.Layers.Count;
-        if (layers > 1 && (long)s.Length * layers >= SideBySideSamples)
+        for (int i = 0; i < sound.Layers.Count; i++)
         {
-            // Each later layer into silence of its own, then added in layer order. The sum starts at +0
-            // and never becomes -0, so adding a layer's 0 + v adds exactly v: the bits are the same.
-            var own = new float[layers][];
-            Parallel.For(0, layers, Workers, i =>
-            {
-                own[i] = i == 0 ? s : new float[s.Length];
-                AddLayer(own[i], sound.Layers[i], pitch, seed + (uint)(i * 7919));
-            });
-            for (int i = 1; i < layers; i++)
-            {
-                var layer = own[i];
-                for (int k = 0; k < s.Length; k++)
-                {
-                    s[k] += layer[k];
-                }
-            }
-        }
-        else
-        {
-            for (int i = 0; i < layers; i++)
-            {
-                AddLayer(s, sound.Layers[i], pitch, seed + (uint)(i * 7919));
-            }
+            AddLayer(s, sound.Layers[i], pitch, seed + (uint)(i * 7919));
         }
 
         float peak = 0f;
