@@ -28,7 +28,7 @@ public sealed class MusicStems
         var raised = new float[length];
         var notes = DistinctNotes(name, track);
         var made = new float[notes.Count][];
-        Parallel.For(0, notes.Count, n => made[n] = SoundSynth.Render(track.Instruments[notes[n].Instrument], notes[n].Pitch, notes[n].Seed));
+        Parallel.For(0, notes.Count, SoundSynth.Workers, n => made[n] = SoundSynth.Render(track.Instruments[notes[n].Instrument], notes[n].Pitch, notes[n].Seed));
         var index = new Dictionary<(string, float), int>(notes.Count);
         for (int n = 0; n < notes.Count; n++)
         {

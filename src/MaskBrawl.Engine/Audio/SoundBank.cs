@@ -59,7 +59,7 @@ public sealed class SoundBank
             }
         }
 
-        tasks.Add(Task.Run(() => Parallel.ForEach(entries, e => _ = e.Samples)));
+        tasks.Add(Task.Run(() => Parallel.ForEach(entries, SoundSynth.Workers, e => _ = e.Samples)));
         return Task.WhenAll(tasks);
     }
 }

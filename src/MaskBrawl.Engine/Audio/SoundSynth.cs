@@ -13,6 +13,9 @@ public static class SoundSynth
     // A made sound is brought under this peak rather than clipped when its layers add up past it.
     private const float ClipCeiling = 0.95f;
 
+    /// <summary>How many workers making sounds may take at once: one core stays with the window.</summary>
+    internal static readonly ParallelOptions Workers = new() { MaxDegreeOfParallelism = Math.Max(1, Environment.ProcessorCount - 1) };
+
     /// <summary>The sound's samples with every pitch multiplied by <paramref name="pitch"/>.</summary>
     public static float[] Render(SoundDefinition sound, float pitch = 1f, uint seed = 1u)
     {
