@@ -254,6 +254,20 @@ public sealed class ParticleEffectTests : IDisposable
         rt.StepFrames(30);
         Assert.False(fx.IsEmitting);
 
+        // Another game on another thread asking for buffers of every size does not take this one's.
+        var other = new Thread(static () =>
+        {
+            for (int size = 1; size <= 128; size++)
+            {
+                for (int i = 0; i < 4; i++)
+                {
+                    ParticleBuffers.Rent(size);
+                }
+            }
+        });
+        other.Start();
+        other.Join();
+
         long before = GC.GetAllocatedBytesForCurrentThread();
         for (int i = 0; i < 3; i++)
         {
