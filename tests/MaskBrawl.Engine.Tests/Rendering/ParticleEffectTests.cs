@@ -20,6 +20,24 @@ public sealed class ParticleEffectTests : IDisposable
         return fx;
     }
 
+    // Two copies of a one-shot template that keeps two spares, taken after the frame's own
+    // first-time work was done with another effect.
+    private (ParticleEffect A, ParticleEffect B) TwoSpares(string name, Action<ParticleEffect> setUp)
+    {
+        var template = SceneObject.CreateTemplate(name);
+        template.ReusesCopies = true;
+        var fx = template.AddComponent<ParticleEffect>();
+        fx.PlayOnAwake = false;
+        fx.Looping = false;
+        setUp(fx);
+        rt.KeepSpareCopies(template, 2);
+        var a = rt.Instantiate(template).GetComponent<ParticleEffect>()!;
+        var b = rt.Instantiate(template).GetComponent<ParticleEffect>()!;
+        Effect(f => f.Bursts.Add(new ParticleBurst(0f, 3)));
+        rt.StepFrames(2);
+        return (a, b);
+    }
+
     [Fact]
     public void A_one_shot_burst_reads_as_emitting_until_its_last_particle_dies()
     {
@@ -282,21 +300,12 @@ public sealed class ParticleEffectTests : IDisposable
     [Fact]
     public void Spare_copies_of_a_template_find_their_first_buffers_made_with_the_spares()
     {
-        var template = SceneObject.CreateTemplate("Sparks");
-        template.ReusesCopies = true;
-        var fx = template.AddComponent<ParticleEffect>();
-        fx.PlayOnAwake = false;
-        fx.Looping = false;
-        fx.RateOverTime = 0f;
-        fx.MaxParticles = 90;
-        fx.Bursts.Add(new ParticleBurst(0f, 37));
-        rt.KeepSpareCopies(template, 2);
-        var a = rt.Instantiate(template).GetComponent<ParticleEffect>()!;
-        var b = rt.Instantiate(template).GetComponent<ParticleEffect>()!;
-
-        // The frame's own first-time work, done with another effect.
-        Effect(f => f.Bursts.Add(new ParticleBurst(0f, 3)));
-        rt.StepFrames(2);
+        var (a, b) = TwoSpares("Sparks", fx =>
+        {
+            fx.RateOverTime = 0f;
+            fx.MaxParticles = 90;
+            fx.Bursts.Add(new ParticleBurst(0f, 37));
+        });
 
         long before = GC.GetAllocatedBytesForCurrentThread();
         a.Play();
@@ -311,21 +320,14 @@ public sealed class ParticleEffectTests : IDisposable
     [Fact]
     public void A_spare_whose_stream_outgrows_the_smallest_buffer_plays_its_cycle_without_growing_one()
     {
-        var template = SceneObject.CreateTemplate("Stream");
-        template.ReusesCopies = true;
-        var fx = template.AddComponent<ParticleEffect>();
-        fx.PlayOnAwake = false;
-        fx.Looping = false;
-        fx.Duration = 1f;
-        fx.RateOverTime = 60f;
-        fx.LifetimeMin = fx.LifetimeMax = 0.55f;
-        fx.MaxParticles = 61;
-        fx.Bursts.Add(new ParticleBurst(0f, 21));
-        rt.KeepSpareCopies(template, 2);
-        var a = rt.Instantiate(template).GetComponent<ParticleEffect>()!;
-        var b = rt.Instantiate(template).GetComponent<ParticleEffect>()!;
-        Effect(f => f.Bursts.Add(new ParticleBurst(0f, 3)));
-        rt.StepFrames(2);
+        var (a, b) = TwoSpares("Stream", fx =>
+        {
+            fx.Duration = 1f;
+            fx.RateOverTime = 60f;
+            fx.LifetimeMin = fx.LifetimeMax = 0.55f;
+            fx.MaxParticles = 61;
+            fx.Bursts.Add(new ParticleBurst(0f, 21));
+        });
 
         long before = GC.GetAllocatedBytesForCurrentThread();
         a.Play();
