@@ -1,4 +1,3 @@
-using System.Collections;
 using MaskBrawl.Game.core;
 
 namespace MaskBrawl.Game.enemy;
@@ -7,28 +6,22 @@ namespace MaskBrawl.Game.enemy;
 /// The routine of one damage flash on an enemy's body: the element's damage material for a moment,
 /// the body's own material again, and a last frame. Every hit flashes, so the routines are reused.
 /// </summary>
-internal sealed class DamageFlash : IEnumerator, IRecycledRoutine
+internal sealed class DamageFlash : ReusedRoutine<DamageFlash>
 {
-    [ThreadStatic]
-    private static Stack<DamageFlash>? idle;
-
     private AI_Health health = null!;
     private Element element;
     private int step;
 
-    public object? Current { get; private set; }
-
     public static DamageFlash Take(AI_Health health, Element element)
     {
-        var f = idle is { Count: > 0 } ? idle.Pop() : new DamageFlash();
+        var f = Rent();
         f.health = health;
         f.element = element;
         f.step = 0;
-        f.Current = null;
         return f;
     }
 
-    public bool MoveNext()
+    public override bool MoveNext()
     {
         switch (step)
         {
@@ -55,13 +48,9 @@ internal sealed class DamageFlash : IEnumerator, IRecycledRoutine
         }
     }
 
-    public void Reset() => throw new NotSupportedException();
-
-    public void Recycle()
+    protected override void Forget()
     {
         health = null!;
-        Current = null;
         step = 3;
-        (idle ??= new Stack<DamageFlash>()).Push(this);
     }
 }

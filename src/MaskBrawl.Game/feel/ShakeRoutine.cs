@@ -1,37 +1,29 @@
-using System.Collections;
-
 namespace MaskBrawl.Game.feel;
 
 /// <summary>
 /// The routine of one camera shake: find the live camera's noise, wait the delay, shake at the
 /// strength, wait the time, stop. Shakes come with most hits, so the routines are reused once over.
 /// </summary>
-internal sealed class ShakeRoutine : IEnumerator, IRecycledRoutine
+internal sealed class ShakeRoutine : ReusedRoutine<ShakeRoutine>
 {
-    [ThreadStatic]
-    private static Stack<ShakeRoutine>? idle;
-
     private CameraRigManager rig = null!;
     private float intensity;
     private float time;
     private float delay;
     private int step;
 
-    public object? Current { get; private set; }
-
     public static ShakeRoutine Take(CameraRigManager rig, float intensity, float time, float delay)
     {
-        var r = idle is { Count: > 0 } ? idle.Pop() : new ShakeRoutine();
+        var r = Rent();
         r.rig = rig;
         r.intensity = intensity;
         r.time = time;
         r.delay = delay;
         r.step = 0;
-        r.Current = null;
         return r;
     }
 
-    public bool MoveNext()
+    public override bool MoveNext()
     {
         switch (step)
         {
@@ -54,13 +46,9 @@ internal sealed class ShakeRoutine : IEnumerator, IRecycledRoutine
         }
     }
 
-    public void Reset() => throw new NotSupportedException();
-
-    public void Recycle()
+    protected override void Forget()
     {
         rig = null!;
-        Current = null;
         step = 3;
-        (idle ??= new Stack<ShakeRoutine>()).Push(this);
     }
 }

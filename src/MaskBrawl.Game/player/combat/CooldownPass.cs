@@ -1,5 +1,3 @@
-using System.Collections;
-
 namespace MaskBrawl.Game.player.combat;
 
 /// <summary>
@@ -8,30 +6,24 @@ namespace MaskBrawl.Game.player.combat;
 /// it waits a second and hands over to a new pass, going on only until its next cooling button.
 /// A pass is started every second while a skill cools down, so the routines are reused.
 /// </summary>
-internal sealed class CooldownPass : IEnumerator, IRecycledRoutine
+internal sealed class CooldownPass : ReusedRoutine<CooldownPass>
 {
-    [ThreadStatic]
-    private static Stack<CooldownPass>? idle;
-
     private CombatInput2 combat = null!;
     private WaitForSeconds second = null!;
     private int button;
     private bool waited;
 
-    public object? Current { get; private set; }
-
     public static CooldownPass Take(CombatInput2 combat, WaitForSeconds second)
     {
-        var p = idle is { Count: > 0 } ? idle.Pop() : new CooldownPass();
+        var p = Rent();
         p.combat = combat;
         p.second = second;
         p.button = 0;
         p.waited = false;
-        p.Current = null;
         return p;
     }
 
-    public bool MoveNext()
+    public override bool MoveNext()
     {
         if (waited)
         {
@@ -53,15 +45,11 @@ internal sealed class CooldownPass : IEnumerator, IRecycledRoutine
         return false;
     }
 
-    public void Reset() => throw new NotSupportedException();
-
-    public void Recycle()
+    protected override void Forget()
     {
         combat = null!;
         second = null!;
-        Current = null;
         button = int.MaxValue;
         waited = false;
-        (idle ??= new Stack<CooldownPass>()).Push(this);
     }
 }
