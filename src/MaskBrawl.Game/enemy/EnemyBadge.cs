@@ -1,4 +1,3 @@
-using System.Runtime.CompilerServices;
 using MaskBrawl.Engine.UI;
 using MaskBrawl.Game.core;
 using MaskBrawl.Game.elements;
@@ -12,28 +11,18 @@ namespace MaskBrawl.Game.enemy;
 /// </summary>
 internal static class EnemyBadge
 {
-    private static readonly ConditionalWeakTable<ElementIcon, Dictionary<Element, Sprite>> Made = new();
-
-    public static Sprite Of(ElementIcon icon, Element element)
+    private static readonly BadgeSprites Made = new(static (icon, element) =>
     {
-        var made = Made.GetValue(icon, static _ => new Dictionary<Element, Sprite>());
-        lock (made)
+        string name = element.ToString();
+        return new Sprite
         {
-            if (!made.TryGetValue(element, out var badge))
-            {
-                string name = element.ToString();
-                badge = new Sprite
-                {
-                    Shape = SpriteShape.Circle,
-                    Name = name,
-                    Fill = icon.Background,
-                    Glyph = name.Length > 2 ? name[..2] : name,
-                    Symbol = icon.Shape,
-                };
-                made.Add(element, badge);
-            }
+            Shape = SpriteShape.Circle,
+            Name = name,
+            Fill = icon.Background,
+            Glyph = name.Length > 2 ? name[..2] : name,
+            Symbol = icon.Shape,
+        };
+    });
 
-            return badge;
-        }
-    }
+    public static Sprite Of(ElementIcon icon, Element element) => Made.Of(icon, element);
 }

@@ -1,4 +1,3 @@
-using System.Runtime.CompilerServices;
 using MaskBrawl.Engine.UI;
 using MaskBrawl.Game.core;
 using MaskBrawl.Game.elements;
@@ -9,22 +8,9 @@ namespace MaskBrawl.Game.player.combat;
 public static class ElementBadge
 {
     // A mask change shows a badge made before: one per icon and element, never changed once made.
-    private static readonly ConditionalWeakTable<ElementIcon, Dictionary<Element, Sprite>> Made = new();
+    private static readonly BadgeSprites Made = new(Make);
 
-    public static Sprite SpriteOf(ElementIcon icon, Element element)
-    {
-        var made = Made.GetValue(icon, static _ => new Dictionary<Element, Sprite>());
-        lock (made)
-        {
-            if (!made.TryGetValue(element, out var sprite))
-            {
-                sprite = Make(icon, element);
-                made.Add(element, sprite);
-            }
-
-            return sprite;
-        }
-    }
+    public static Sprite SpriteOf(ElementIcon icon, Element element) => Made.Of(icon, element);
 
     private static Sprite Make(ElementIcon icon, Element element)
     {
