@@ -214,6 +214,7 @@ public sealed partial class Runtime
         pendingStart.RemoveAll(static c => c.destroyed);
         Systems.Tweens.DropDestroyed();
         Systems.Ui.LetGoOfTheDestroyed();
+        Systems.Physics.ForgetContacts();
 
         // Kept copies outlive the scene only to serve the same templates built again.
         Pools.OrphanAll(letGo: true);
