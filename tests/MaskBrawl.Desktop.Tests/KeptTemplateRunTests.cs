@@ -33,6 +33,7 @@ public sealed class KeptTemplateRunTests
             built = EnemyKind.All.Select(k => EnemyTemplates.Build(k, content.Enemies))
                 .Concat(LevelBlocks.CreateTemplates().Select(b => b.SceneObject))
                 .Append(PlayerSetup.CreateTemplate(content, content.Assets.Load<PlayerTuning>(PlayerTuning.Path), stick: null))
+                .Append(PlayerCombat.EvasionCloneTemplate(content.Combat))
                 .Concat(effects.HitFXTemplates.Concat(effects.DustFXTypes).Concat(CombatEffects.Slashes()).Append(CombatEffects.EvasionPuff()).Select(fx => fx.SceneObject))
                 .Append(EnergyBalls.Spawner(new SceneObject("Body"), AttackMoves.Load(content.Assets, content.Animations.Library), content.Elements, homing: false).EnergyBall!)
                 .ToDictionary(t => t.Name);
@@ -44,6 +45,7 @@ public sealed class KeptTemplateRunTests
         var differences = new List<string>();
         int blocksTakenBack = 0;
         int blocksCompared = 0;
+        int sideTakenBack = 0;
         var laidSeen = new List<Scene>();
         bool Look()
         {
@@ -72,6 +74,11 @@ public sealed class KeptTemplateRunTests
             var kept = rt.KeptTemplates.ToList();
             Assert.Equal(built.Keys.Order(), kept.Select(t => t.Name).Order());
             differences.AddRange(kept.SelectMany(t => SameShape.Differences(t, built[t.Name]).Select(d => $"build {scenes.Count}, {t.Name}: {d}")));
+            if (scenes.Count > 1)
+            {
+                differences.AddRange(SideAgainstFresh(rt, scene, kept, ref sideTakenBack));
+            }
+
             foreach (var enemy in manager.waveProfile!.waves.Concat(manager.bossWaveProfile!.waves).SelectMany(w => w.Enemies))
             {
                 Seen(enemies, enemy.EnemyTemplate!);
@@ -94,7 +101,36 @@ public sealed class KeptTemplateRunTests
         Assert.True(scenes.Count > 1, "the fight was never built again");
         Assert.All(enemies.Concat(blocks), kept => Assert.Single(kept.Value));
         Assert.Equal(blocksComeBack, blocksTakenBack > 0 && blocksCompared > 0);
+        Assert.Equal((scenes.Count - 1) * RebuiltFromTheFightBefore.Length, sideTakenBack);
         Assert.True(differences.Count == 0, string.Join(Environment.NewLine, differences));
+    }
+
+    // The player's side that a rebuilt fight makes from the objects of the fight before.
+    private static readonly string[] RebuiltFromTheFightBefore = ["EvasionClone"];
+
+    /// <summary>
+    /// Each root of the player's side in a fight just rebuilt (woken by its build, not yet started) is
+    /// the one of the fight before, made fresh: it equals a copy of its template made now and left, as the
+    /// build leaves it, switched off before it ever woke.
+    /// </summary>
+    private static List<string> SideAgainstFresh(Runtime rt, Scene scene, List<SceneObject> kept, ref int takenBack)
+    {
+        var found = new List<string>();
+        foreach (var name in RebuiltFromTheFightBefore)
+        {
+            var rebuilt = scene.Roots.Single(r => r.Name == name);
+            takenBack += rebuilt.Incarnation > 0 ? 1 : 0;
+            var holder = new SceneObject("Asleep");
+            holder.SetActive(false);
+            var fresh = rt.Instantiate(kept.Single(t => t.Name == name), parent: holder.Transform);
+            fresh.SetActive(rebuilt.ActiveSelf);
+            fresh.Transform.SetParent(null, worldPositionStays: false);
+            found.AddRange(SameShape.Differences(rebuilt, fresh, "SceneObject.Incarnation", "Collider.Id", "Collider.Slot").Select(d => $"{name} rebuilt: {d}"));
+            fresh.Destroy();
+            holder.Destroy();
+        }
+
+        return found;
     }
 
     /// <summary>For each block kind with a fallen block still ready: that block and a fresh one, made in the same frame.</summary>
