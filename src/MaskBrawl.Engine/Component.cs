@@ -22,6 +22,9 @@ public abstract class Component
     /// <summary>Set by the UI's own kinds when they are made.</summary>
     internal UI.UiPart uiPart;
 
+    /// <summary>What the constructor made for this component, noted as it joined an object of a kept build (see <see cref="Runtime.TakeBackObjects"/>).</summary>
+    internal object[]? keptSlots;
+
     /// <summary>Which trigger hooks this component's type overrides, found as it joins its object; kept on reuse, as its type is.</summary>
     internal TriggerHooks triggerHooks;
 

@@ -15,6 +15,8 @@ namespace MaskBrawl.Engine;
 internal static partial class ComponentResets
 {
     private static readonly ConcurrentDictionary<Type, ResetPlan> PlansByType = new();
+    private static readonly ConcurrentDictionary<Type, ResetPlan> NewPlansByType = new();
+    private static readonly CopyMap NoMap = new();
     private static readonly ConcurrentDictionary<Type, Action<object>> Clearers = new();
     private static readonly MethodInfo RestoreMethod = typeof(ComponentResets).GetMethod(nameof(Restore), BindingFlags.NonPublic | BindingFlags.Static)!;
     private static readonly MethodInfo ListIntoMethod = typeof(ComponentResets).GetMethod(nameof(CopyListInto), BindingFlags.NonPublic | BindingFlags.Static)!;
@@ -22,7 +24,18 @@ internal static partial class ComponentResets
     private static readonly MethodInfo CopiedIntoMethod = typeof(ComponentResets).GetMethod(nameof(CopyWithInto), BindingFlags.NonPublic | BindingFlags.Static)!;
     private static readonly MethodInfo CopyValueMethod = typeof(ObjectCopier).GetMethod(nameof(ObjectCopier.CopyValue), BindingFlags.NonPublic | BindingFlags.Static)!;
 
-    public static ResetPlan For(Type type) => PlansByType.GetOrAdd(type, Build);
+    public static ResetPlan For(Type type) => PlansByType.GetOrAdd(type, static t => Build(t, asNew: false));
+
+    /// <summary>
+    /// The plan that puts a component of <paramref name="type"/> back to its constructor's state in every
+    /// field, public ones included, for a build that sets it up again as it did the first time.
+    /// </summary>
+    public static ResetPlan AsNew(Type type) => NewPlansByType.GetOrAdd(type, static t => LetsGoWithItsScene(t)
+        ? Build(t, asNew: true)
+        : ResetPlan.Refused(t, $"{t.Name} is an engine part that may still be held after its scene"));
+
+    // Game kinds are known to the engine only by their hooks; the UI's kinds let go at their disable and at the unload.
+    private static bool LetsGoWithItsScene(Type t) => t.Assembly != typeof(Component).Assembly || t.Namespace == typeof(UI.Canvas).Namespace;
 
     /// <summary>The fields of <paramref name="type"/> and its bases up to <see cref="Component"/>, private ones included.</summary>
     internal static IEnumerable<FieldInfo> OwnFields(Type type)
@@ -39,7 +52,7 @@ internal static partial class ComponentResets
     /// <summary>Fields the copier writes from the template: public, not read-only, declared below <see cref="Component"/>.</summary>
     internal static bool IsCopied(FieldInfo f) => f.IsPublic && !f.IsInitOnly && f.DeclaringType != typeof(Component);
 
-    private static ResetPlan Build(Type type)
+    private static ResetPlan Build(Type type, bool asNew)
     {
         var maker = FieldCopiers.Maker(type);
         var pristine = maker();
@@ -61,7 +74,7 @@ internal static partial class ComponentResets
         {
             var mine = Expression.Field(s, f);
             var theirs = Expression.Field(p, f);
-            if (IsCopied(f))
+            if (!asNew && IsCopied(f))
             {
                 // Written from the template; a list or array the first copy made is kept and filled again.
                 Expression value = theirs;
@@ -122,7 +135,7 @@ internal static partial class ComponentResets
                 return ResetPlan.Refused(type, $"{f.DeclaringType!.Name}.{f.Name} starts differently in each new {type.Name}");
             }
 
-            string? why = WhyNotRestorable(a, pristine);
+            string? why = WhyNotRestorable(a, pristine, asNew);
             if (why is not null)
             {
                 return ResetPlan.Refused(type, $"{f.DeclaringType!.Name}.{f.Name}: {why}");
@@ -174,10 +187,13 @@ internal static partial class ComponentResets
     }
 
     /// <summary>Null when <paramref name="made"/> (made by the constructor) can be put back to how it started; else why not.</summary>
-    private static string? WhyNotRestorable(object made, object owner)
+    private static string? WhyNotRestorable(object made, object owner, bool asNew)
     {
         switch (made)
         {
+            case ICopiedIntoComponent when asNew:
+                // An untouched instance's own (an empty event list) is copied into the kept one.
+                return null;
             case Delegate d:
                 return ReferenceEquals(d.Target, owner) && d.GetInvocationList().Length == 1 ? null : "a delegate not bound to its own component";
             case Array array:
@@ -233,6 +249,9 @@ internal static partial class ComponentResets
         switch (mine)
         {
             case Delegate:
+                return;
+            case ICopiedIntoComponent when start is ICopiedIntoComponent untouched:
+                untouched.CopyInto(mine, NoMap);
                 return;
             case Array array:
                 var from = (Array)start;

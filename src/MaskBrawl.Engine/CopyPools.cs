@@ -141,42 +141,58 @@ internal sealed class CopyPools
                 continue;
             }
 
-            // The template built again in the same place takes over the copies of the one before it.
-            SceneObject? before = null;
-            for (int i = 0; i < orphans.Count && before is null; i++)
-            {
-                if (orphans[i] is { } shell && shell.Template.Name == template.Name && shell.Fits(template))
-                {
-                    before = shell.Template;
-                }
-            }
-
-            for (int i = 0; i < orphans.Count && before is not null; i++)
-            {
-                if (orphans[i] is { } shell && ReferenceEquals(shell.Template, before))
-                {
-                    shell.Adopt(template);
-                    orphans[i] = null!;
-                    if (orphansLetGo && shell.LetGoWithItsScene() && shell.KeptItsShape())
-                    {
-                        // Nothing holds it any more: the new scene's first copies can be this one.
-                        shell.DropStrangers();
-                        MakeReady(shell);
-                    }
-                    else
-                    {
-                        // It keeps waiting as it was: the world must still have let go of it first.
-                        waiting.Add(shell);
-                    }
-                }
-            }
-
+            TakeOver(template);
             runtime.KeepSpareCopies(template, template.SpareCopies);
         }
 
         toPrepare.Clear();
         orphans.Clear();
         orphansLetGo = false;
+    }
+
+    /// <summary>
+    /// A template handed out again while the scene builds takes over the kept copies of the scene before
+    /// at once, so that the build's own copies of it are those shells made fresh, not new objects.
+    /// </summary>
+    public void TakeOverDuringBuild(SceneObject template)
+    {
+        if (orphans.Count > 0 && Runtime.WhyCopiesCannotBeReused(template) is null)
+        {
+            TakeOver(template);
+        }
+    }
+
+    // The template built again in the same place takes over the copies of the one before it.
+    private void TakeOver(SceneObject template)
+    {
+        SceneObject? before = null;
+        for (int i = 0; i < orphans.Count && before is null; i++)
+        {
+            if (orphans[i] is { } shell && shell.Template.Name == template.Name && shell.Fits(template))
+            {
+                before = shell.Template;
+            }
+        }
+
+        for (int i = 0; i < orphans.Count && before is not null; i++)
+        {
+            if (orphans[i] is { } shell && ReferenceEquals(shell.Template, before))
+            {
+                shell.Adopt(template);
+                orphans[i] = null!;
+                if (orphansLetGo && shell.LetGoWithItsScene() && shell.KeptItsShape())
+                {
+                    // Nothing holds it any more: the new scene's first copies can be this one.
+                    shell.DropStrangers();
+                    MakeReady(shell);
+                }
+                else
+                {
+                    // It keeps waiting as it was: the world must still have let go of it first.
+                    waiting.Add(shell);
+                }
+            }
+        }
     }
 
     /// <summary>The scene goes: its kept copies wait for the next scene's templates. <paramref name="letGo"/>: the runtime let go of what it destroyed.</summary>

@@ -168,23 +168,25 @@ internal sealed class CopyShell
 
     /// <summary>
     /// True when nothing of the copy can still be held once its scene has gone and the unload has let go
-    /// of the destroyed: no trigger, nobody hearing one (the pair table lets go at its next step), no UI
-    /// (canvases let go lazily), and no engine part but renderers, scenery and solid colliders, which let
-    /// go as they are switched off. Game components are known to the engine only by their hooks.
+    /// of the destroyed (hook lists, starts, tweens and every trigger contact): no UI (canvases let go
+    /// lazily), and no engine part but those that let go as they are switched off: renderers, shadows,
+    /// trails, particle effects, scenery, colliders, bodies, skinned meshes and animation controllers. Game components are
+    /// known to the engine only by their hooks.
     /// </summary>
     public bool LetGoWithItsScene()
     {
         foreach (var c in To)
         {
-            if ((c.triggerHooks & (TriggerHooks.Enter | TriggerHooks.Stay | TriggerHooks.Exit)) != 0 || c.uiPart != UI.UiPart.None)
+            if (c.uiPart != UI.UiPart.None)
             {
                 return false;
             }
 
             bool lets = c switch
             {
-                Physics.Collider collider => !collider.IsTrigger,
-                Rendering.MeshRenderer or Rendering.StaticScenery => true,
+                Physics.Collider or Physics.PhysicsBody => true,
+                Rendering.MeshRenderer or Rendering.StaticScenery or Rendering.GroundShadow or Rendering.Trail or Rendering.SkinnedMesh or Rendering.ParticleEffect => true,
+                Animation.AnimationController => true,
                 _ => c.GetType().Assembly != typeof(Component).Assembly,
             };
             if (!lets)

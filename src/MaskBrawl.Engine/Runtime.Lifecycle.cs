@@ -213,6 +213,8 @@ public sealed partial class Runtime
         CompactHookLists();
         pendingStart.RemoveAll(static c => c.destroyed);
         Systems.Tweens.DropDestroyed();
+        Systems.Ui.LetGoOfTheDestroyed();
+        Systems.Physics.ForgetContacts();
 
         // Kept copies outlive the scene only to serve the same templates built again.
         Pools.OrphanAll(letGo: true);

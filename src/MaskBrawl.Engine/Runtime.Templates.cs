@@ -21,6 +21,10 @@ public sealed partial class Runtime
             foreach (var reusing in kept.Reusing)
             {
                 Pools.PrepareAfterBuild(reusing);
+                if (Scenes.IsBuilding)
+                {
+                    Pools.TakeOverDuringBuild(reusing);
+                }
             }
 
             kept.Looks.PutBack();

@@ -132,6 +132,7 @@ public sealed class SceneManager
         finally
         {
             building = null;
+            runtime.RecordKeptBuilds();
         }
 
         if (!built)

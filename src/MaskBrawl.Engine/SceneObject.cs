@@ -12,6 +12,8 @@ public sealed class SceneObject
 {
     public const string Untagged = "Untagged";
 
+    private static readonly object[] NoSlots = [];
+
     internal readonly List<Component> components = new();
 
     /// <summary>Every trigger hook some component here overrides: a contact nobody here listens to skips the list.</summary>
@@ -19,6 +21,11 @@ public sealed class SceneObject
     private bool activeSelf = true;
     private int layer;
     private bool reusesCopies;
+
+    // The kept build this object was made in, and which of its components of the last build are still to come back.
+    private KeptBuild? keptBy;
+    private int keptNext;
+    private int keptEnd;
 
     /// <summary>A new object at the root of the current runtime's scene (or of the scene being built).</summary>
     public SceneObject(string name)
@@ -31,6 +38,18 @@ public sealed class SceneObject
     {
         Name = name;
         Transform = new Transform(this);
+        Join(parent);
+    }
+
+    private SceneObject(string name, bool template)
+    {
+        Name = name;
+        IsTemplate = template;
+        Transform = new Transform(this);
+    }
+
+    private void Join(Transform? parent)
+    {
         if (parent is not null)
         {
             IsTemplate = parent.SceneObject.IsTemplate;
@@ -47,13 +66,6 @@ public sealed class SceneObject
 
         ActiveInHierarchy = !IsTemplate && (parent is null || parent.SceneObject.ActiveInHierarchy);
         Runtime?.ObjectCreated(this);
-    }
-
-    private SceneObject(string name, bool template)
-    {
-        Name = name;
-        IsTemplate = template;
-        Transform = new Transform(this);
     }
 
     public string Name { get; set; }
@@ -121,6 +133,21 @@ public sealed class SceneObject
 
     public IReadOnlyList<Component> Components => components;
 
+    /// <summary>
+    /// A new object, as the constructor makes it. Inside a part of a scene's build opened with
+    /// <see cref="Runtime.TakeBackObjects"/>, the object the same call made in the part's last build is
+    /// taken back instead, made new again (and its components with it, see <see cref="AddComponent{T}"/>).
+    /// </summary>
+    public static SceneObject Create(string name, Transform? parent = null)
+    {
+        if ((parent is null || !parent.SceneObject.IsTemplate) && Runtime.HasCurrent && Runtime.Current.OpenPart is { } part)
+        {
+            return part.Take(Runtime.Current, name, parent);
+        }
+
+        return new SceneObject(name, parent);
+    }
+
     /// <summary>A spawn template: a root outside every scene, copied with <see cref="Runtime.Instantiate"/>.</summary>
     public static SceneObject CreateTemplate(string name) => new(name, template: true);
 
@@ -142,17 +169,30 @@ public sealed class SceneObject
 
     internal void SetActiveSelfSilently(bool value) => activeSelf = value;
 
+    /// <summary>A new component of kind T; on an object taken back by a kept build, its component of the same place and kind, made new again.</summary>
     public T AddComponent<T>()
-        where T : Component, new() => (T)Attach(new T());
+        where T : Component, new() => (T)Attach(TakeBack(typeof(T)) ?? new T());
 
-    public Component AddComponent(Type type) => Attach((Component)(Activator.CreateInstance(type)
+    public Component AddComponent(Type type) => Attach(TakeBack(type) ?? (Component)(Activator.CreateInstance(type)
         ?? throw new ArgumentException($"Cannot create a component of type {type.Name}.", nameof(type))));
 
     internal Component Attach(Component component)
     {
         ObjectDisposedException.ThrowIf(IsDestroyed, this);
+        if (keptBy is not null && component.keptSlots is null)
+        {
+            // Noted before the build writes anything, so that its next build can put it back so.
+            var plan = ComponentResets.AsNew(component.GetType());
+            if (plan.CanReuse && plan.Slots > 0)
+            {
+                component.keptSlots = plan.NewSlots();
+                plan.Snapshot!(component, component.keptSlots);
+            }
+        }
+
         component.SceneObject = this;
         triggerHears |= TriggerHookTable.Learn(component);
+        Engine.Runtime.LearnFrameHooks(component.GetType());
         components.Add(component);
         if (!IsTemplate)
         {
@@ -160,6 +200,64 @@ public sealed class SceneObject
         }
 
         return component;
+    }
+
+    /// <summary>Made or taken back by a kept build of the scene being built.</summary>
+    internal bool InKeptBuild => keptBy is not null;
+
+    /// <summary>This object's place in a kept build: <paramref name="build"/>, or none once the scene's build is over.</summary>
+    internal void KeepFor(KeptBuild? build)
+    {
+        keptBy = build;
+        keptNext = 0;
+        keptEnd = 0;
+    }
+
+    /// <summary>
+    /// Taken back by <paramref name="build"/> for its next build: back to what the constructor makes, in
+    /// the same objects, its components of the last build (<paramref name="from"/> to <paramref name="to"/>) to come back as they are asked for.
+    /// </summary>
+    internal void JoinAgain(string name, Transform? parent, KeptBuild build, int from, int to)
+    {
+        components.Clear();
+        triggerHears = TriggerHooks.None;
+        activeSelf = true;
+        layer = 0;
+        reusesCopies = false;
+        SpareCopies = 0;
+        Tag = Untagged;
+        IsTemplate = false;
+        IsDestroyed = false;
+        ActiveInHierarchy = false;
+        Incarnation++;
+        Transform.ResetForReuse();
+        Name = name;
+        Join(parent);
+        keptBy = build;
+        keptNext = from;
+        keptEnd = to;
+    }
+
+    private Component? TakeBack(Type type)
+    {
+        if (keptBy is null || keptNext >= keptEnd)
+        {
+            return null;
+        }
+
+        var c = keptBy.KeptComponent(keptNext);
+        var plan = ComponentResets.AsNew(type);
+        if (c.GetType() != type || !c.destroyed || !ReferenceEquals(c.SceneObject, this) || !plan.CanReuse || (plan.Slots > 0 && c.keptSlots is null))
+        {
+            // Past the first difference, the build is not the one recorded: the rest is made new.
+            keptNext = keptEnd;
+            return null;
+        }
+
+        keptNext++;
+        c.ResetEngineState(enabledAsCopied: true);
+        plan.Reset!(c, plan.Pristine!, c.keptSlots ?? NoSlots);
+        return c;
     }
 
     public T? GetComponent<T>()
@@ -273,6 +371,15 @@ public sealed class SceneObject
 
     /// <summary>Calls the public method <paramref name="methodName"/> on every component that has one; none logs an error.</summary>
     public void SendMessage(string methodName, object? argument = null) => Messages.Send(this, methodName, argument);
+
+    /// <summary>Looks <paramref name="methodName"/> up on the components now, so that its first <see cref="SendMessage"/> costs no reflection then.</summary>
+    public void LearnMessage(string methodName, object? argument = null)
+    {
+        for (int i = 0; i < components.Count; i++)
+        {
+            Messages.Learn(components[i], methodName, argument);
+        }
+    }
 
     public void Destroy(float delaySeconds = 0f) => (Runtime ?? Runtime.Current).Destroy(this, delaySeconds);
 

@@ -276,6 +276,15 @@ public sealed class Transform
         }
     }
 
+    /// <summary>Back to a new transform, for an object of a gone scene made new again: its old parent and children are left to go with that scene.</summary>
+    internal void ResetForReuse()
+    {
+        ResetPose();
+        Parent = null;
+        children.Clear();
+        PhysicsWatch = null;
+    }
+
     /// <summary>Back to a new transform's pose and caches (children, parent and physics are left as they are).</summary>
     internal void ResetPose()
     {

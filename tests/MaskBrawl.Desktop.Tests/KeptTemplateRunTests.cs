@@ -4,6 +4,7 @@ using MaskBrawl.Content.Combat;
 using MaskBrawl.Content.Enemies;
 using MaskBrawl.Content.Level;
 using MaskBrawl.Content.Player;
+using MaskBrawl.Game.attacks;
 using MaskBrawl.Game.encounter;
 using MaskBrawl.Game.modes;
 using MaskBrawl.Tests.Shared;
@@ -33,8 +34,10 @@ public sealed class KeptTemplateRunTests
             built = EnemyKind.All.Select(k => EnemyTemplates.Build(k, content.Enemies))
                 .Concat(LevelBlocks.CreateTemplates().Select(b => b.SceneObject))
                 .Append(PlayerSetup.CreateTemplate(content, content.Assets.Load<PlayerTuning>(PlayerTuning.Path), stick: null))
+                .Append(PlayerCombat.EvasionCloneTemplate(content.Combat))
                 .Concat(effects.HitFXTemplates.Concat(effects.DustFXTypes).Concat(CombatEffects.Slashes()).Append(CombatEffects.EvasionPuff()).Select(fx => fx.SceneObject))
                 .Append(EnergyBalls.Spawner(new SceneObject("Body"), AttackMoves.Load(content.Assets, content.Animations.Library), content.Elements, homing: false).EnergyBall!)
+                .Concat(SpecialAttackTemplates(content))
                 .ToDictionary(t => t.Name);
         }
 
@@ -44,6 +47,7 @@ public sealed class KeptTemplateRunTests
         var differences = new List<string>();
         int blocksTakenBack = 0;
         int blocksCompared = 0;
+        int sideTakenBack = 0;
         var laidSeen = new List<Scene>();
         bool Look()
         {
@@ -72,6 +76,11 @@ public sealed class KeptTemplateRunTests
             var kept = rt.KeptTemplates.ToList();
             Assert.Equal(built.Keys.Order(), kept.Select(t => t.Name).Order());
             differences.AddRange(kept.SelectMany(t => SameShape.Differences(t, built[t.Name]).Select(d => $"build {scenes.Count}, {t.Name}: {d}")));
+            if (scenes.Count > 1)
+            {
+                differences.AddRange(SideAgainstFresh(rt, scene, kept, ref sideTakenBack));
+            }
+
             foreach (var enemy in manager.waveProfile!.waves.Concat(manager.bossWaveProfile!.waves).SelectMany(w => w.Enemies))
             {
                 Seen(enemies, enemy.EnemyTemplate!);
@@ -94,7 +103,67 @@ public sealed class KeptTemplateRunTests
         Assert.True(scenes.Count > 1, "the fight was never built again");
         Assert.All(enemies.Concat(blocks), kept => Assert.Single(kept.Value));
         Assert.Equal(blocksComeBack, blocksTakenBack > 0 && blocksCompared > 0);
+        Assert.Equal((scenes.Count - 1) * RebuiltFromTheFightBefore.Length, sideTakenBack);
         Assert.True(differences.Count == 0, string.Join(Environment.NewLine, differences));
+    }
+
+    // The player's side that a rebuilt fight makes from the objects of the fight before.
+    private static readonly string[] RebuiltFromTheFightBefore = ["EvasionClone", "ElementalExplosiveWave", "ElementalPillars", "ElementalLightningDown", "ElementalSpams", "ElementalGravitationalZones"];
+
+    /// <summary>The special attacks' volume templates, as the volumes' first build makes them.</summary>
+    private static IEnumerable<SceneObject> SpecialAttackTemplates(GameContent content)
+    {
+        var body = new SceneObject("Body");
+        var moves = AttackMoves.Load(content.Assets, content.Animations.Library);
+        var volumes = new[]
+        {
+            AttackVolumes.ExplosiveWave(body, moves, content.Elements), AttackVolumes.Pillars(body, moves, content.Elements),
+            AttackVolumes.LightningDown(body, moves, content.Elements), AttackVolumes.Spams(body, moves, content.Elements),
+            AttackVolumes.GravitationalZone(body, moves, content.Elements),
+        };
+        return Runtime.Current.KeptTemplates.Where(t => volumes.Any(v => v.Name == t.Name)).ToList();
+    }
+
+    /// <summary>
+    /// Each root of the player's side in a fight just rebuilt (woken by its build, not yet started) is
+    /// the one of the fight before, made fresh: it equals a copy of its template made now, woken as the
+    /// build wakes it (or left asleep, switched off, as the clone is), and wired to the same fighter.
+    /// What the build adds after the copy, a volume's pool of thrown pieces, is the volume's own.
+    /// </summary>
+    private static List<string> SideAgainstFresh(Runtime rt, Scene scene, List<SceneObject> kept, ref int takenBack)
+    {
+        var found = new List<string>();
+        foreach (var name in RebuiltFromTheFightBefore)
+        {
+            var rebuilt = scene.Roots.Single(r => r.Name == name);
+            takenBack += rebuilt.Incarnation > 0 ? 1 : 0;
+            var template = kept.Single(t => t.Name == name);
+            SceneObject fresh;
+            if (rebuilt.ActiveSelf)
+            {
+                fresh = rt.Instantiate(template);
+            }
+            else
+            {
+                // Made under a switched-off holder, so that it never wakes, then set down as a root.
+                var holder = new SceneObject("Asleep");
+                holder.SetActive(false);
+                fresh = rt.Instantiate(template, parent: holder.Transform);
+                fresh.SetActive(false);
+                fresh.Transform.SetParent(null, worldPositionStays: false);
+                holder.Destroy();
+            }
+
+            if (fresh.GetComponent<AttackDataSO>() is { } volume)
+            {
+                volume.ParentRef = rebuilt.GetComponent<AttackDataSO>()!.ParentRef;
+            }
+
+            found.AddRange(SameShape.Differences(rebuilt, fresh, "SceneObject.Incarnation", "Collider.Id", "Collider.Slot", "AttackDataSO.ChildGOList", "AttackDataSO.Epicenter", "CopyShell.Owned").Select(d => $"{name} rebuilt: {d}"));
+            fresh.Destroy();
+        }
+
+        return found;
     }
 
     /// <summary>For each block kind with a fallen block still ready: that block and a fresh one, made in the same frame.</summary>

@@ -16,13 +16,30 @@ public sealed class SameShape
     private readonly Dictionary<object, object> rightToLeft = new(ReferenceEqualityComparer.Instance);
     private readonly HashSet<string> ignored;
     private readonly List<string> differences = new();
+    private readonly Func<object, string?>? outside;
 
-    private SameShape(IEnumerable<string> ignoredFields) => ignored = new HashSet<string>(ignoredFields, StringComparer.Ordinal);
+    private SameShape(IEnumerable<string> ignoredFields, Func<object, string?>? outside = null)
+    {
+        ignored = new HashSet<string>(ignoredFields, StringComparer.Ordinal);
+        this.outside = outside;
+    }
 
     /// <summary>Where the two graphs differ (at most a few dozen); <paramref name="ignoredFields"/> as "Type.field".</summary>
     public static IReadOnlyList<string> Differences(object left, object right, params string[] ignoredFields)
     {
         var s = new SameShape(ignoredFields);
+        s.Walk(left, right, left.GetType().Name);
+        return s.differences;
+    }
+
+    /// <summary>
+    /// As <see cref="Differences(object, object, string[])"/>, but objects that <paramref name="outside"/>
+    /// names (objects beyond the graphs compared, such as the rest of a scene) are not followed: the two
+    /// sides must only name them alike.
+    /// </summary>
+    public static IReadOnlyList<string> Differences(object left, object right, Func<object, string?> outside, params string[] ignoredFields)
+    {
+        var s = new SameShape(ignoredFields, outside);
         s.Walk(left, right, left.GetType().Name);
         return s.differences;
     }
@@ -61,6 +78,16 @@ public sealed class SameShape
             if (!a.Equals(b))
             {
                 differences.Add($"{path}: {Show(a)} against {Show(b)}");
+            }
+
+            return;
+        }
+
+        if (!type.IsValueType && outside?.Invoke(a) is { } named)
+        {
+            if (outside(b) is not { } other || other != named)
+            {
+                differences.Add($"{path}: {named} against {outside(b) ?? Show(b)}");
             }
 
             return;

@@ -129,9 +129,10 @@ public static class PlayerCombat
         }
     }
 
-    private static void Evasion(SceneObject player, EvasionHandler evasion, CombatInput2 combat, AnimationHandler handler, CombatContent content)
+    /// <summary>The evasion clone's template: the player's rig with the evasion controller, every part in one see-through afterimage.</summary>
+    public static SceneObject EvasionCloneTemplate(CombatContent content)
     {
-        var clone = FighterFactory.Create("EvasionClone", content.Animations.EvasionClone, FighterColors.Player);
+        var clone = FighterFactory.CreateTemplate("EvasionClone", content.Animations.EvasionClone, FighterColors.Player);
         var ghost = new Material("Afterimage") { Color = new Color(0.55f, 0.9f, 1f, 0.45f), Blend = BlendMode.Alpha };
         ghost.SetColor(MaterialProperties.RimColor, new Color(0.7f, 1f, 1f));
         var renderers = new List<MeshRenderer>();
@@ -141,6 +142,15 @@ public static class PlayerCombat
             r.SharedMaterial = ghost;
         }
 
+        // A restart's clone is the one of the fight before, made fresh.
+        clone.ReusesCopies = true;
+        return clone;
+    }
+
+    private static void Evasion(SceneObject player, EvasionHandler evasion, CombatInput2 combat, AnimationHandler handler, CombatContent content)
+    {
+        var template = Runtime.Current.KeepTemplate(content, "EvasionClone", content, static c => EvasionCloneTemplate(c));
+        var clone = Runtime.Current.Instantiate(template);
         clone.SetActive(false);
         var trailObject = new SceneObject("EvasionTrail", player.Transform);
         trailObject.Transform.LocalPosition = new Vector3(0f, 1.1f, 0f);

@@ -24,6 +24,7 @@ public static class EncounterSetup
 
     public static Combat_AI_Manager Build(Scene scene, GameContent content, LevelGenerator level, SceneObject player, bool serial = false)
     {
+        using var part = Runtime.Current.TakeBackObjects("Encounter");
         var services = scene.FindObject("Managers") ?? new SceneObject("Managers");
         var manager = services.AddComponent<Combat_AI_Manager>();
         if (services.GetComponent<UIAnimationManager>() is null)

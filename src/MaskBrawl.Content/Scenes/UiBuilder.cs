@@ -7,7 +7,7 @@ public static class UiBuilder
 {
     public static Canvas ScreenCanvas(string name, int sortOrder = 0)
     {
-        var o = new SceneObject(name);
+        var o = SceneObject.Create(name);
         var canvas = o.AddComponent<Canvas>();
         canvas.SortOrder = sortOrder;
         var rect = o.AddComponent<UiRect>();
@@ -20,7 +20,7 @@ public static class UiBuilder
     /// <summary>A text label anchored at <paramref name="anchor"/> (fractions of the parent, y up), offset in reference units.</summary>
     public static TextLabel Label(Transform parent, string name, string text, float fontSize, Vector2 anchor, Vector2 offset, Color color)
     {
-        var o = new SceneObject(name, parent);
+        var o = SceneObject.Create(name, parent);
         var rect = o.AddComponent<UiRect>();
         rect.AnchorMin = anchor;
         rect.AnchorMax = anchor;

@@ -30,6 +30,7 @@ public static class FightDevelopmentPanel
             return;
         }
 
+        using var part = Runtime.Current.TakeBackObjects("FightDevelopmentPanel");
         var canvas = Scenes.UiBuilder.ScreenCanvas("DevelopmentCanvas", 40);
         var panel = ScreenUi.Element(canvas.Transform, "FightDevelopment", new Vector2(1f, 0.5f), new Vector2(-Width * 0.5f - 16f, 0f), new Vector2(Width, 640f));
         var background = ScreenUi.Fill(panel.Transform, "Background").AddComponent<Image>();

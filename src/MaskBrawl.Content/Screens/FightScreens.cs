@@ -18,6 +18,8 @@ public static class FightScreens
 
     public static void Build(Scene scene)
     {
+        // A restart builds the same screens again: they come back in the objects of the fight before.
+        using var part = Runtime.Current.TakeBackObjects("FightScreens");
         var canvas = UiBuilder.ScreenCanvas("ScreensCanvas", SortOrder);
         var host = canvas.SceneObject;
         var t = canvas.Transform;

@@ -16,7 +16,7 @@ public static class PixelView
     /// <summary>Sets up <paramref name="camera"/>; returns its pixelated camera. The post-processing stand-in is returned in <paramref name="postProcessing"/>.</summary>
     public static PixelatedCamera Build(Camera camera, out SceneObject postProcessing)
     {
-        var canvas = new SceneObject("PixelDisplayCanvas");
+        var canvas = SceneObject.Create("PixelDisplayCanvas");
         canvas.AddComponent<Canvas>().SortOrder = DisplaySortOrder;
         var rect = canvas.AddComponent<UiRect>();
         rect.AnchorMin = Vector2.Zero;
@@ -33,7 +33,7 @@ public static class PixelView
         camera.SceneObject.AddComponent<ScreenShotHelper>();
 
         // High quality adds two coloured fill lights that travel with the camera; low quality drops them.
-        postProcessing = new SceneObject("PostProcessing", camera.Transform);
+        postProcessing = SceneObject.Create("PostProcessing", camera.Transform);
         FillLight(postProcessing, "CoolFill", new Vector3(-5f, 2f, 8f), new Color(0.45f, 0.6f, 1f));
         FillLight(postProcessing, "WarmFill", new Vector3(5f, 1f, 9f), new Color(1f, 0.65f, 0.4f));
         postProcessing.SetActive(false);
@@ -42,7 +42,7 @@ public static class PixelView
 
     private static void FillLight(SceneObject parent, string name, Vector3 localPosition, Color color)
     {
-        var o = new SceneObject(name, parent.Transform);
+        var o = SceneObject.Create(name, parent.Transform);
         o.Transform.LocalPosition = localPosition;
         var light = o.AddComponent<Light>();
         light.Kind = LightKind.Point;

@@ -20,7 +20,7 @@ public static class ScreenUi
 
     public static SceneObject Element(Transform parent, string name, Vector2 anchor, Vector2 offset, Vector2 size)
     {
-        var o = new SceneObject(name, parent);
+        var o = SceneObject.Create(name, parent);
         var rect = o.AddComponent<UiRect>();
         rect.AnchorMin = rect.AnchorMax = anchor;
         rect.SizeDelta = size;
@@ -34,7 +34,7 @@ public static class ScreenUi
     /// <summary>An element that covers its parent.</summary>
     public static SceneObject Fill(Transform parent, string name)
     {
-        var o = new SceneObject(name, parent);
+        var o = SceneObject.Create(name, parent);
         var rect = o.AddComponent<UiRect>();
         rect.AnchorMin = Vector2.Zero;
         rect.AnchorMax = Vector2.One;

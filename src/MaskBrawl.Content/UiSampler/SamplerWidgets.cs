@@ -13,7 +13,7 @@ public static class SamplerWidgets
     /// <summary>An element anchored to its parent's top-left corner at (x, y), w × h.</summary>
     public static SceneObject Element(Transform parent, string name, float x, float y, float w, float h)
     {
-        var o = new SceneObject(name, parent);
+        var o = SceneObject.Create(name, parent);
         var rect = o.AddComponent<UiRect>();
         rect.AnchorMin = rect.AnchorMax = new Vector2(0f, 1f);
         rect.Pivot = new Vector2(0f, 1f);
@@ -43,7 +43,7 @@ public static class SamplerWidgets
     /// <summary>A label that fills its parent.</summary>
     public static TextLabel FillText(Transform parent, string name, string text, float size, Color color, TextAlignment align = TextAlignment.Center)
     {
-        var o = new SceneObject(name, parent);
+        var o = SceneObject.Create(name, parent);
         var rect = o.AddComponent<UiRect>();
         rect.AnchorMin = Vector2.Zero;
         rect.AnchorMax = Vector2.One;
@@ -71,7 +71,7 @@ public static class SamplerWidgets
         var track = Box(parent, name, x, y, w, h, new Color(0.22f, 0.23f, 0.32f), Sprite.Solid("Track", SpriteShape.RoundedRectangle, Color.White));
         var fill = Box(track.Transform, "Fill", 0f, 0f, w, h, fillColor, Sprite.Solid("TrackFill", SpriteShape.RoundedRectangle, Color.White));
         fill.RaycastTarget = false;
-        var handleObject = new SceneObject("Handle", track.Transform);
+        var handleObject = SceneObject.Create("Handle", track.Transform);
         var handleRect = handleObject.AddComponent<UiRect>();
         handleRect.SizeDelta = new Vector2(h * 1.6f, h * 0.6f);
         var handle = handleObject.AddComponent<Image>();

@@ -76,6 +76,23 @@ public sealed partial class PhysicsWorld
         exits.Clear();
     }
 
+    /// <summary>
+    /// The scene went: every pair has a destroyed side, whose exit would be told to no one. The rows go
+    /// now, so that a copy made fresh again from a destroyed one meets the new scene as a new copy does.
+    /// </summary>
+    internal void ForgetContacts()
+    {
+        pairSlots.Clear();
+        freePairs.Clear();
+        Array.Clear(pairs, 0, pairCount);
+        pairCount = 0;
+        touchedBefore.Clear();
+        touchedNow.Clear();
+
+        // No trigger's run of last step can be read as this step's.
+        triggerStep++;
+    }
+
     private void TellPair(in TriggerPair p, TriggerPhase phase)
     {
         Tell(p.A.SceneObject, phase, p.B);

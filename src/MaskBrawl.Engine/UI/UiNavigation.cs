@@ -66,6 +66,23 @@ public sealed class UiNavigation
 
     internal void ScopeDisabled(FocusScope scope) => scopes.Remove(scope);
 
+    /// <summary>A scene has gone: the scope and focus it had read as gone from now on, as the next dispatch would find them.</summary>
+    internal void LetGoOfTheDestroyed()
+    {
+        scopes.RemoveAll(static s => s.IsDestroyed);
+        members.Clear();
+        scratch.Clear();
+        if (ActiveScope is { IsDestroyed: true })
+        {
+            ActiveScope = null;
+        }
+
+        if (Focused is { IsDestroyed: true })
+        {
+            Focused = null;
+        }
+    }
+
     /// <summary>Moves the focus to <paramref name="target"/> when it belongs to the scope that has the keys.</summary>
     public void Focus(Selectable target)
     {

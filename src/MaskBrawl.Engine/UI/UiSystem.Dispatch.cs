@@ -281,4 +281,33 @@ public sealed partial class UiSystem
     }
 
     private static bool IsLive(SceneObject o) => !o.IsDestroyed && o.ActiveInHierarchy;
+
+    /// <summary>
+    /// A scene has gone: drops now what the next frames would only skip as destroyed (hover, press,
+    /// drag, open lists, canvases), so that an object of the gone scene made new again for the next
+    /// build is not taken for the one it was.
+    /// </summary>
+    internal void LetGoOfTheDestroyed()
+    {
+        hoverChain.RemoveAll(static o => o.IsDestroyed);
+        nextHoverChain.Clear();
+        openDropdowns.RemoveAll(static d => d.IsDestroyed);
+        allCanvases.RemoveAll(static c => c.IsDestroyed);
+        rootCanvases.Clear();
+        rootOrders.Clear();
+        pressTarget = Alive(pressTarget);
+        clickTarget = Alive(clickTarget);
+        dragTarget = Alive(dragTarget);
+        if (listPressDropdown is { IsDestroyed: true })
+        {
+            listPressDropdown = null;
+        }
+
+        pointer.Hovered = Alive(pointer.Hovered);
+        pointer.PointerPress = Alive(pointer.PointerPress);
+        pointer.PointerDrag = Alive(pointer.PointerDrag);
+        Navigation.LetGoOfTheDestroyed();
+    }
+
+    private static SceneObject? Alive(SceneObject? o) => o is { IsDestroyed: true } ? null : o;
 }

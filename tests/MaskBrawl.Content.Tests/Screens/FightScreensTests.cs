@@ -138,7 +138,8 @@ public sealed class FightScreensTests : IDisposable
         ButtonNamed("DeathRestart").Press();
         rt.StepFrames(2);
         Assert.NotSame(manager, GameManager.Instance);
-        Assert.NotSame(screen, GameManager.Instance.DeathScreen_CG);
+        // The rebuilt death screen may be the fallen one's objects made new again: hidden and clear, as built.
+        Assert.Equal(0f, GameManager.Instance.DeathScreen_CG!.Alpha);
         Assert.False(GameManager.Instance.DeathScreen_CG!.SceneObject.ActiveSelf);
         Assert.Equal(SceneIndex.FightName, rt.Scenes.ActiveSceneName);
     }

@@ -23,22 +23,35 @@ public sealed class UnloadedCopyTests : IDisposable
         Ui,
     }
 
-    /// <summary>Only a copy that nothing can still hold (no trigger, nobody hearing one, no UI) is taken back before the world has moved on.</summary>
+    /// <summary>
+    /// Only a copy that nothing can still hold (no UI) is taken back before the world has moved on, by
+    /// the rebuilt scene's first start (as the level lays its blocks) or by its build itself (as the
+    /// player is placed). A trigger's contacts went with the scene: the copy made fresh meets the zone
+    /// it stands in as a new copy does, with an enter and no stale exit.
+    /// </summary>
     [Theory]
-    [InlineData(Part.None, true)]
-    [InlineData(Part.Trigger, false)]
-    [InlineData(Part.Listener, false)]
-    [InlineData(Part.Ui, false)]
-    public void A_copy_that_fell_with_its_scene_serves_the_rebuilt_scene_at_once_only_when_nothing_can_still_hold_it(Part part, bool atOnce)
+    [InlineData(Part.None, false, true)]
+    [InlineData(Part.None, true, true)]
+    [InlineData(Part.Trigger, true, true)]
+    [InlineData(Part.Listener, false, true)]
+    [InlineData(Part.Listener, true, true)]
+    [InlineData(Part.Ui, false, false)]
+    [InlineData(Part.Ui, true, false)]
+    public void A_copy_that_fell_with_its_scene_serves_the_rebuilt_scene_at_once_only_when_nothing_can_still_hold_it(Part part, bool copiedByTheBuild, bool atOnce)
     {
-        // As the level lays its blocks: copies made at the scene's first start.
         SceneObject template = null!;
         Layer layer = null!;
         rt.Scenes.Register(0, "Fight", _ =>
         {
             template = rt.KeepTemplate(content, "Block", part, static p => Block(p));
+            var zone = new SceneObject("Zone").AddComponent<SphereCollider>();
+            zone.IsTrigger = true;
             layer = new SceneObject("Level").AddComponent<Layer>();
             layer.Template = template;
+            if (copiedByTheBuild)
+            {
+                layer.Copy = rt.Instantiate(template);
+            }
         });
         rt.Scenes.LoadSceneNow(0);
         rt.StepFrames(3);
@@ -49,6 +62,10 @@ public sealed class UnloadedCopyTests : IDisposable
         rt.StepFrames(2);
         var copy = layer.Copy!;
         Assert.Equal(atOnce, ReferenceEquals(first, copy));
+        if (copy.GetComponent<Listener>() is { } listener)
+        {
+            Assert.Equal((1, 0), (listener.Touches, listener.Exits));
+        }
 
         // The old scene's hook lists and starts let go of it: each hook runs once, as for a new copy.
         Assert.Equal(
@@ -59,7 +76,7 @@ public sealed class UnloadedCopyTests : IDisposable
             // Taken back, it is as a fresh copy (which has yet to start: the journal shows the start).
             var fresh = rt.Instantiate(template);
             Assert.Equal(0, rt.ReadyCopiesOf(template));
-            var differences = SameShape.Differences(copy, fresh, "SceneObject.Incarnation", "Collider.Id", "Collider.Slot", "Component.started");
+            var differences = SameShape.Differences(copy, fresh, "SceneObject.Incarnation", "Collider.Id", "Collider.Slot", "Component.started", "Listener.Touches");
             Assert.True(differences.Count == 0, string.Join(Environment.NewLine, differences));
         }
     }
@@ -91,13 +108,17 @@ public sealed class UnloadedCopyTests : IDisposable
 
         public SceneObject? Copy;
 
-        protected internal override void Start() => Copy = Runtime.Instantiate(Template!);
+        protected internal override void Start() => Copy ??= Runtime.Instantiate(Template!);
     }
 
     public sealed class Listener : Component
     {
         public int Touches;
 
+        public int Exits;
+
         protected internal override void OnTriggerEnter(Collider other) => Touches++;
+
+        protected internal override void OnTriggerExit(Collider other) => Exits++;
     }
 }
