@@ -79,6 +79,12 @@ public sealed partial class Runtime
         }
     }
 
+    /// <summary>
+    /// Looks the type's frame hooks up as a component joins its object, mostly while a scene is built,
+    /// so that a kind first woken late (the death screen's) costs no reflection in that frame.
+    /// </summary>
+    internal static void LearnFrameHooks(Type t) => HooksByType.GetOrAdd(t, FindFrameHooks);
+
     private static FrameHooks FindFrameHooks(Type t)
     {
         var result = FrameHooks.None;

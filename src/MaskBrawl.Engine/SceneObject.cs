@@ -192,6 +192,7 @@ public sealed class SceneObject
 
         component.SceneObject = this;
         triggerHears |= TriggerHookTable.Learn(component);
+        Engine.Runtime.LearnFrameHooks(component.GetType());
         components.Add(component);
         if (!IsTemplate)
         {
@@ -370,6 +371,15 @@ public sealed class SceneObject
 
     /// <summary>Calls the public method <paramref name="methodName"/> on every component that has one; none logs an error.</summary>
     public void SendMessage(string methodName, object? argument = null) => Messages.Send(this, methodName, argument);
+
+    /// <summary>Looks <paramref name="methodName"/> up on the components now, so that its first <see cref="SendMessage"/> costs no reflection then.</summary>
+    public void LearnMessage(string methodName, object? argument = null)
+    {
+        for (int i = 0; i < components.Count; i++)
+        {
+            Messages.Learn(components[i], methodName, argument);
+        }
+    }
 
     public void Destroy(float delaySeconds = 0f) => (Runtime ?? Runtime.Current).Destroy(this, delaySeconds);
 

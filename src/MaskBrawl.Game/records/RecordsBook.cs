@@ -17,6 +17,8 @@ public sealed class RecordsBook
     // screen each read the book, and one damaged file is one line.
     private static readonly ConditionalWeakTable<UserFiles, string> Warned = new();
 
+    private static readonly RecordKind[] Kinds = Enum.GetValues<RecordKind>();
+
     public Dictionary<string, RunRecord> Records { get; private set; } = new(StringComparer.Ordinal);
 
     /// <summary>The key of the records of a difficulty in a way to play, as the file stores it.</summary>
@@ -27,9 +29,16 @@ public sealed class RecordsBook
     public static RecordsBook Load(UserFiles files, DebugLog log)
     {
         var book = new RecordsBook();
+        var shelf = RecordsShelf.Of(files);
+        if (shelf.TryCopyKnown(files, book.Records))
+        {
+            return book;
+        }
+
         string? text = files.Read(FileName);
         if (text is null)
         {
+            shelf.Forget();
             return book;
         }
 
@@ -45,9 +54,11 @@ public sealed class RecordsBook
             }
 
             book.Records = new Dictionary<string, RunRecord>(read, StringComparer.Ordinal);
+            shelf.Know(System.Text.Encoding.UTF8.GetBytes(text), book.Records);
         }
         catch (JsonException ex)
         {
+            shelf.Forget();
             if (!(Warned.TryGetValue(files, out var warned) && string.Equals(warned, text, StringComparison.Ordinal)))
             {
                 Warned.AddOrUpdate(files, text);
@@ -71,7 +82,7 @@ public sealed class RecordsBook
         }
 
         string date = when.ToString("yyyy-MM-dd", CultureInfo.InvariantCulture);
-        foreach (var kind in Enum.GetValues<RecordKind>())
+        foreach (var kind in Kinds)
         {
             var entry = record[kind];
             if (run[kind] > entry.Value)
@@ -90,7 +101,18 @@ public sealed class RecordsBook
         return beaten;
     }
 
-    public bool Save(UserFiles files) => files.Write(FileName, JsonSerializer.Serialize(new SortedDictionary<string, RunRecord>(Records, StringComparer.Ordinal), RecordsJson.Default.SortedDictionaryStringRunRecord));
+    public bool Save(UserFiles files)
+    {
+        var shelf = RecordsShelf.Of(files);
+        var text = shelf.Write(Records);
+        if (!files.Write(FileName, text))
+        {
+            return false;
+        }
+
+        shelf.Know(text, Records);
+        return true;
+    }
 
     /// <summary>A record as the screens show it: whole numbers, the time as minutes and seconds.</summary>
     public static string Show(RecordKind kind, double value) => kind == RecordKind.LongestTime

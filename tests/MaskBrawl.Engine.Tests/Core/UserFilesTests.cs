@@ -50,4 +50,29 @@ public sealed class UserFilesTests : IDisposable
         Assert.True(files.Write("other.json", "x"));
         Assert.Equal("x", files.Read("other.json"));
     }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_store_holds_a_text_only_when_its_file_is_exactly_those_bytes(bool inFolder)
+    {
+        var files = inFolder ? UserFiles.InFolder(folder, rt.Log) : UserFiles.InMemory();
+        byte[] kept = System.Text.Encoding.UTF8.GetBytes("{ \"é\": 1 }");
+        Assert.False(files.Holds("records.json", kept));
+
+        files.Write("records.json", kept);
+        Assert.True(files.Holds("records.json", kept));
+        Assert.Equal("{ \"é\": 1 }", files.Read("records.json"));
+
+        files.Write("records.json", "{ \"é\": 2 }");
+        Assert.False(files.Holds("records.json", kept));
+        Assert.False(files.Holds("records.json", kept.AsSpan(0, kept.Length - 1)));
+    }
+
+    [Fact]
+    public void A_text_with_a_broken_surrogate_holds_no_bytes()
+    {
+        var files = UserFiles.InMemory([new("records.json", "\ud800")]);
+        Assert.False(files.Holds("records.json", System.Text.Encoding.UTF8.GetBytes("\ud800")));
+    }
 }

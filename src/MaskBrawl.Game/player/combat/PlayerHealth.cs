@@ -167,6 +167,9 @@ public sealed partial class PlayerHealth : Component
         }
 
         SetUpHP();
+
+        // Found now rather than in the frame of the killing blow.
+        DeathScreenTarget?.LearnMessage("ShowDeathScreen");
     }
 
     private void ShowHPText()
