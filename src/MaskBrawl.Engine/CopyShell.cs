@@ -170,7 +170,7 @@ internal sealed class CopyShell
     /// True when nothing of the copy can still be held once its scene has gone and the unload has let go
     /// of the destroyed (hook lists, starts, tweens and every trigger contact): no UI (canvases let go
     /// lazily), and no engine part but those that let go as they are switched off: renderers, shadows,
-    /// trails, scenery, colliders, bodies, skinned meshes and animation controllers. Game components are
+    /// trails, particle effects, scenery, colliders, bodies, skinned meshes and animation controllers. Game components are
     /// known to the engine only by their hooks.
     /// </summary>
     public bool LetGoWithItsScene()
@@ -185,7 +185,7 @@ internal sealed class CopyShell
             bool lets = c switch
             {
                 Physics.Collider or Physics.PhysicsBody => true,
-                Rendering.MeshRenderer or Rendering.StaticScenery or Rendering.GroundShadow or Rendering.Trail or Rendering.SkinnedMesh => true,
+                Rendering.MeshRenderer or Rendering.StaticScenery or Rendering.GroundShadow or Rendering.Trail or Rendering.SkinnedMesh or Rendering.ParticleEffect => true,
                 Animation.AnimationController => true,
                 _ => c.GetType().Assembly != typeof(Component).Assembly,
             };

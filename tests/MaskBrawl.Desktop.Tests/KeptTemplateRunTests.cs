@@ -4,6 +4,7 @@ using MaskBrawl.Content.Combat;
 using MaskBrawl.Content.Enemies;
 using MaskBrawl.Content.Level;
 using MaskBrawl.Content.Player;
+using MaskBrawl.Game.attacks;
 using MaskBrawl.Game.encounter;
 using MaskBrawl.Game.modes;
 using MaskBrawl.Tests.Shared;
@@ -36,6 +37,7 @@ public sealed class KeptTemplateRunTests
                 .Append(PlayerCombat.EvasionCloneTemplate(content.Combat))
                 .Concat(effects.HitFXTemplates.Concat(effects.DustFXTypes).Concat(CombatEffects.Slashes()).Append(CombatEffects.EvasionPuff()).Select(fx => fx.SceneObject))
                 .Append(EnergyBalls.Spawner(new SceneObject("Body"), AttackMoves.Load(content.Assets, content.Animations.Library), content.Elements, homing: false).EnergyBall!)
+                .Concat(SpecialAttackTemplates(content))
                 .ToDictionary(t => t.Name);
         }
 
@@ -109,12 +111,27 @@ public sealed class KeptTemplateRunTests
     }
 
     // The player's side that a rebuilt fight makes from the objects of the fight before.
-    private static readonly string[] RebuiltFromTheFightBefore = ["EvasionClone"];
+    private static readonly string[] RebuiltFromTheFightBefore = ["EvasionClone", "ElementalExplosiveWave", "ElementalPillars", "ElementalLightningDown", "ElementalSpams", "ElementalGravitationalZones"];
+
+    /// <summary>The special attacks' volume templates, as the volumes' first build makes them.</summary>
+    private static IEnumerable<SceneObject> SpecialAttackTemplates(GameContent content)
+    {
+        var body = new SceneObject("Body");
+        var moves = AttackMoves.Load(content.Assets, content.Animations.Library);
+        var volumes = new[]
+        {
+            AttackVolumes.ExplosiveWave(body, moves, content.Elements), AttackVolumes.Pillars(body, moves, content.Elements),
+            AttackVolumes.LightningDown(body, moves, content.Elements), AttackVolumes.Spams(body, moves, content.Elements),
+            AttackVolumes.GravitationalZone(body, moves, content.Elements),
+        };
+        return Runtime.Current.KeptTemplates.Where(t => volumes.Any(v => v.Name == t.Name)).ToList();
+    }
 
     /// <summary>
     /// Each root of the player's side in a fight just rebuilt (woken by its build, not yet started) is
-    /// the one of the fight before, made fresh: it equals a copy of its template made now and left, as the
-    /// build leaves it, switched off before it ever woke.
+    /// the one of the fight before, made fresh: it equals a copy of its template made now, woken as the
+    /// build wakes it (or left asleep, switched off, as the clone is), and wired to the same fighter.
+    /// What the build adds after the copy, a volume's pool of thrown pieces, is the volume's own.
     /// </summary>
     private static List<string> SideAgainstFresh(Runtime rt, Scene scene, List<SceneObject> kept, ref int takenBack)
     {
@@ -123,14 +140,30 @@ public sealed class KeptTemplateRunTests
         {
             var rebuilt = scene.Roots.Single(r => r.Name == name);
             takenBack += rebuilt.Incarnation > 0 ? 1 : 0;
-            var holder = new SceneObject("Asleep");
-            holder.SetActive(false);
-            var fresh = rt.Instantiate(kept.Single(t => t.Name == name), parent: holder.Transform);
-            fresh.SetActive(rebuilt.ActiveSelf);
-            fresh.Transform.SetParent(null, worldPositionStays: false);
-            found.AddRange(SameShape.Differences(rebuilt, fresh, "SceneObject.Incarnation", "Collider.Id", "Collider.Slot").Select(d => $"{name} rebuilt: {d}"));
+            var template = kept.Single(t => t.Name == name);
+            SceneObject fresh;
+            if (rebuilt.ActiveSelf)
+            {
+                fresh = rt.Instantiate(template);
+            }
+            else
+            {
+                // Made under a switched-off holder, so that it never wakes, then set down as a root.
+                var holder = new SceneObject("Asleep");
+                holder.SetActive(false);
+                fresh = rt.Instantiate(template, parent: holder.Transform);
+                fresh.SetActive(false);
+                fresh.Transform.SetParent(null, worldPositionStays: false);
+                holder.Destroy();
+            }
+
+            if (fresh.GetComponent<AttackDataSO>() is { } volume)
+            {
+                volume.ParentRef = rebuilt.GetComponent<AttackDataSO>()!.ParentRef;
+            }
+
+            found.AddRange(SameShape.Differences(rebuilt, fresh, "SceneObject.Incarnation", "Collider.Id", "Collider.Slot", "AttackDataSO.ChildGOList", "AttackDataSO.Epicenter", "CopyShell.Owned").Select(d => $"{name} rebuilt: {d}"));
             fresh.Destroy();
-            holder.Destroy();
         }
 
         return found;

@@ -8,12 +8,18 @@ namespace MaskBrawl.Content.Attacks;
 
 /// <summary>
 /// One attack volume per special attack with an action, beside the player for the whole game: the
-/// explosive wave, the pillars, the lightning strike, the spams and the gravitational zone.
+/// explosive wave, the pillars, the lightning strike, the spams and the gravitational zone. Each is
+/// copied from a template kept for the chart, so that a restart's volumes are those of the fight
+/// before, made fresh.
 /// </summary>
 public static class AttackVolumes
 {
+    private static readonly Piece PillarPiece = new("ElementalPillarsChild", Element.Grass, PrimitiveShape.Cylinder, new Vector3(0.6f, 2.4f, 0.6f), new Vector3(0f, 1.2f, 0f));
+    private static readonly Piece LightningPiece = new("ElementalLightningDownChild", Element.Electric, PrimitiveShape.Box, new Vector3(0.25f, 6f, 0.25f), new Vector3(0f, 3f, 0f));
+    private static readonly Piece SpamPiece = new("ElementalSpamsChild", Element.Water, PrimitiveShape.Sphere, new Vector3(0.45f), Vector3.Zero);
+
     public static AttackDataSO ExplosiveWave(SceneObject player, AttackMoves moves, IReadOnlyList<ElementDataSO> chart) =>
-        Volume("ElementalExplosiveWave", player, moves.ExplosiveWave, Element.Fire, chart, PrimitiveShape.Sphere, 1.6f, v =>
+        Place(player, "ElementalExplosiveWave", new Build(moves, chart), static b => Volume("ElementalExplosiveWave", b.Moves.ExplosiveWave, Element.Fire, b.Chart, PrimitiveShape.Sphere, 1.6f, v =>
         {
             v.MyAttackCategory = AttackCategory.ElementalExplosiveWave;
             v.HurtAnimationLevelForEnemy = HurtAnimationLevel.Heavy;
@@ -27,10 +33,10 @@ public static class AttackVolumes
             v.ScaleUpInTime = 0.8f;
             v.DeactivateAfterMaxScale = true;
             v.ShowMesh = true;
-        });
+        }));
 
     public static AttackDataSO Pillars(SceneObject player, AttackMoves moves, IReadOnlyList<ElementDataSO> chart) =>
-        Children(Volume("ElementalPillars", player, moves.Pillars, Element.Grass, chart, PrimitiveShape.Cylinder, 0.5f, v =>
+        Place(player, "ElementalPillars", new Build(moves, chart), static b => WithPrototype(Volume("ElementalPillars", b.Moves.Pillars, Element.Grass, b.Chart, PrimitiveShape.Cylinder, 0.5f, v =>
         {
             v.MyAttackCategory = AttackCategory.ElementalPillars;
             v.HurtAnimationLevelForEnemy = HurtAnimationLevel.Stunned;
@@ -48,10 +54,10 @@ public static class AttackVolumes
             v.ChildrenScaleUpInTime = 0.35f;
             v.ChildrenScaleUpWithRandomDelay = true;
             v.ChildrenScaleUpWithRandomDelayRange = new Vector2(0f, 0.4f);
-        }), chart, PrimitiveShape.Cylinder, new Vector3(0.6f, 2.4f, 0.6f), new Vector3(0f, 1.2f, 0f));
+        }), PillarPiece, b));
 
     public static AttackDataSO LightningDown(SceneObject player, AttackMoves moves, IReadOnlyList<ElementDataSO> chart) =>
-        Children(Volume("ElementalLightningDown", player, moves.LightningDown, Element.Electric, chart, PrimitiveShape.Sphere, 0.4f, v =>
+        Place(player, "ElementalLightningDown", new Build(moves, chart), static b => WithPrototype(Volume("ElementalLightningDown", b.Moves.LightningDown, Element.Electric, b.Chart, PrimitiveShape.Sphere, 0.4f, v =>
         {
             v.MyAttackCategory = AttackCategory.ElementalLightningDown;
             v.HurtAnimationLevelForEnemy = HurtAnimationLevel.Heavy;
@@ -68,10 +74,10 @@ public static class AttackVolumes
             v.ChildrenScaleUpInTime = 0.15f;
             v.ChildrenScaleUpWithRandomDelay = true;
             v.ChildrenScaleUpWithRandomDelayRange = new Vector2(0f, 0.6f);
-        }), chart, PrimitiveShape.Box, new Vector3(0.25f, 6f, 0.25f), new Vector3(0f, 3f, 0f));
+        }), LightningPiece, b));
 
     public static AttackDataSO Spams(SceneObject player, AttackMoves moves, IReadOnlyList<ElementDataSO> chart) =>
-        Children(Volume("ElementalSpams", player, moves.Spams, Element.Water, chart, PrimitiveShape.Sphere, 0.4f, v =>
+        Place(player, "ElementalSpams", new Build(moves, chart), static b => WithPrototype(Volume("ElementalSpams", b.Moves.Spams, Element.Water, b.Chart, PrimitiveShape.Sphere, 0.4f, v =>
         {
             v.MyAttackCategory = AttackCategory.ElementalSpams;
             v.HurtAnimationLevelForEnemy = HurtAnimationLevel.Medium;
@@ -91,11 +97,14 @@ public static class AttackVolumes
             v.ChildrenScaleUpWithRandomDelayRange = new Vector2(0f, 0.8f);
             v.ShotChildrenMoveAfterScaleUp = true;
             v.RestartChildFX = true;
-        }), chart, PrimitiveShape.Sphere, new Vector3(0.45f), Vector3.Zero);
+        }), SpamPiece, b));
 
-    public static AttackDataSO GravitationalZone(SceneObject player, AttackMoves moves, IReadOnlyList<ElementDataSO> chart)
+    public static AttackDataSO GravitationalZone(SceneObject player, AttackMoves moves, IReadOnlyList<ElementDataSO> chart) =>
+        Place(player, "ElementalGravitationalZones", new Build(moves, chart), static b => GravitationalZoneTemplate(b.Moves, b.Chart));
+
+    private static AttackDataSO GravitationalZoneTemplate(AttackMoves moves, IReadOnlyList<ElementDataSO> chart)
     {
-        var v = Volume("ElementalGravitationalZones", player, moves.GravitationalZone, Element.Psychic, chart, PrimitiveShape.Sphere, 8f, a =>
+        var v = Volume("ElementalGravitationalZones", moves.GravitationalZone, Element.Psychic, chart, PrimitiveShape.Sphere, 8f, a =>
         {
             a.MyAttackCategory = AttackCategory.ElementalGravitationalZones;
             a.Damage = 10;
@@ -112,9 +121,10 @@ public static class AttackVolumes
         return v;
     }
 
-    private static AttackDataSO Volume(string name, SceneObject player, UltimateAttackAnimationDataSO move, Element element, IReadOnlyList<ElementDataSO> chart, PrimitiveShape shape, float size, Action<AttackDataSO> author)
+    private static AttackDataSO Volume(string name, UltimateAttackAnimationDataSO move, Element element, IReadOnlyList<ElementDataSO> chart, PrimitiveShape shape, float size, Action<AttackDataSO> author)
     {
-        var o = new SceneObject(name) { Layer = GameLayers.Attack };
+        var o = SceneObject.CreateTemplate(name);
+        o.Layer = GameLayers.Attack;
         var body = o.AddComponent<PhysicsBody>();
         body.UseGravity = false;
         body.IsKinematic = true;
@@ -127,7 +137,6 @@ public static class AttackVolumes
         var v = o.AddComponent<AttackDataSO>();
         v.MyElement = element;
         v.MyPhysicsBody = body;
-        v.ParentRef = player;
         v.AttackAnimation = move;
         author(v);
 
@@ -149,28 +158,46 @@ public static class AttackVolumes
         return v;
     }
 
-    /// <summary>The volume's child template: a trigger on a body with its mesh and effect, hitting with the volume's values.</summary>
-    private static AttackDataSO Children(AttackDataSO v, IReadOnlyList<ElementDataSO> chart, PrimitiveShape shape, Vector3 size, Vector3 offset)
+    /// <summary>The volume's piece, switched off under it: a cast shows it, and the pieces it throws are copies of it.</summary>
+    private static AttackDataSO WithPrototype(AttackDataSO v, Piece piece, Build build)
     {
-        var color = AttackLooks.ElementColor(chart, v.MyElement);
-        var child = new SceneObject(v.Name + "Child", v.Transform) { Layer = GameLayers.Attack };
+        var child = new SceneObject(piece.Name, v.Transform) { Layer = GameLayers.Attack };
+        var color = AttackLooks.ElementColor(build.Chart, piece.Element);
         var body = child.AddComponent<PhysicsBody>();
         body.UseGravity = false;
         var box = child.AddComponent<BoxCollider>();
         box.IsTrigger = true;
-        box.Size = size;
-        box.Center = offset;
-        AttackLooks.Mesh(child, shape, size, AttackLooks.Glow(v.Name + "Child", color), offset);
+        box.Size = piece.Size;
+        box.Center = piece.Offset;
+        AttackLooks.Mesh(child, piece.Shape, piece.Size, AttackLooks.Glow(piece.Name, color), piece.Offset);
         var c = child.AddComponent<AttackDataSOChild>();
         c.ParentAttackDataSO = v;
         c.RB = body;
         c.MyPS = AttackLooks.Sparks(child, color, rate: 25f, radius: 0.25f);
 
         // Thrown or rising from the floor, every piece marks its place on the ground.
-        AttackLooks.Shadow(child, MathF.Max(0.2f, MathF.Min(size.X, size.Z) * 0.6f));
+        AttackLooks.Shadow(child, MathF.Max(0.2f, MathF.Min(piece.Size.X, piece.Size.Z) * 0.6f));
         AttackLooks.Paintable(child);
         child.SetActive(false);
         v.ChildGO = child;
         return v;
     }
+
+    /// <summary>A copy of the volume <paramref name="name"/>, kept for the chart, beside <paramref name="player"/>.</summary>
+    private static AttackDataSO Place(SceneObject player, string name, Build build, Func<Build, AttackDataSO> make)
+    {
+        var template = Runtime.Current.KeepTemplate(build.Chart, name, (build, make), static s =>
+        {
+            var root = s.make(s.build).SceneObject;
+            root.ReusesCopies = true;
+            return root;
+        });
+        var v = Runtime.Current.Instantiate(template).GetComponent<AttackDataSO>()!;
+        v.ParentRef = player;
+        return v;
+    }
+
+    private sealed record Piece(string Name, Element Element, PrimitiveShape Shape, Vector3 Size, Vector3 Offset);
+
+    private readonly record struct Build(AttackMoves Moves, IReadOnlyList<ElementDataSO> Chart);
 }
