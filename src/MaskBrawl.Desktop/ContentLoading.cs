@@ -4,17 +4,18 @@ using MaskBrawl.Engine.Assets;
 namespace MaskBrawl.Desktop;
 
 /// <summary>
-/// The content, loading on other threads while the window opens: the menu's few files, which its
-/// first frame needs, and the whole, which the fight needs and which goes on loading while the menu
-/// shows. A content error is the same one line as ever: the whole content's first error. Content
-/// that passed the whole check before (the same files, the same build) cannot fail it now: its
-/// whole load waits until the first frame is up or something asks for it, so that the window opens
-/// and draws without it competing for the processor.
+/// The content, loading while the window opens: the menu's few files, which its first frame needs
+/// (loaded by the thread that gets the run ready, in its turn), and the whole, which the fight needs
+/// and which goes on loading on another thread while the menu shows. A content error is the same
+/// one line as ever: the whole content's first error. Content that passed the whole check before
+/// (the same files, the same build) cannot fail it now: its whole load waits until the first frame
+/// is up or something asks for it. Both keep the processor for the opening window: every thread
+/// busy beside it slows the window's own set-up.
 /// </summary>
 internal sealed class ContentLoading
 {
-    private readonly Task<GameContent> task;
-    private readonly Task<MenuContent> menu;
+    private readonly Lazy<Task<GameContent>> task;
+    private readonly string? contentFolder;
     private readonly TextWriter terminal;
     private readonly TaskCompletionSource held = new(TaskCreationOptions.RunContinuationsAsynchronously);
     private readonly TaskCompletionSource<string?> fingerprint = new(TaskCreationOptions.RunContinuationsAsynchronously);
@@ -23,19 +24,30 @@ internal sealed class ContentLoading
 
     public ContentLoading(string? contentFolder, TextWriter terminal, CheckedContentRecord? checkedBefore = null)
     {
+        this.contentFolder = contentFolder;
         this.terminal = terminal;
-        task = Task.Run(() => LoadWhole(contentFolder, checkedBefore));
-        menu = Task.Run(() => MenuContent.Load(contentFolder));
+        // Started by the first ask (the run's set-up thread, as a rule), so the window's thread never waits for the thread pool to come up.
+        task = new(() => Task.Run(() => LoadWhole(contentFolder, checkedBefore)));
     }
 
     /// <summary>True once the whole content has loaded or failed.</summary>
-    public bool IsDone => task.IsCompleted;
+    public bool IsDone => task.IsValueCreated && task.Value.IsCompleted;
 
     /// <summary>True when these very files passed the whole check before, with this build: the run may end without waiting for it.</summary>
     public bool KnownGood => knownGood;
 
     /// <summary>The content's fingerprint when it was taken for the record (null without one, or when the files could not be read); waits for it.</summary>
-    public string? Fingerprint => fingerprint.Task.GetAwaiter().GetResult();
+    public string? Fingerprint
+    {
+        get
+        {
+            Begin();
+            return fingerprint.Task.GetAwaiter().GetResult();
+        }
+    }
+
+    /// <summary>Starts the whole load, and with it the fingerprint, unless it has started.</summary>
+    public void Begin() => _ = task.Value;
 
     /// <summary>Lets a whole load held back for known-good content begin (once the first frame is up).</summary>
     public void Release() => held.TrySetResult();
@@ -46,7 +58,7 @@ internal sealed class ContentLoading
         Release();
         try
         {
-            return task.GetAwaiter().GetResult();
+            return task.Value.GetAwaiter().GetResult();
         }
         catch (ContentException ex)
         {
@@ -60,12 +72,13 @@ internal sealed class ContentLoading
         }
     }
 
-    /// <summary>Waits for the menu's files only; when they fail, for the whole, whose first error is the line (null then).</summary>
+    /// <summary>Loads the menu's files only, on the calling thread; when they fail, waits for the whole, whose first error is the line (null then).</summary>
     public MenuContent? JoinMenu()
     {
+        Begin();
         try
         {
-            return menu.GetAwaiter().GetResult();
+            return MenuContent.Load(contentFolder);
         }
         catch (ContentException)
         {

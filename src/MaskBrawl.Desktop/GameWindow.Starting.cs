@@ -33,7 +33,7 @@ internal sealed partial class GameWindow
         startedAt = DateTime.Now;
         var played = replay?.RuntimeOptions();
 
-        // Made while the menu's files load (it needs none of them); nothing is opened or written yet.
+        // Made before the menu's files load (it needs none of them); nothing is opened or written yet.
         var runtime = this.runtime = new Runtime(new RuntimeOptions
         {
             Seed = played?.Seed ?? options.Seed,

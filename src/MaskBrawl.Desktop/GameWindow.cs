@@ -1,3 +1,4 @@
+using System.Runtime.ExceptionServices;
 using MaskBrawl.Engine.Devices;
 using MaskBrawl.Content;
 using MaskBrawl.Desktop.Audio;
@@ -87,7 +88,25 @@ internal sealed partial class GameWindow
 
         // The run gets ready on a worker while the window opens: neither needs the other.
         var scripted = options.Autoplay || script is not null ? new ScriptedInputDevice() : null;
-        var starting = Task.Run(() => Prepare(replay, scripted, audioOut));
+        // On a thread of its own: a first task would keep this thread waiting for the thread pool to come up.
+        int? stoppedEarly = null;
+        ExceptionDispatchInfo? setUpFault = null;
+        var starting = new Thread(() =>
+        {
+            try
+            {
+                stoppedEarly = Prepare(replay, scripted, audioOut);
+            }
+            catch (Exception ex)
+            {
+                setUpFault = ExceptionDispatchInfo.Capture(ex);
+            }
+        })
+        {
+            IsBackground = true,
+            Name = "Set-up",
+        };
+        starting.Start();
         Raylib.InitWindow(Width, Height, Title);
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(60);
@@ -96,7 +115,9 @@ internal sealed partial class GameWindow
         var saving = Task.CompletedTask;
         try
         {
-            if (starting.GetAwaiter().GetResult() is int stopped)
+            starting.Join();
+            setUpFault?.Throw();
+            if (stoppedEarly is int stopped)
             {
                 return stopped;
             }

@@ -134,7 +134,7 @@ public sealed class RebuiltScreensRunTests
             var inside = new HashSet<SceneObject>(rebuilt.Concat(built), ReferenceEqualityComparer.Instance);
             for (int i = 0; i < built.Count; i++)
             {
-                found.AddRange(SameShape.Differences(rebuilt[i], built[i], o => Outside(o, inside), "SceneObject.Incarnation", "FocusScope.ShownOrder", "NoiseStage.seed", "VirtualCameraBase.ActivationStamp").Select(d => $"{rebuilt[i].Name}: {d}"));
+                found.AddRange(SameShape.Differences(rebuilt[i], built[i], o => Outside(o, inside), "SceneObject.Incarnation", "FocusScope.ShownOrder", "UiEvent.spare", "UiEvent`1.spare", "NoiseStage.seed", "VirtualCameraBase.ActivationStamp").Select(d => $"{rebuilt[i].Name}: {d}"));
                 if (found.Count > 40)
                 {
                     break;

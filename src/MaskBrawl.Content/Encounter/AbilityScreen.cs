@@ -37,7 +37,7 @@ public static class AbilityScreen
 
     private static Ability_Selection_Helper Card(Transform parent, int index, Vector2 at)
     {
-        var face = ScreenUi.CardBox(parent, "AbilityCard" + index, at, new Vector2(CardWidth, CardHeight));
+        var face = ScreenUi.CardBox(parent, ScreenNames.Number("AbilityCard", index), at, new Vector2(CardWidth, CardHeight));
         var card = face.SceneObject.AddComponent<Ability_Selection_Helper>();
         var button = face.SceneObject.AddComponent<Button>();
         button.ClickSound = Game.feel.GameSounds.UiConfirm;
@@ -52,10 +52,10 @@ public static class AbilityScreen
         card.AbilityName = Passive(ScreenUi.Text(t, "AbilityName", string.Empty, 46f, new Vector2(0f, -40f), new Vector2(CardWidth - 30f, 70f), ScreenUi.Ink));
         card.AbilityDescription = Passive(ScreenUi.Text(t, "AbilityDescription", string.Empty, 32f, new Vector2(0f, -130f), new Vector2(CardWidth - 40f, 110f), ScreenUi.Muted));
         card.AbilityCost = Passive(ScreenUi.Text(t, "AbilityCost", string.Empty, 28f, new Vector2(0f, -200f), new Vector2(CardWidth - 40f, 40f), ScreenUi.Muted));
-        var hint = Passive(ScreenUi.Text(t, "Hint", $"PRESS {index + 1} OR CLICK", 28f, new Vector2(0f, -240f), new Vector2(CardWidth - 40f, 40f), ScreenUi.Accent));
+        var hint = Passive(ScreenUi.Text(t, "Hint", ScreenNames.Number("PRESS ", index + 1, " OR CLICK"), 28f, new Vector2(0f, -240f), new Vector2(CardWidth - 40f, 40f), ScreenUi.Accent));
         var says = hint.SceneObject.AddComponent<Game.ui.PromptText>();
         says.Label = hint;
-        says.Template = $"PRESS {index + 1} OR CLICK";
+        says.Template = ScreenNames.Number("PRESS ", index + 1, " OR CLICK");
         says.PadTemplate = "CHOOSE WITH {Confirm}";
         return card;
     }

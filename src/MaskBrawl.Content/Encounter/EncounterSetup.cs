@@ -37,7 +37,7 @@ public static class EncounterSetup
         manager.DebugWave = serial;
         manager.levelGenerator = level;
 
-        manager.SpawnPoint_Holder = new SceneObject("SpawnPoint_Holder");
+        manager.SpawnPoint_Holder = SceneObject.Create("SpawnPoint_Holder");
         manager.SpawnPoint_Holder.Transform.Position = new Vector3(player.Transform.Position.X, 0f, 0f);
         WaveProfiles.Fill(manager, content.Enemies, WaveProfiles.SpawnPoints(manager.SpawnPoint_Holder));
 

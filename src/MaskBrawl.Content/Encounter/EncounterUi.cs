@@ -19,6 +19,9 @@ public static class EncounterUi
     // A dark rim keeps the big calls readable over lit walls and sky, in colour and in grey alike.
     private static readonly Color BannerRim = new(0.06f, 0.04f, 0.08f);
 
+    private static readonly Sprite WavePlate = new() { Name = "WavePlate", Shape = SpriteShape.RoundedRectangle, Fill = Color.White, Outline = Gold, OutlineWidth = 3f, Roundness = 0.4f };
+    private static readonly Sprite HitPlate = new() { Name = "HitPlate", Shape = SpriteShape.RoundedRectangle, Fill = Color.White, Roundness = 0.5f };
+
     public static void Build(Transform canvas, Combat_AI_Manager manager)
     {
         (manager.Game_Status_Holder, manager.Game_Status_Text) = Banner(canvas, "Game_Status", new Vector2(0f, 90f), 170f, Gold, new Vector2(1100f, 260f));
@@ -26,7 +29,7 @@ public static class EncounterUi
 
         var wave = ScreenUi.Element(canvas, "WaveCounterHolder", new Vector2(0.5f, 1f), new Vector2(0f, -170f), new Vector2(360f, 120f));
         var plate = Fill(wave.Transform, "Plate").AddComponent<Image>();
-        plate.Sprite = new Sprite { Name = "WavePlate", Shape = SpriteShape.RoundedRectangle, Fill = Color.White, Outline = Gold, OutlineWidth = 3f, Roundness = 0.4f };
+        plate.Sprite = WavePlate;
         plate.Color = new Color(0.08f, 0.08f, 0.14f, 0.85f);
         plate.RaycastTarget = false;
         ScreenUi.Text(wave.Transform, "WaveLabel", "WAVE", 44f, new Vector2(-70f, 0f), new Vector2(170f, 90f), ScreenUi.Muted);
@@ -41,7 +44,7 @@ public static class EncounterUi
         var hits = ScreenUi.Element(edge.Transform, "HitCounterHolder", new Vector2(0.5f, 0.5f), new Vector2(-manager.HitHolderEndLocalX, 0f), new Vector2(270f, 100f));
         // The plate reaches further left than the holder: room for "HITS" beside the count.
         var hitPlate = ScreenUi.Element(hits.Transform, "Plate", new Vector2(-27f, 0f), new Vector2(286f, 100f)).AddComponent<Image>();
-        hitPlate.Sprite = new Sprite { Name = "HitPlate", Shape = SpriteShape.RoundedRectangle, Fill = Color.White, Roundness = 0.5f };
+        hitPlate.Sprite = HitPlate;
         hitPlate.Color = Shadow;
         hitPlate.RaycastTarget = false;
         manager.HitCounterText = ScreenUi.Text(hits.Transform, "HitCounterText", string.Empty, 80f, new Vector2(-12f, 2f), new Vector2(240f, 96f), Gold, TextAlignment.Right);
@@ -74,8 +77,8 @@ public static class EncounterUi
 
     private static (SceneObject, TextLabel) Banner(Transform canvas, string name, Vector2 offset, float size, Color color, Vector2 box)
     {
-        var holder = ScreenUi.Element(canvas, name + "_Holder", offset, box);
-        var text = Fill(holder.Transform, name + "_Text").AddComponent<TextLabel>();
+        var holder = ScreenUi.Element(canvas, ScreenNames.Join(name, "_Holder"), offset, box);
+        var text = Fill(holder.Transform, ScreenNames.Join(name, "_Text")).AddComponent<TextLabel>();
         text.FontSize = size;
         text.Color = color;
         text.Outline = BannerRim;

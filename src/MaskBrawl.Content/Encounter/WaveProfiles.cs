@@ -32,7 +32,7 @@ public static class WaveProfiles
         var points = new List<SceneObject>();
         for (int i = 0; i < SpawnSpots.Length; i++)
         {
-            var p = new SceneObject("SpawnPoint" + i, holder.Transform);
+            var p = SceneObject.Create(Screens.ScreenNames.Number("SpawnPoint", i), holder.Transform);
             p.Transform.LocalPosition = SpawnSpots[i];
             points.Add(p);
         }

@@ -21,19 +21,23 @@ public static class ControlsTable
     private const float PadWidth = 140f;
     private static readonly Color Cell = new(0.2f, 0.22f, 0.34f);
     private static readonly Color FixedCell = new(0.14f, 0.14f, 0.2f);
+    private static readonly Sprite FixedCellSprite = new() { Name = "FixedCell", Shape = SpriteShape.RoundedRectangle, Fill = Color.White, Roundness = 0.35f };
+
+    // The fight's actions, then the menus' fixed ones.
+    private static readonly Engine.Devices.InputAction[] Actions = GameActions.Table.Concat(GameActions.MenuTable).ToArray();
 
     /// <summary>Builds the table under <paramref name="parent"/>, its first row at <paramref name="topY"/>.</summary>
     public static ControlsPage Build(Transform parent, float topY, bool editable)
     {
         var page = parent.SceneObject.AddComponent<ControlsPage>();
         page.Message = ScreenUi.Text(parent, "BindingMessage", string.Empty, 28f, new Vector2(0f, topY + 85f), new Vector2(1040f, 40f), ScreenUi.Accent);
-        var actions = GameActions.Table.Concat(GameActions.MenuTable).ToArray();
+        var actions = Actions;
         int perColumn = (actions.Length + 1) / 2;
         for (int c = 0; c < 2; c++)
         {
             float x0 = -ColumnX + (c * ColumnX);
-            ScreenUi.Text(parent, $"KeyHeader{c}", "Keys", 24f, new Vector2(x0 + KeyX, topY + 40f), new Vector2(KeyWidth, 30f), ScreenUi.Muted);
-            ScreenUi.Text(parent, $"PadHeader{c}", "Pad", 24f, new Vector2(x0 + PadX, topY + 40f), new Vector2(PadWidth, 30f), ScreenUi.Muted);
+            ScreenUi.Text(parent, ScreenNames.Number("KeyHeader", c), "Keys", 24f, new Vector2(x0 + KeyX, topY + 40f), new Vector2(KeyWidth, 30f), ScreenUi.Muted);
+            ScreenUi.Text(parent, ScreenNames.Number("PadHeader", c), "Pad", 24f, new Vector2(x0 + PadX, topY + 40f), new Vector2(PadWidth, 30f), ScreenUi.Muted);
         }
 
         for (int i = 0; i < actions.Length; i++)
@@ -41,10 +45,10 @@ public static class ControlsTable
             var a = actions[i];
             float x0 = -ColumnX + ((i / perColumn) * ColumnX);
             float y = topY - ((i % perColumn) * RowStep);
-            ScreenUi.Text(parent, a.Id + " Label", a.Label, 26f, new Vector2(x0 + 110f, y), new Vector2(210f, RowHeight), ScreenUi.Ink, TextAlignment.Left);
+            ScreenUi.Text(parent, ScreenNames.Join(a.Id, " Label"), a.Label, 26f, new Vector2(x0 + 110f, y), new Vector2(210f, RowHeight), ScreenUi.Ink, TextAlignment.Left);
             var row = new BindingRow { Action = a };
-            (row.KeyButton, row.KeyText) = CellAt(parent, a.Id + " Key", new Vector2(x0 + KeyX, y), new Vector2(KeyWidth, RowHeight), editable && a.Rebindable);
-            (row.PadButton, row.PadText) = CellAt(parent, a.Id + " Pad", new Vector2(x0 + PadX, y), new Vector2(PadWidth, RowHeight), editable && a.Rebindable);
+            (row.KeyButton, row.KeyText) = CellAt(parent, ScreenNames.Join(a.Id, " Key"), new Vector2(x0 + KeyX, y), new Vector2(KeyWidth, RowHeight), editable && a.Rebindable);
+            (row.PadButton, row.PadText) = CellAt(parent, ScreenNames.Join(a.Id, " Pad"), new Vector2(x0 + PadX, y), new Vector2(PadWidth, RowHeight), editable && a.Rebindable);
             row.KeyButton?.On(page, nameof(ControlsPage.ListenForKey), i);
             row.PadButton?.On(page, nameof(ControlsPage.ListenForPad), i);
             page.Rows.Add(row);
@@ -62,7 +66,7 @@ public static class ControlsTable
         }
 
         var plate = ScreenUi.Element(parent, name, at, size).AddComponent<Image>();
-        plate.Sprite = new Sprite { Name = "FixedCell", Shape = SpriteShape.RoundedRectangle, Fill = Color.White, Roundness = 0.35f };
+        plate.Sprite = FixedCellSprite;
         plate.Color = FixedCell;
         plate.RaycastTarget = false;
         var label = ScreenUi.Fill(plate.Transform, "Caption").AddComponent<TextLabel>();

@@ -37,7 +37,7 @@ public static class FightDevelopmentPanel
         background.Color = SamplerWidgets.Panel;
 
         float y = 12f;
-        combat.PlayerDamageText = Label(panel, "PlayerDamageText", ref y, $"DMG {combat.PlayerDamage}");
+        combat.PlayerDamageText = Label(panel, "PlayerDamageText", ref y, ScreenNames.Number("DMG ", combat.PlayerDamage));
         Slider(panel, "PlayerDamage", ref y, 1f, 200f, combat.PlayerDamage, combat, nameof(CombatInput2.ChangePlayerDamageViaSlider));
         combat.PlayerAdditionalDamageMultiplierText = Label(panel, "PlayerAdditionalDamageText", ref y, "AD 0%");
         Slider(panel, "PlayerAdditionalDamage", ref y, 0f, 200f, 0f, combat, nameof(CombatInput2.ChangePlayerAdditionalDamageViaSlider));
@@ -72,7 +72,7 @@ public static class FightDevelopmentPanel
             var (caption, method) = toggles[i];
             float x = 20f + ((i % 2) * (half + 10f));
             float rowY = y + ((i / 2) * 54f);
-            SamplerWidgets.Button(panel.Transform, caption + "Toggle", x, rowY, half, 46f, caption, ScreenUi.ButtonFace).On(fps, method);
+            SamplerWidgets.Button(panel.Transform, ScreenNames.Join(caption, "Toggle"), x, rowY, half, 46f, caption, ScreenUi.ButtonFace).On(fps, method);
         }
 
         y += 2 * 54f;

@@ -16,6 +16,8 @@ public static class FightScreens
     /// <summary>Above the fight's own HUD.</summary>
     public const int SortOrder = 50;
 
+    private static readonly Sprite AwayPlateSprite = new() { Name = "AwayPlate", Shape = SpriteShape.RoundedRectangle, Fill = Color.White, Outline = ScreenUi.CardEdge, OutlineWidth = 3f, Roundness = 0.5f };
+
     public static void Build(Scene scene)
     {
         // A restart builds the same screens again: they come back in the objects of the fight before.
@@ -73,7 +75,7 @@ public static class FightScreens
     private static TextLabel AwayMessage(Transform panel)
     {
         var plate = ScreenUi.Element(panel, "AwayPlate", new Vector2(0.5f, 1f), new Vector2(260f, -135f), new Vector2(1120f, 64f)).AddComponent<Image>();
-        plate.Sprite = new Sprite { Name = "AwayPlate", Shape = SpriteShape.RoundedRectangle, Fill = Color.White, Outline = ScreenUi.CardEdge, OutlineWidth = 3f, Roundness = 0.5f };
+        plate.Sprite = AwayPlateSprite;
         plate.Color = ScreenUi.Card;
         plate.RaycastTarget = false;
         plate.Enabled = false;

@@ -40,7 +40,7 @@ public static class HelpPages
         int count = combat != null ? combat.Masks.Count : 0;
         for (int i = 0; i < count; i++)
         {
-            var section = SettingsPage.AddTab(page, tabs, "Mask " + (i + 1));
+            var section = SettingsPage.AddTab(page, tabs, ScreenNames.Number("Mask ", i + 1));
             var text = ScreenUi.Text(section.Root.Transform, "MaskMoves", string.Empty, 34f, new Vector2(0f, 20f), new Vector2(1000f, 420f), ScreenUi.Ink, TextAlignment.Left);
             moves.MaskTexts.Add(text);
             moves.TabCaptions.Add(tabs.TabButtons[i].SceneObject.GetComponentInChildren<TextLabel>()!);
@@ -67,7 +67,7 @@ public static class HelpPages
         var icons = new List<Image>();
         for (int k = 0; k < skills; k++)
         {
-            icons.Add(IconTile(tab, "SkillIcon" + (k + 1), "Skill " + (k + 1), new Vector2(x + (Step * (k + 1)), Y), Icon));
+            icons.Add(IconTile(tab, ScreenNames.Number("SkillIcon", k + 1), ScreenNames.Number("Skill ", k + 1), new Vector2(x + (Step * (k + 1)), Y), Icon));
         }
 
         moves.SkillIcons.Add(icons);
@@ -77,7 +77,7 @@ public static class HelpPages
     {
         var image = ScreenUi.Element(tab, name, at, new Vector2(size, size)).AddComponent<Image>();
         image.RaycastTarget = false;
-        ScreenUi.Text(tab, name + "Caption", caption, 26f, at - new Vector2(0f, (size * 0.5f) + 24f), new Vector2(220f, 36f), ScreenUi.Muted);
+        ScreenUi.Text(tab, ScreenNames.Join(name, "Caption"), caption, 26f, at - new Vector2(0f, (size * 0.5f) + 24f), new Vector2(220f, 36f), ScreenUi.Muted);
         return image;
     }
 

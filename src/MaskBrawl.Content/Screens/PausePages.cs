@@ -88,6 +88,6 @@ public static class PausePages
     private static TextLabel Stat(Transform page, string caption, float y)
     {
         ScreenUi.Text(page, caption, caption, 40f, new Vector2(-130f, y), new Vector2(420f, 64f), ScreenUi.Muted, TextAlignment.Left);
-        return ScreenUi.Text(page, caption + " Value", "-", 44f, new Vector2(220f, y), new Vector2(260f, 64f), ScreenUi.Ink, TextAlignment.Right);
+        return ScreenUi.Text(page, ScreenNames.Join(caption, " Value"), "-", 44f, new Vector2(220f, y), new Vector2(260f, 64f), ScreenUi.Ink, TextAlignment.Right);
     }
 }

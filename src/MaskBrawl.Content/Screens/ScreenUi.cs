@@ -18,6 +18,10 @@ public static class ScreenUi
 
     private static readonly Vector2 Centre = new(0.5f, 0.5f);
 
+    // Sprites are shared by every image that shows them, and nothing writes them once made.
+    private static readonly Sprite CardSprite = new() { Name = "Card", Shape = SpriteShape.RoundedRectangle, Fill = Color.White, Outline = CardEdge, OutlineWidth = 3f, Roundness = 0.12f };
+    private static readonly Sprite ButtonSprite = new() { Name = "ButtonFace", Shape = SpriteShape.RoundedRectangle, Fill = Color.White, Roundness = 0.35f };
+
     public static SceneObject Element(Transform parent, string name, Vector2 anchor, Vector2 offset, Vector2 size)
     {
         var o = SceneObject.Create(name, parent);
@@ -54,7 +58,7 @@ public static class ScreenUi
     public static Image CardBox(Transform parent, string name, Vector2 offset, Vector2 size)
     {
         var image = Element(parent, name, offset, size).AddComponent<Image>();
-        image.Sprite = new Sprite { Name = "Card", Shape = SpriteShape.RoundedRectangle, Fill = Color.White, Outline = CardEdge, OutlineWidth = 3f, Roundness = 0.12f };
+        image.Sprite = CardSprite;
         image.Color = Card;
         return image;
     }
@@ -86,7 +90,7 @@ public static class ScreenUi
     public static Button Button(Transform parent, string name, string caption, Vector2 anchor, Vector2 offset, Vector2 size, Color face, float fontSize = 38f)
     {
         var image = Element(parent, name, anchor, offset, size).AddComponent<Image>();
-        image.Sprite = new Sprite { Name = "ButtonFace", Shape = SpriteShape.RoundedRectangle, Fill = Color.White, Roundness = 0.35f };
+        image.Sprite = ButtonSprite;
         image.Color = face;
         var button = image.SceneObject.AddComponent<Button>();
 

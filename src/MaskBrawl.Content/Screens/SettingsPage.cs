@@ -89,8 +89,8 @@ public static class SettingsPage
     /// <summary>A new tab at the end of the row; its rows start under the tabs.</summary>
     public static SettingsSection AddTab(SceneObject page, SettingsTabs tabs, string caption)
     {
-        var section = ScreenUi.Element(page.Transform, caption + " Tab", Vector2.Zero, Size);
-        var tab = ScreenUi.Button(page.Transform, caption + " TabButton", caption, new Vector2(0f, TabsY), TabSize, ScreenUi.ButtonFace, 32f);
+        var section = ScreenUi.Element(page.Transform, ScreenNames.Join(caption, " Tab"), Vector2.Zero, Size);
+        var tab = ScreenUi.Button(page.Transform, ScreenNames.Join(caption, " TabButton"), caption, new Vector2(0f, TabsY), TabSize, ScreenUi.ButtonFace, 32f);
         tab.On(tabs, nameof(SettingsTabs.ShowTab), tabs.Sections.Count);
         tabs.Sections.Add(section);
         tabs.TabButtons.Add(tab);

@@ -43,7 +43,7 @@ public sealed class SettingsSection
         for (int i = 0; i < options.Length; i++)
         {
             float x = OptionsLeft + (width * 0.5f) + (i * (width + OptionGap));
-            buttons.Add(ScreenUi.Button(Root.Transform, $"{caption} {options[i]}", options[i], new Vector2(x, y), new Vector2(width, RowHeight), ScreenUi.ButtonFace, 32f));
+            buttons.Add(ScreenUi.Button(Root.Transform, ScreenNames.Join(caption, " ", options[i]), options[i], new Vector2(x, y), new Vector2(width, RowHeight), ScreenUi.ButtonFace, 32f));
         }
 
         return buttons;
@@ -70,7 +70,7 @@ public sealed class SettingsSection
     {
         float y = Caption(caption);
         float w = OptionsRight - OptionsLeft;
-        var holder = ScreenUi.Element(Root.Transform, caption + " Slider", new Vector2(OptionsLeft + (w * 0.5f), y), new Vector2(w, 36f));
+        var holder = ScreenUi.Element(Root.Transform, ScreenNames.Join(caption, " Slider"), new Vector2(OptionsLeft + (w * 0.5f), y), new Vector2(w, 36f));
         var slider = SamplerWidgets.Slider(holder.Transform, "Track", 0f, 0f, w, 36f, ScreenUi.Accent);
         slider.MinValue = min;
         slider.MaxValue = max;
@@ -82,7 +82,7 @@ public sealed class SettingsSection
     public Button Action(string caption, string buttonText)
     {
         float y = Caption(caption);
-        return ScreenUi.Button(Root.Transform, caption + " Button", buttonText, new Vector2(OptionsLeft + 150f, y), new Vector2(300f, RowHeight), ScreenUi.ButtonFace, 32f);
+        return ScreenUi.Button(Root.Transform, ScreenNames.Join(caption, " Button"), buttonText, new Vector2(OptionsLeft + 150f, y), new Vector2(300f, RowHeight), ScreenUi.ButtonFace, 32f);
     }
 
     /// <summary>A line of small text across the tab.</summary>

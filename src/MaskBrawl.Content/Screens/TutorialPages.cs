@@ -15,6 +15,11 @@ public static class TutorialPages
         ("Masks", "[{MaskFire}, {MaskWater}, {MaskGrass} swap masks][{NextMask} wears the next mask], each with its element and skills. {Pause} pauses."),
     };
 
+    // The pages' numbered badges, one per page.
+    private static readonly Sprite[] Badges = Pages.Select((_, i) => new Sprite { Name = "Step", Shape = SpriteShape.Circle, Fill = Color.White, Glyph = (i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), GlyphColor = new Color(0.1f, 0.1f, 0.16f) }).ToArray();
+
+    private static readonly string[] PageNames = Pages.Select((_, i) => $"Page{i + 1}").ToArray();
+
     /// <summary>Builds the hidden tutorial under <paramref name="canvas"/>; <paramref name="tutorial"/> runs it.</summary>
     public static SceneObject Build(Transform canvas, TutorialHandler tutorial, PauseMenu pause)
     {
@@ -40,10 +45,10 @@ public static class TutorialPages
 
     private static SceneObject Page(Transform card, int index, string title, string body)
     {
-        var page = ScreenUi.Element(card, $"Page{index + 1}", new Vector2(0f, 215f - (index * 145f)), new Vector2(1300f, 130f));
+        var page = ScreenUi.Element(card, PageNames[index], new Vector2(0f, 215f - (index * 145f)), new Vector2(1300f, 130f));
         var t = page.Transform;
         var badge = ScreenUi.Element(t, "Badge", new Vector2(-590f, 0f), new Vector2(96f, 96f)).AddComponent<Image>();
-        badge.Sprite = new Sprite { Name = "Step", Shape = SpriteShape.Circle, Fill = Color.White, Glyph = (index + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), GlyphColor = new Color(0.1f, 0.1f, 0.16f) };
+        badge.Sprite = Badges[index];
         badge.Color = ScreenUi.Accent;
         ScreenUi.Text(t, "Heading", title, 44f, new Vector2(30f, 28f), new Vector2(1100f, 56f), ScreenUi.Ink, TextAlignment.Left);
         var text = ScreenUi.Text(t, "Body", body, 30f, new Vector2(30f, -28f), new Vector2(1100f, 50f), ScreenUi.Muted, TextAlignment.Left);

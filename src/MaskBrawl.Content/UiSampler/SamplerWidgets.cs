@@ -10,6 +10,13 @@ public static class SamplerWidgets
     public static readonly Color Muted = new(0.6f, 0.64f, 0.78f);
     public static readonly Color Accent = new(1f, 0.78f, 0.25f);
 
+    // Shared by every widget that shows them; nothing writes them once made.
+    private static readonly Sprite ButtonFace = Sprite.Solid("ButtonFace", SpriteShape.RoundedRectangle, Color.White);
+    private static readonly Sprite Track = Sprite.Solid("Track", SpriteShape.RoundedRectangle, Color.White);
+    private static readonly Sprite TrackFill = Sprite.Solid("TrackFill", SpriteShape.RoundedRectangle, Color.White);
+    private static readonly Sprite Knob = new() { Name = "Knob", Shape = SpriteShape.Circle, Fill = Color.White, Outline = new Color(0.1f, 0.1f, 0.15f), OutlineWidth = 4f };
+    private static readonly Sprite DropdownFace = Sprite.Solid("DropdownFace", SpriteShape.RoundedRectangle, Color.White);
+
     /// <summary>An element anchored to its parent's top-left corner at (x, y), w × h.</summary>
     public static SceneObject Element(Transform parent, string name, float x, float y, float w, float h)
     {
@@ -58,7 +65,7 @@ public static class SamplerWidgets
 
     public static Button Button(Transform parent, string name, float x, float y, float w, float h, string caption, Color color)
     {
-        var image = Box(parent, name, x, y, w, h, color, Sprite.Solid("ButtonFace", SpriteShape.RoundedRectangle, Color.White));
+        var image = Box(parent, name, x, y, w, h, color, ButtonFace);
         var button = image.SceneObject.AddComponent<Button>();
         button.ClickSound = Game.feel.GameSounds.UiConfirm;
         FillText(image.Transform, "Caption", caption, 36f, Color.White);
@@ -68,14 +75,14 @@ public static class SamplerWidgets
     /// <summary>A horizontal slider: a rounded track, a fill image the slider drives, and a round handle.</summary>
     public static Slider Slider(Transform parent, string name, float x, float y, float w, float h, Color fillColor)
     {
-        var track = Box(parent, name, x, y, w, h, new Color(0.22f, 0.23f, 0.32f), Sprite.Solid("Track", SpriteShape.RoundedRectangle, Color.White));
-        var fill = Box(track.Transform, "Fill", 0f, 0f, w, h, fillColor, Sprite.Solid("TrackFill", SpriteShape.RoundedRectangle, Color.White));
+        var track = Box(parent, name, x, y, w, h, new Color(0.22f, 0.23f, 0.32f), Track);
+        var fill = Box(track.Transform, "Fill", 0f, 0f, w, h, fillColor, TrackFill);
         fill.RaycastTarget = false;
         var handleObject = SceneObject.Create("Handle", track.Transform);
         var handleRect = handleObject.AddComponent<UiRect>();
         handleRect.SizeDelta = new Vector2(h * 1.6f, h * 0.6f);
         var handle = handleObject.AddComponent<Image>();
-        handle.Sprite = new Sprite { Name = "Knob", Shape = SpriteShape.Circle, Fill = Color.White, Outline = new Color(0.1f, 0.1f, 0.15f), OutlineWidth = 4f };
+        handle.Sprite = Knob;
         handle.RaycastTarget = false;
         var slider = track.SceneObject.AddComponent<Slider>();
         slider.FillImage = fill;
@@ -85,7 +92,7 @@ public static class SamplerWidgets
 
     public static Dropdown Dropdown(Transform parent, string name, float x, float y, float w, float h)
     {
-        var face = Box(parent, name, x, y, w, h, new Color(0.24f, 0.26f, 0.38f), Sprite.Solid("DropdownFace", SpriteShape.RoundedRectangle, Color.White));
+        var face = Box(parent, name, x, y, w, h, new Color(0.24f, 0.26f, 0.38f), DropdownFace);
         var dropdown = face.SceneObject.AddComponent<Dropdown>();
         dropdown.ItemHeight = 44f;
         dropdown.ItemFontSize = 28f;

@@ -8,7 +8,7 @@ namespace MaskBrawl.Desktop.Rendering;
 /// point lights, with a rim ("RimColor", "RimPower", "RimSize"), a fresnel glow ("_FresnelColor")
 /// and emission on top, an optional world-space surface pattern ("_Pattern") and the scene's fog. Positions and directions are in raylib's (mirrored) world.
 /// </summary>
-internal sealed class LitShader : IDisposable
+internal sealed unsafe class LitShader : IDisposable
 {
     public const int MaxPointLights = 4;
 
@@ -205,8 +205,8 @@ internal sealed class LitShader : IDisposable
         Set(ambient, Handedness.Rgb(world.AmbientColor));
         var air = world.Atmosphere;
         var fog = air is null ? Vector4.Zero : new Vector4(Handedness.Rgb(air.FogColor), Math.Clamp(air.FogDensity, 0f, 1f));
-        Raylib.SetShaderValue(Shader, fogColor, fog, ShaderUniformDataType.Vec4);
-        Raylib.SetShaderValue(Shader, fogRange, air is null ? new Vector2(1e6f, 2e6f) : new Vector2(air.FogStart, air.FogEnd), ShaderUniformDataType.Vec2);
+        Set(fogColor, fog);
+        Set(fogRange, air is null ? new Vector2(1e6f, 2e6f) : new Vector2(air.FogStart, air.FogEnd));
 
         int count = 0;
         var lights = world.Lights;
@@ -268,9 +268,13 @@ internal sealed class LitShader : IDisposable
             }
         }
 
-        Raylib.SetShaderValue(Shader, pointCount, count, ShaderUniformDataType.Int);
-        Raylib.SetShaderValueV(Shader, pointLights, pointLightData, ShaderUniformDataType.Vec4, MaxPointLights);
-        Raylib.SetShaderValueV(Shader, pointColors, pointColorData, ShaderUniformDataType.Vec3, MaxPointLights);
+        Set(pointCount, count);
+        fixed (Vector4* lightData = pointLightData)
+        fixed (Vector3* colorData = pointColorData)
+        {
+            Raylib.SetShaderValueV(Shader, pointLights, lightData, ShaderUniformDataType.Vec4, MaxPointLights);
+            Raylib.SetShaderValueV(Shader, pointColors, colorData, ShaderUniformDataType.Vec3, MaxPointLights);
+        }
     }
 
     /// <summary>
@@ -284,13 +288,13 @@ internal sealed class LitShader : IDisposable
     public void SetLook(in MaterialLook look)
     {
         var b = look.Base;
-        Raylib.SetShaderValue(Shader, baseColor, new Vector4(b.R, b.G, b.B, b.A), ShaderUniformDataType.Vec4);
+        Set(baseColor, new Vector4(b.R, b.G, b.B, b.A));
         Set(emission, Handedness.Rgb(look.Emission));
         Set(fresnel, Handedness.Rgb(look.Fresnel));
         Set(rim, Handedness.Rgb(look.Rim));
-        Raylib.SetShaderValue(Shader, rimShape, new Vector2(look.RimPower, look.RimSize), ShaderUniformDataType.Vec2);
+        Set(rimShape, new Vector2(look.RimPower, look.RimSize));
         Set(patternColor, Handedness.Rgb(look.PatternColor));
-        Raylib.SetShaderValue(Shader, patternShape, new Vector2((float)look.Pattern, look.PatternScale), ShaderUniformDataType.Vec2);
+        Set(patternShape, new Vector2((float)look.Pattern, look.PatternScale));
     }
 
     public void Dispose()
@@ -299,7 +303,14 @@ internal sealed class LitShader : IDisposable
         Raylib.UnloadMaterial(Material);
     }
 
-    private void Set(int location, Vector3 value) => Raylib.SetShaderValue(Shader, location, value, ShaderUniformDataType.Vec3);
+    // Through pointers: the generic setters are compiled at run time for every value type they are given.
+    private void Set(int location, Vector2 value) => Raylib.SetShaderValue(Shader, location, &value, ShaderUniformDataType.Vec2);
+
+    private void Set(int location, Vector3 value) => Raylib.SetShaderValue(Shader, location, &value, ShaderUniformDataType.Vec3);
+
+    private void Set(int location, Vector4 value) => Raylib.SetShaderValue(Shader, location, &value, ShaderUniformDataType.Vec4);
+
+    private void Set(int location, int value) => Raylib.SetShaderValue(Shader, location, &value, ShaderUniformDataType.Int);
 
     private int Location(string name) => Raylib.GetShaderLocation(Shader, name);
 }

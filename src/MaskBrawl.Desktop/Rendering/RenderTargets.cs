@@ -9,7 +9,8 @@ namespace MaskBrawl.Desktop.Rendering;
 /// </summary>
 internal sealed class RenderTargets : IDisposable
 {
-    private readonly Dictionary<RenderTexture, RenderTexture2D> byTexture = new();
+    // The GPU side sits in a class of its own: a dictionary whose values are the raylib struct is compiled while the first frame waits.
+    private readonly Dictionary<RenderTexture, GpuTexture> byTexture = new();
     private readonly List<RenderTexture> released = new();
     private RenderTexture2D pixelTarget;
     private bool hasPixelTarget;
@@ -17,9 +18,9 @@ internal sealed class RenderTargets : IDisposable
     /// <summary>The GPU picture of <paramref name="texture"/>, for UI images that show a camera's view.</summary>
     public bool TryGet(RenderTexture texture, out Texture2D gpu)
     {
-        if (!texture.IsReleased && byTexture.TryGetValue(texture, out var rt))
+        if (!texture.IsReleased && byTexture.TryGetValue(texture, out var made))
         {
-            gpu = rt.Texture;
+            gpu = made.Target.Texture;
             return true;
         }
 
@@ -29,14 +30,15 @@ internal sealed class RenderTargets : IDisposable
 
     public RenderTexture2D For(RenderTexture texture)
     {
-        if (!byTexture.TryGetValue(texture, out var rt))
+        if (!byTexture.TryGetValue(texture, out var made))
         {
-            rt = Raylib.LoadRenderTexture(texture.Width, texture.Height);
+            var rt = Raylib.LoadRenderTexture(texture.Width, texture.Height);
             Raylib.SetTextureFilter(rt.Texture, texture.PointFiltering ? TextureFilter.Point : TextureFilter.Bilinear);
-            byTexture[texture] = rt;
+            made = new GpuTexture(rt);
+            byTexture[texture] = made;
         }
 
-        return rt;
+        return made.Target;
     }
 
     /// <summary>The low-resolution picture of the screen divided by <paramref name="scale"/>; remade when the size changes.</summary>
@@ -69,7 +71,7 @@ internal sealed class RenderTargets : IDisposable
         }
 
         released.Clear();
-        foreach (var (texture, _) in byTexture)
+        foreach (var texture in byTexture.Keys)
         {
             if (texture.IsReleased)
             {
@@ -79,16 +81,16 @@ internal sealed class RenderTargets : IDisposable
 
         foreach (var texture in released)
         {
-            Raylib.UnloadRenderTexture(byTexture[texture]);
+            Raylib.UnloadRenderTexture(byTexture[texture].Target);
             byTexture.Remove(texture);
         }
     }
 
     public void Dispose()
     {
-        foreach (var (_, rt) in byTexture)
+        foreach (var made in byTexture.Values)
         {
-            Raylib.UnloadRenderTexture(rt);
+            Raylib.UnloadRenderTexture(made.Target);
         }
 
         byTexture.Clear();
@@ -98,4 +100,6 @@ internal sealed class RenderTargets : IDisposable
             hasPixelTarget = false;
         }
     }
+
+    private sealed record GpuTexture(RenderTexture2D Target);
 }

@@ -15,7 +15,9 @@ internal sealed class ShapeMeshes : IDisposable
 
     private readonly Mesh[] meshes = new Mesh[6];
     private readonly Matrix4x4[] centring = new Matrix4x4[6];
-    private readonly Dictionary<int, Mesh> capsules = new();
+    // By key; a plain array because a dictionary over the mesh struct is compiled while the first frame waits.
+    private readonly Mesh[] capsules = new Mesh[MaxCapsuleKey + 1];
+    private readonly bool[] capsuleMade = new bool[MaxCapsuleKey + 1];
 
     public ShapeMeshes()
     {
@@ -69,11 +71,11 @@ internal sealed class ShapeMeshes : IDisposable
             Raylib.UnloadMesh(m);
         }
 
-        foreach (var (key, m) in capsules)
+        for (int key = 0; key < capsules.Length; key++)
         {
-            if (key != CapsuleSteps)
+            if (capsuleMade[key] && key != CapsuleSteps)
             {
-                Raylib.UnloadMesh(m);
+                Raylib.UnloadMesh(capsules[key]);
             }
         }
     }
@@ -89,12 +91,12 @@ internal sealed class ShapeMeshes : IDisposable
 
     private Mesh Capsule(int key)
     {
-        if (!capsules.TryGetValue(key, out var mesh))
+        if (!capsuleMade[key])
         {
-            mesh = CapsuleMesh.Build(key / (float)CapsuleSteps);
-            capsules[key] = mesh;
+            capsules[key] = CapsuleMesh.Build(key / (float)CapsuleSteps);
+            capsuleMade[key] = true;
         }
 
-        return mesh;
+        return capsules[key];
     }
 }

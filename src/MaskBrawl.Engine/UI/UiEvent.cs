@@ -8,6 +8,9 @@ namespace MaskBrawl.Engine.UI;
 public sealed class UiEvent : ICopiedIntoComponent
 {
     private readonly List<UiEventBinding> bindings = new();
+
+    // The entries of an earlier fill, kept for the next: a rebuilt screen binds its buttons again without making entries.
+    private readonly List<UiEventBinding> spare = new();
     private readonly List<Action> listeners = new();
 
     public IReadOnlyList<UiEventBinding> Bindings => bindings;
@@ -17,8 +20,15 @@ public sealed class UiEvent : ICopiedIntoComponent
     /// <summary>Calls <paramref name="method"/> on <paramref name="target"/>, with <paramref name="argument"/> if given.</summary>
     public UiEventBinding Bind(Component target, string method, object? argument = null)
     {
-        var b = new UiEventBinding { Target = target, Method = method, Argument = argument };
+        var b = Spare();
+        b.Target = target;
+        b.Method = method;
+        b.Argument = argument;
+        b.PassValue = false;
         bindings.Add(b);
+
+        // Room for every entry to be kept, made now rather than when a rebuilt screen empties the list.
+        spare.EnsureCapacity(bindings.Count);
         return b;
     }
 
@@ -50,6 +60,18 @@ public sealed class UiEvent : ICopiedIntoComponent
         }
     }
 
+    private UiEventBinding Spare()
+    {
+        if (spare.Count == 0)
+        {
+            return new UiEventBinding();
+        }
+
+        var b = spare[^1];
+        spare.RemoveAt(spare.Count - 1);
+        return b;
+    }
+
     public object CopyWith(CopyMap map)
     {
         var copy = new UiEvent();
@@ -58,17 +80,19 @@ public sealed class UiEvent : ICopiedIntoComponent
             copy.bindings.Add(b.CopyWith(map));
         }
 
+        copy.spare.EnsureCapacity(copy.bindings.Count);
         return copy;
     }
 
     public void CopyInto(object earlierCopy, CopyMap map)
     {
         var copy = (UiEvent)earlierCopy;
+        copy.spare.AddRange(copy.bindings);
         copy.bindings.Clear();
         copy.listeners.Clear();
         foreach (var b in bindings)
         {
-            copy.bindings.Add(b.CopyWith(map));
+            copy.bindings.Add(b.CopyInto(copy.Spare(), map));
         }
     }
 }

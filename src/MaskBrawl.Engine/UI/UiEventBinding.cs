@@ -24,6 +24,16 @@ public sealed class UiEventBinding
         PassValue = PassValue,
     };
 
+    /// <summary>As <see cref="CopyWith"/>, into <paramref name="into"/>.</summary>
+    internal UiEventBinding CopyInto(UiEventBinding into, CopyMap map)
+    {
+        into.Target = Target is null ? null : map.Remap(Target);
+        into.Method = Method;
+        into.Argument = map.RemapObject(Argument);
+        into.PassValue = PassValue;
+        return into;
+    }
+
     internal void Call(object? value)
     {
         if (Target is null || Target == null)

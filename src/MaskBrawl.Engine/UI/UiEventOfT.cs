@@ -4,6 +4,9 @@ namespace MaskBrawl.Engine.UI;
 public sealed class UiEvent<T> : ICopiedIntoComponent
 {
     private readonly List<UiEventBinding> bindings = new();
+
+    // The entries of an earlier fill, kept for the next: a rebuilt screen binds its buttons again without making entries.
+    private readonly List<UiEventBinding> spare = new();
     private readonly List<Action<T>> listeners = new();
 
     public IReadOnlyList<UiEventBinding> Bindings => bindings;
@@ -13,16 +16,30 @@ public sealed class UiEvent<T> : ICopiedIntoComponent
     /// <summary>Calls <paramref name="method"/> on <paramref name="target"/> with the event's value.</summary>
     public UiEventBinding Bind(Component target, string method)
     {
-        var b = new UiEventBinding { Target = target, Method = method, PassValue = true };
+        var b = Spare();
+        b.Target = target;
+        b.Method = method;
+        b.Argument = null;
+        b.PassValue = true;
         bindings.Add(b);
+
+        // Room for every entry to be kept, made now rather than when a rebuilt screen empties the list.
+        spare.EnsureCapacity(bindings.Count);
         return b;
     }
 
     /// <summary>Calls <paramref name="method"/> on <paramref name="target"/> with a fixed argument (often the control itself).</summary>
     public UiEventBinding Bind(Component target, string method, object? argument)
     {
-        var b = new UiEventBinding { Target = target, Method = method, Argument = argument };
+        var b = Spare();
+        b.Target = target;
+        b.Method = method;
+        b.Argument = argument;
+        b.PassValue = false;
         bindings.Add(b);
+
+        // Room for every entry to be kept, made now rather than when a rebuilt screen empties the list.
+        spare.EnsureCapacity(bindings.Count);
         return b;
     }
 
@@ -57,6 +74,18 @@ public sealed class UiEvent<T> : ICopiedIntoComponent
         }
     }
 
+    private UiEventBinding Spare()
+    {
+        if (spare.Count == 0)
+        {
+            return new UiEventBinding();
+        }
+
+        var b = spare[^1];
+        spare.RemoveAt(spare.Count - 1);
+        return b;
+    }
+
     public object CopyWith(CopyMap map)
     {
         var copy = new UiEvent<T>();
@@ -65,17 +94,19 @@ public sealed class UiEvent<T> : ICopiedIntoComponent
             copy.bindings.Add(b.CopyWith(map));
         }
 
+        copy.spare.EnsureCapacity(copy.bindings.Count);
         return copy;
     }
 
     public void CopyInto(object earlierCopy, CopyMap map)
     {
         var copy = (UiEvent<T>)earlierCopy;
+        copy.spare.AddRange(copy.bindings);
         copy.bindings.Clear();
         copy.listeners.Clear();
         foreach (var b in bindings)
         {
-            copy.bindings.Add(b.CopyWith(map));
+            copy.bindings.Add(b.CopyInto(copy.Spare(), map));
         }
     }
 }

@@ -101,9 +101,9 @@ public sealed class KeptBuildTests : IDisposable
     private static List<string> Woken(List<string> journal) =>
         journal.Skip(journal.FindLastIndex(e => e.EndsWith(".OnDestroy", StringComparison.Ordinal)) + 1).Where(e => !e.EndsWith(".Fixed", StringComparison.Ordinal)).ToList();
 
-    // Each runtime numbers the scopes it has shown.
+    // Each runtime numbers the scopes it has shown; an event list keeps the entries it was once bound with, for its next bindings.
     private static IReadOnlyList<string> Differences(SceneObject rebuilt, SceneObject built) =>
-        SameShape.Differences(rebuilt, built, o => o is Runtime or Scene ? o.GetType().Name : null, "SceneObject.Incarnation", "FocusScope.ShownOrder");
+        SameShape.Differences(rebuilt, built, o => o is Runtime or Scene ? o.GetType().Name : null, "SceneObject.Incarnation", "FocusScope.ShownOrder", "UiEvent.spare", "UiEvent`1.spare");
 
     /// <summary>
     /// A menu worn by use (a held press on its button, the pointer over it, the keys' focus in it, a code
