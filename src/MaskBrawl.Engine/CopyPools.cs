@@ -20,6 +20,7 @@ internal sealed class CopyPools
     // The stacks of the scene that went, emptied, for the next scene's templates.
     private readonly Stack<Stack<CopyShell>> emptyStacks = new();
     private readonly Runtime runtime;
+    private int shells;
 
     public CopyPools(Runtime runtime) => this.runtime = runtime;
 
@@ -38,6 +39,18 @@ internal sealed class CopyPools
         }
 
         return n;
+    }
+
+    /// <summary>
+    /// A copy got a shell. The wait and the orphans can each come to hold every shell at once (a scene
+    /// unloaded retires all its copies), so they grow with the shells, mostly while scenes are built,
+    /// not in the unload.
+    /// </summary>
+    public void ShellMade()
+    {
+        shells++;
+        waiting.EnsureCapacity(shells);
+        orphans.EnsureCapacity(shells);
     }
 
     public void Retire(CopyShell shell)

@@ -15,14 +15,14 @@ namespace MaskBrawl.Desktop.Tests;
 public sealed class KeptTemplateRunTests
 {
     /// <summary>
-    /// Seed 5 falls once and restarts from the death screen, and lays its level partly from the blocks of
-    /// the fight before; the journey is restarted as from the pause menu, and fills its zones' pools as
-    /// it builds, before the blocks of the fight before are there to be taken.
+    /// Seed 5 falls once and restarts from the death screen; the journey is restarted as from the pause
+    /// menu. Each lays its rebuilt level wholly from the blocks of the fight before and the spares every
+    /// kind keeps, whatever kinds it draws.
     /// </summary>
     [Theory]
-    [InlineData(null, 5, 0, true)]
-    [InlineData(PlayMode.Journey, 1, 20000, false)]
-    public void A_restart_fights_with_the_same_templates_each_as_freshly_built(PlayMode? mode, int seed, int restartAtFrame, bool blocksComeBack)
+    [InlineData(null, 5, 0)]
+    [InlineData(PlayMode.Journey, 1, 20000)]
+    public void A_restart_fights_with_the_same_templates_each_as_freshly_built(PlayMode? mode, int seed, int restartAtFrame)
     {
         var content = GameContent.Load();
 
@@ -46,6 +46,7 @@ public sealed class KeptTemplateRunTests
         var blocks = new Dictionary<string, HashSet<SceneObject>>();
         var differences = new List<string>();
         int blocksTakenBack = 0;
+        int blocksLaid = 0;
         int blocksCompared = 0;
         int sideTakenBack = 0;
         var laidSeen = new List<Scene>();
@@ -63,6 +64,7 @@ public sealed class KeptTemplateRunTests
                 // The rebuilt level is laid from the blocks of the fight before, each as a fresh copy.
                 laidSeen.Add(scene);
                 blocksTakenBack += laid.LevelBlockData_ActiveInScene_List.Count(b => b.SceneObject.Incarnation > 0);
+                blocksLaid += laid.LevelBlockData_ActiveInScene_List.Count;
                 differences.AddRange(BlocksAgainstFresh(rt, laid, ref blocksCompared));
             }
 
@@ -102,7 +104,8 @@ public sealed class KeptTemplateRunTests
         Assert.True(report is not null && (report.PlayerDeaths > 0 || restartAtFrame > 0) && report.Exceptions == 0 && report.Errors == 0, faults.ToString());
         Assert.True(scenes.Count > 1, "the fight was never built again");
         Assert.All(enemies.Concat(blocks), kept => Assert.Single(kept.Value));
-        Assert.Equal(blocksComeBack, blocksTakenBack > 0 && blocksCompared > 0);
+        Assert.True(blocksLaid > 0 && blocksCompared > 0);
+        Assert.Equal(blocksLaid, blocksTakenBack);
         Assert.Equal((scenes.Count - 1) * RebuiltFromTheFightBefore.Length, sideTakenBack);
         Assert.True(differences.Count == 0, string.Join(Environment.NewLine, differences));
     }
