@@ -37,7 +37,7 @@ public static class PlayerElementalAttacks
             int most = (int)v.RandomChildrenAmount.Y;
             if (v.RandomChildCreation_B && v.ChildGOList.Count < most)
             {
-                v.GenerateRandomChildren(most - v.ChildGOList.Count);
+                AttackVolumes.FillPieces(v, chart, most - v.ChildGOList.Count);
             }
         }
 
