@@ -8,8 +8,8 @@ namespace MaskBrawl.Engine;
 /// </summary>
 internal sealed class KeptBuild
 {
-    private List<SceneObject> last = new();
-    private List<SceneObject> made = new();
+    private readonly List<SceneObject> last = new();
+    private readonly List<SceneObject> made = new();
     private readonly List<int> lastFirst = new();
     private readonly List<Component> lastComponents = new();
     private int next;
@@ -55,7 +55,10 @@ internal sealed class KeptBuild
         Recording = false;
         lastFirst.Clear();
         lastComponents.Clear();
-        (last, made) = (made, last);
+
+        // Copied, not swapped: each list keeps the room it grew to, so only a first build makes any.
+        last.Clear();
+        last.AddRange(made);
         made.Clear();
         for (int i = 0; i < last.Count; i++)
         {

@@ -19,6 +19,7 @@ internal static partial class ObjectCopier
             var shell = CopyShell.TryMake(template, work.Objects, work.Pairs);
             if (shell is not null)
             {
+                runtime.Pools.ShellMade();
                 foreach (var (_, c) in work.Pairs)
                 {
                     c.StockSpareBuffers();

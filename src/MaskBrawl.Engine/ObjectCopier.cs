@@ -32,9 +32,9 @@ internal static partial class ObjectCopier
                 to.Enabled = from.Enabled;
             }
 
-            if (original.ReusesCopies && original.IsTemplate)
+            if (original.ReusesCopies && original.IsTemplate && CopyShell.TryMake(original, work.Objects, pairs) is not null)
             {
-                CopyShell.TryMake(original, work.Objects, pairs);
+                runtime.Pools.ShellMade();
             }
 
             foreach (var (from, to) in pairs)

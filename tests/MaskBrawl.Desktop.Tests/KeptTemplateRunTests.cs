@@ -15,14 +15,14 @@ namespace MaskBrawl.Desktop.Tests;
 public sealed class KeptTemplateRunTests
 {
     /// <summary>
-    /// Seed 5 falls once and restarts from the death screen, and lays its level partly from the blocks of
-    /// the fight before; the journey is restarted as from the pause menu, and fills its zones' pools as
-    /// it builds, before the blocks of the fight before are there to be taken.
+    /// Seed 5 falls once and restarts from the death screen; the journey is restarted as from the pause
+    /// menu. Each lays its rebuilt level wholly from the blocks of the fight before and the spares every
+    /// kind keeps, whatever kinds it draws.
     /// </summary>
     [Theory]
-    [InlineData(null, 5, 0, true)]
-    [InlineData(PlayMode.Journey, 1, 20000, false)]
-    public void A_restart_fights_with_the_same_templates_each_as_freshly_built(PlayMode? mode, int seed, int restartAtFrame, bool blocksComeBack)
+    [InlineData(null, 5, 0)]
+    [InlineData(PlayMode.Journey, 1, 20000)]
+    public void A_restart_fights_with_the_same_templates_each_as_freshly_built(PlayMode? mode, int seed, int restartAtFrame)
     {
         var content = GameContent.Load();
 
@@ -46,6 +46,7 @@ public sealed class KeptTemplateRunTests
         var blocks = new Dictionary<string, HashSet<SceneObject>>();
         var differences = new List<string>();
         int blocksTakenBack = 0;
+        int blocksLaid = 0;
         int blocksCompared = 0;
         int sideTakenBack = 0;
         var laidSeen = new List<Scene>();
@@ -63,6 +64,7 @@ public sealed class KeptTemplateRunTests
                 // The rebuilt level is laid from the blocks of the fight before, each as a fresh copy.
                 laidSeen.Add(scene);
                 blocksTakenBack += laid.LevelBlockData_ActiveInScene_List.Count(b => b.SceneObject.Incarnation > 0);
+                blocksLaid += laid.LevelBlockData_ActiveInScene_List.Count;
                 differences.AddRange(BlocksAgainstFresh(rt, laid, ref blocksCompared));
             }
 
@@ -102,15 +104,20 @@ public sealed class KeptTemplateRunTests
         Assert.True(report is not null && (report.PlayerDeaths > 0 || restartAtFrame > 0) && report.Exceptions == 0 && report.Errors == 0, faults.ToString());
         Assert.True(scenes.Count > 1, "the fight was never built again");
         Assert.All(enemies.Concat(blocks), kept => Assert.Single(kept.Value));
-        Assert.Equal(blocksComeBack, blocksTakenBack > 0 && blocksCompared > 0);
+        Assert.True(blocksLaid > 0 && blocksCompared > 0);
+        Assert.Equal(blocksLaid, blocksTakenBack);
         Assert.Equal((scenes.Count - 1) * RebuiltFromTheFightBefore.Length, sideTakenBack);
         Assert.True(differences.Count == 0, string.Join(Environment.NewLine, differences));
     }
 
     // The player's side that a rebuilt fight makes from the objects of the fight before.
-    private static readonly string[] RebuiltFromTheFightBefore = ["EvasionClone", "ElementalExplosiveWave", "ElementalPillars", "ElementalLightningDown", "ElementalSpams", "ElementalGravitationalZones"];
+    private static readonly string[] RebuiltFromTheFightBefore =
+    [
+        "EvasionClone", "ElementalExplosiveWave", "ElementalPillars", "ElementalLightningDown", "ElementalSpams", "ElementalGravitationalZones",
+        "ElementalPillarsChild", "ElementalLightningDownChild", "ElementalSpamsChild",
+    ];
 
-    /// <summary>The special attacks' volume templates, as the volumes' first build makes them.</summary>
+    /// <summary>The special attacks' volume and piece templates, as the volumes' first build makes them.</summary>
     private static IEnumerable<SceneObject> SpecialAttackTemplates(GameContent content)
     {
         var body = new SceneObject("Body");
@@ -121,49 +128,68 @@ public sealed class KeptTemplateRunTests
             AttackVolumes.LightningDown(body, moves, content.Elements), AttackVolumes.Spams(body, moves, content.Elements),
             AttackVolumes.GravitationalZone(body, moves, content.Elements),
         };
-        return Runtime.Current.KeptTemplates.Where(t => volumes.Any(v => v.Name == t.Name)).ToList();
+        return Runtime.Current.KeptTemplates.Where(t => volumes.Any(v => t.Name.StartsWith(v.Name, StringComparison.Ordinal))).ToList();
     }
 
     /// <summary>
     /// Each root of the player's side in a fight just rebuilt (woken by its build, not yet started) is
     /// the one of the fight before, made fresh: it equals a copy of its template made now, woken as the
-    /// build wakes it (or left asleep, switched off, as the clone is), and wired to the same fighter.
-    /// What the build adds after the copy, a volume's pool of thrown pieces, is the volume's own.
+    /// build wakes it (or left asleep, switched off, as the clone and the thrown pieces are), and wired
+    /// to the same fighter or volume. What the build adds after the copy, a volume's pool of thrown
+    /// pieces, is the volume's own.
     /// </summary>
     private static List<string> SideAgainstFresh(Runtime rt, Scene scene, List<SceneObject> kept, ref int takenBack)
     {
         var found = new List<string>();
         foreach (var name in RebuiltFromTheFightBefore)
         {
-            var rebuilt = scene.Roots.Single(r => r.Name == name);
-            takenBack += rebuilt.Incarnation > 0 ? 1 : 0;
+            var rebuilt = scene.Roots.Where(r => r.Name == name).ToList();
+            takenBack += rebuilt.Count > 0 && rebuilt.All(r => r.Incarnation > 0) ? 1 : 0;
             var template = kept.Single(t => t.Name == name);
-            SceneObject fresh;
-            if (rebuilt.ActiveSelf)
+            foreach (var old in rebuilt)
             {
-                fresh = rt.Instantiate(template);
+                // The world position is a cache of the local pose, which is compared; it is filled when first read.
+                var fresh = FreshLike(rt, template, old);
+                found.AddRange(SameShape.Differences(old, fresh, "SceneObject.Incarnation", "Collider.Id", "Collider.Slot", "AttackDataSO.ChildGOList", "AttackDataSO.Epicenter", "CopyShell.Owned", "Transform.worldPosition", "Transform.worldDirty").Select(d => $"{name} rebuilt: {d}"));
+                fresh.Destroy();
             }
-            else
-            {
-                // Made under a switched-off holder, so that it never wakes, then set down as a root.
-                var holder = new SceneObject("Asleep");
-                holder.SetActive(false);
-                fresh = rt.Instantiate(template, parent: holder.Transform);
-                fresh.SetActive(false);
-                fresh.Transform.SetParent(null, worldPositionStays: false);
-                holder.Destroy();
-            }
-
-            if (fresh.GetComponent<AttackDataSO>() is { } volume)
-            {
-                volume.ParentRef = rebuilt.GetComponent<AttackDataSO>()!.ParentRef;
-            }
-
-            found.AddRange(SameShape.Differences(rebuilt, fresh, "SceneObject.Incarnation", "Collider.Id", "Collider.Slot", "AttackDataSO.ChildGOList", "AttackDataSO.Epicenter", "CopyShell.Owned").Select(d => $"{name} rebuilt: {d}"));
-            fresh.Destroy();
         }
 
         return found;
+    }
+
+    private static SceneObject FreshLike(Runtime rt, SceneObject template, SceneObject rebuilt)
+    {
+        SceneObject fresh;
+        if (rebuilt.ActiveSelf)
+        {
+            fresh = rt.Instantiate(template);
+        }
+        else
+        {
+            // Made under a switched-off holder, so that it never wakes, then set down as a root.
+            var holder = new SceneObject("Asleep");
+            holder.SetActive(false);
+            fresh = rt.Instantiate(template, parent: holder.Transform);
+            fresh.SetActive(false);
+            fresh.Transform.SetParent(null, worldPositionStays: false);
+            holder.Destroy();
+        }
+
+        if (fresh.GetComponent<AttackDataSO>() is { } volume)
+        {
+            volume.ParentRef = rebuilt.GetComponent<AttackDataSO>()!.ParentRef;
+        }
+
+        if (fresh.GetComponent<AttackDataSOChild>() is { } piece)
+        {
+            // Thrown pieces are placed as a cast that finds its pool short places them.
+            fresh.Transform.Position = rebuilt.Transform.Position;
+            fresh.Transform.Rotation = Quaternion.Identity;
+            piece.ParentAttackDataSO = rebuilt.GetComponent<AttackDataSOChild>()!.ParentAttackDataSO;
+        }
+
+        return fresh;
     }
 
     /// <summary>For each block kind with a fallen block still ready: that block and a fresh one, made in the same frame.</summary>

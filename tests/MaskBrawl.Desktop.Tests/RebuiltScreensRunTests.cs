@@ -9,8 +9,12 @@ namespace MaskBrawl.Desktop.Tests;
 /// <summary>The fight's screens, rebuilt after a restart in the objects of the fight before, against screens built afresh.</summary>
 public sealed class RebuiltScreensRunTests
 {
-    // What the fight's screens, counters, cards and tester panel are built under.
-    private static readonly string[] Roots = { "ScreensCanvas", "PixelDisplayCanvas", "EncounterCanvas", "AbilityCanvas", "DevelopmentCanvas" };
+    // What the fight's screens, counters, cards and tester panel are built under, and the player's services, touch controls, cameras and HUD.
+    private static readonly string[] Roots =
+    {
+        "ScreensCanvas", "PixelDisplayCanvas", "EncounterCanvas", "AbilityCanvas", "DevelopmentCanvas",
+        "Player Services", "Touch Controls", "Player Cameras", "Combat HUD", "EnergyBallSpawner",
+    };
 
     /// <summary>
     /// Seed 5 falls once and restarts from the death screen; seed 1 is restarted from the pause menu
@@ -113,7 +117,10 @@ public sealed class RebuiltScreensRunTests
         return all;
     }
 
-    /// <summary>The same screens built in a runtime of their own, over the same settings and records, compared field by field.</summary>
+    /// <summary>
+    /// The same screens built in a runtime of their own, over the same settings and records, compared field
+    /// by field; but for what each runtime counts on from its start (camera noise seeds and activations).
+    /// </summary>
     private static IEnumerable<string> AgainstFresh(Runtime rt, GameContent content, List<SceneObject> rebuilt)
     {
         var found = new List<string>();
@@ -127,7 +134,7 @@ public sealed class RebuiltScreensRunTests
             var inside = new HashSet<SceneObject>(rebuilt.Concat(built), ReferenceEqualityComparer.Instance);
             for (int i = 0; i < built.Count; i++)
             {
-                found.AddRange(SameShape.Differences(rebuilt[i], built[i], o => Outside(o, inside), "SceneObject.Incarnation", "FocusScope.ShownOrder", "UiEvent.spare", "UiEvent`1.spare").Select(d => $"{rebuilt[i].Name}: {d}"));
+                found.AddRange(SameShape.Differences(rebuilt[i], built[i], o => Outside(o, inside), "SceneObject.Incarnation", "FocusScope.ShownOrder", "UiEvent.spare", "UiEvent`1.spare", "NoiseStage.seed", "VirtualCameraBase.ActivationStamp").Select(d => $"{rebuilt[i].Name}: {d}"));
                 if (found.Count > 40)
                 {
                     break;

@@ -9,8 +9,8 @@ namespace MaskBrawl.Content.Attacks;
 /// <summary>
 /// One attack volume per special attack with an action, beside the player for the whole game: the
 /// explosive wave, the pillars, the lightning strike, the spams and the gravitational zone. Each is
-/// copied from a template kept for the chart, so that a restart's volumes are those of the fight
-/// before, made fresh.
+/// copied from a template kept for the chart, as are the pieces the pillars, the lightning and the
+/// spams throw, so that a restart's volumes and pieces are those of the fight before, made fresh.
 /// </summary>
 public static class AttackVolumes
 {
@@ -19,7 +19,7 @@ public static class AttackVolumes
     private static readonly Piece SpamPiece = new("ElementalSpamsChild", Element.Water, PrimitiveShape.Sphere, new Vector3(0.45f), Vector3.Zero);
 
     public static AttackDataSO ExplosiveWave(SceneObject player, AttackMoves moves, IReadOnlyList<ElementDataSO> chart) =>
-        Place(player, "ElementalExplosiveWave", new Build(moves, chart), static b => Volume("ElementalExplosiveWave", b.Moves.ExplosiveWave, Element.Fire, b.Chart, PrimitiveShape.Sphere, 1.6f, v =>
+        Place(player, "ElementalExplosiveWave", new Build(moves, chart, null), static b => Volume("ElementalExplosiveWave", b.Moves.ExplosiveWave, Element.Fire, b.Chart, PrimitiveShape.Sphere, 1.6f, v =>
         {
             v.MyAttackCategory = AttackCategory.ElementalExplosiveWave;
             v.HurtAnimationLevelForEnemy = HurtAnimationLevel.Heavy;
@@ -36,7 +36,7 @@ public static class AttackVolumes
         }));
 
     public static AttackDataSO Pillars(SceneObject player, AttackMoves moves, IReadOnlyList<ElementDataSO> chart) =>
-        Place(player, "ElementalPillars", new Build(moves, chart), static b => WithPrototype(Volume("ElementalPillars", b.Moves.Pillars, Element.Grass, b.Chart, PrimitiveShape.Cylinder, 0.5f, v =>
+        Place(player, "ElementalPillars", new Build(moves, chart, PieceTemplate(PillarPiece, chart)), static b => WithPrototype(Volume("ElementalPillars", b.Moves.Pillars, Element.Grass, b.Chart, PrimitiveShape.Cylinder, 0.5f, v =>
         {
             v.MyAttackCategory = AttackCategory.ElementalPillars;
             v.HurtAnimationLevelForEnemy = HurtAnimationLevel.Stunned;
@@ -57,7 +57,7 @@ public static class AttackVolumes
         }), PillarPiece, b));
 
     public static AttackDataSO LightningDown(SceneObject player, AttackMoves moves, IReadOnlyList<ElementDataSO> chart) =>
-        Place(player, "ElementalLightningDown", new Build(moves, chart), static b => WithPrototype(Volume("ElementalLightningDown", b.Moves.LightningDown, Element.Electric, b.Chart, PrimitiveShape.Sphere, 0.4f, v =>
+        Place(player, "ElementalLightningDown", new Build(moves, chart, PieceTemplate(LightningPiece, chart)), static b => WithPrototype(Volume("ElementalLightningDown", b.Moves.LightningDown, Element.Electric, b.Chart, PrimitiveShape.Sphere, 0.4f, v =>
         {
             v.MyAttackCategory = AttackCategory.ElementalLightningDown;
             v.HurtAnimationLevelForEnemy = HurtAnimationLevel.Heavy;
@@ -77,7 +77,7 @@ public static class AttackVolumes
         }), LightningPiece, b));
 
     public static AttackDataSO Spams(SceneObject player, AttackMoves moves, IReadOnlyList<ElementDataSO> chart) =>
-        Place(player, "ElementalSpams", new Build(moves, chart), static b => WithPrototype(Volume("ElementalSpams", b.Moves.Spams, Element.Water, b.Chart, PrimitiveShape.Sphere, 0.4f, v =>
+        Place(player, "ElementalSpams", new Build(moves, chart, PieceTemplate(SpamPiece, chart)), static b => WithPrototype(Volume("ElementalSpams", b.Moves.Spams, Element.Water, b.Chart, PrimitiveShape.Sphere, 0.4f, v =>
         {
             v.MyAttackCategory = AttackCategory.ElementalSpams;
             v.HurtAnimationLevelForEnemy = HurtAnimationLevel.Medium;
@@ -100,7 +100,7 @@ public static class AttackVolumes
         }), SpamPiece, b));
 
     public static AttackDataSO GravitationalZone(SceneObject player, AttackMoves moves, IReadOnlyList<ElementDataSO> chart) =>
-        Place(player, "ElementalGravitationalZones", new Build(moves, chart), static b => GravitationalZoneTemplate(b.Moves, b.Chart));
+        Place(player, "ElementalGravitationalZones", new Build(moves, chart, null), static b => GravitationalZoneTemplate(b.Moves, b.Chart));
 
     private static AttackDataSO GravitationalZoneTemplate(AttackMoves moves, IReadOnlyList<ElementDataSO> chart)
     {
@@ -158,29 +158,45 @@ public static class AttackVolumes
         return v;
     }
 
-    /// <summary>The volume's piece, switched off under it: a cast shows it, and the pieces it throws are copies of it.</summary>
+    /// <summary>The volume's own piece, switched off under it (a cast shows it too), in the look of the pieces it throws.</summary>
     private static AttackDataSO WithPrototype(AttackDataSO v, Piece piece, Build build)
     {
         var child = new SceneObject(piece.Name, v.Transform) { Layer = GameLayers.Attack };
-        var color = AttackLooks.ElementColor(build.Chart, piece.Element);
-        var body = child.AddComponent<PhysicsBody>();
-        body.UseGravity = false;
-        var box = child.AddComponent<BoxCollider>();
-        box.IsTrigger = true;
-        box.Size = piece.Size;
-        box.Center = piece.Offset;
-        AttackLooks.Mesh(child, piece.Shape, piece.Size, AttackLooks.Glow(piece.Name, color), piece.Offset);
-        var c = child.AddComponent<AttackDataSOChild>();
-        c.ParentAttackDataSO = v;
-        c.RB = body;
-        c.MyPS = AttackLooks.Sparks(child, color, rate: 25f, radius: 0.25f);
-
-        // Thrown or rising from the floor, every piece marks its place on the ground.
-        AttackLooks.Shadow(child, MathF.Max(0.2f, MathF.Min(piece.Size.X, piece.Size.Z) * 0.6f));
-        AttackLooks.Paintable(child);
+        Assemble(child, piece, build.Chart, build.PieceTemplate!.GetComponent<MeshRenderer>()!.SharedMaterial!).ParentAttackDataSO = v;
         child.SetActive(false);
         v.ChildGO = child;
         return v;
+    }
+
+    /// <summary>
+    /// Fills the pool of pieces <paramref name="v"/> throws with <paramref name="count"/> more, as a cast
+    /// that finds it short does, but each a copy of the kept piece template (not of the piece under the
+    /// volume, its twin), wired to the volume: a restart's pieces are those of the fight before.
+    /// </summary>
+    public static void FillPieces(AttackDataSO v, IReadOnlyList<ElementDataSO> chart, int count)
+    {
+        var piece = v.MyAttackCategory switch
+        {
+            AttackCategory.ElementalPillars => PillarPiece,
+            AttackCategory.ElementalLightningDown => LightningPiece,
+            AttackCategory.ElementalSpams => SpamPiece,
+            _ => null,
+        };
+        if (piece is null)
+        {
+            v.GenerateRandomChildren(count);
+            return;
+        }
+
+        var own = v.ChildGO;
+        int from = v.ChildGOList.Count;
+        v.ChildGO = PieceTemplate(piece, chart);
+        v.GenerateRandomChildren(count);
+        v.ChildGO = own;
+        for (int i = from; i < v.ChildGOList.Count; i++)
+        {
+            v.ChildGOList[i].GetComponent<AttackDataSOChild>()!.ParentAttackDataSO = v;
+        }
     }
 
     /// <summary>A copy of the volume <paramref name="name"/>, kept for the chart, beside <paramref name="player"/>.</summary>
@@ -197,7 +213,39 @@ public static class AttackVolumes
         return v;
     }
 
+    /// <summary>The kept template of the pieces a volume throws: a trigger on a body with its mesh and sparks; each copy is wired to its volume.</summary>
+    private static SceneObject PieceTemplate(Piece piece, IReadOnlyList<ElementDataSO> chart) =>
+        Runtime.Current.KeepTemplate(chart, piece.Name, (piece, chart), static s =>
+        {
+            var root = SceneObject.CreateTemplate(s.piece.Name);
+            root.Layer = GameLayers.Attack;
+            Assemble(root, s.piece, s.chart, AttackLooks.Glow(s.piece.Name, AttackLooks.ElementColor(s.chart, s.piece.Element)));
+            root.SetActive(false);
+            root.ReusesCopies = true;
+            return root;
+        });
+
+    private static AttackDataSOChild Assemble(SceneObject child, Piece piece, IReadOnlyList<ElementDataSO> chart, Material glow)
+    {
+        var color = AttackLooks.ElementColor(chart, piece.Element);
+        var body = child.AddComponent<PhysicsBody>();
+        body.UseGravity = false;
+        var box = child.AddComponent<BoxCollider>();
+        box.IsTrigger = true;
+        box.Size = piece.Size;
+        box.Center = piece.Offset;
+        AttackLooks.Mesh(child, piece.Shape, piece.Size, glow, piece.Offset);
+        var c = child.AddComponent<AttackDataSOChild>();
+        c.RB = body;
+        c.MyPS = AttackLooks.Sparks(child, color, rate: 25f, radius: 0.25f);
+
+        // Thrown or rising from the floor, every piece marks its place on the ground.
+        AttackLooks.Shadow(child, MathF.Max(0.2f, MathF.Min(piece.Size.X, piece.Size.Z) * 0.6f));
+        AttackLooks.Paintable(child);
+        return c;
+    }
+
     private sealed record Piece(string Name, Element Element, PrimitiveShape Shape, Vector3 Size, Vector3 Offset);
 
-    private readonly record struct Build(AttackMoves Moves, IReadOnlyList<ElementDataSO> Chart);
+    private readonly record struct Build(AttackMoves Moves, IReadOnlyList<ElementDataSO> Chart, SceneObject? PieceTemplate);
 }

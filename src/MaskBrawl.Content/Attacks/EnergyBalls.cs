@@ -11,7 +11,7 @@ public static class EnergyBalls
 {
     public static EnergyBallSpawner Spawner(SceneObject player, AttackMoves moves, IReadOnlyList<ElementDataSO> chart, bool homing)
     {
-        var o = new SceneObject(homing ? "EnergyBallSpawnerHoming" : "EnergyBallSpawner");
+        var o = SceneObject.Create(homing ? "EnergyBallSpawnerHoming" : "EnergyBallSpawner");
         var s = o.AddComponent<EnergyBallSpawner>();
         s.MyElement = Element.Fire;
         s.HurtAnimationLevelForEnemy = HurtAnimationLevel.Medium;

@@ -19,6 +19,17 @@ public static class CombatHud
     private static readonly Color PromptPlate = new(0.05f, 0.05f, 0.09f, 0.85f);
     private static readonly Vector2 BottomRight = new(1f, 0f);
 
+    // Shared by every build: nothing writes a sprite once it is made.
+    private static readonly Sprite PromptPlateSprite = new() { Name = "PromptPlate", Shape = SpriteShape.RoundedRectangle, Fill = Color.White, Outline = new Color(1f, 1f, 1f, 0.55f), OutlineWidth = 2f, Roundness = 0.5f };
+    private static readonly Sprite Vignette = new() { Name = "Damage Vignette", Shape = SpriteShape.Vignette, Fill = Color.White, Roundness = 0.22f };
+    private static readonly Sprite SweepSprite = new() { Name = "CooldownSweep", Shape = SpriteShape.Circle, Fill = Color.White };
+    private static readonly Sprite PillSprite = new() { Name = "CooldownPill", Shape = SpriteShape.RoundedRectangle, Fill = Color.White, Roundness = 0.6f };
+    private static readonly Sprite ComboFace = Face("Combo Button", "1-2");
+    private static readonly Sprite ForwardFace = Face("Evade Forward Button", ">>");
+    private static readonly Sprite BackwardFace = Face("Evade Backward Button", "<<");
+    private static readonly string[] SkillNames = ["Skill Button 0", "Skill Button 1", "Skill Button 2"];
+    private static readonly Sprite[] SkillFaces = SkillNames.Select(n => Face(n, string.Empty)).ToArray();
+
     // The desktop strip: the action icons in a row along the bottom right, below the fighters' band.
     private const float StripY = 112f;
     private const float StripRight = -110f;
@@ -49,7 +60,7 @@ public static class CombatHud
     public static ActionPrompt Prompt(Transform icon, Engine.Devices.InputAction action, OnScreenControls? layout)
     {
         var plate = Rect(icon, "Prompt", new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, -22f), new Vector2(104f, 40f)).AddComponent<Image>();
-        plate.Sprite = new Sprite { Name = "PromptPlate", Shape = SpriteShape.RoundedRectangle, Fill = Color.White, Outline = new Color(1f, 1f, 1f, 0.55f), OutlineWidth = 2f, Roundness = 0.5f };
+        plate.Sprite = PromptPlateSprite;
         plate.Color = PromptPlate;
         plate.RaycastTarget = false;
         var label = Label(plate.Transform, "PromptText", 30f, Color.White);
@@ -60,15 +71,6 @@ public static class CombatHud
         prompt.Plate = plate;
         prompt.Layout = layout;
         return prompt;
-    }
-
-    // The combo glyph: the key is now the prompt's, so the button shows what it does.
-    private static void GlyphOf(Button button, string glyph)
-    {
-        if (button.TargetGraphic is Image { Sprite: { } sprite })
-        {
-            sprite.Glyph = glyph;
-        }
     }
 
     /// <summary>Builds the HUD on <paramref name="canvas"/> and wires it to <paramref name="combat"/> and <paramref name="health"/>.</summary>
@@ -82,27 +84,27 @@ public static class CombatHud
         health.DamageOverlayRef.Color = health.DefaultColor;
 
         // A hit darkens the screen's edges in red; the middle, where the fight is, stays clear.
-        health.DamageOverlayRef.Sprite = new Sprite { Name = "Damage Vignette", Shape = SpriteShape.Vignette, Fill = Color.White, Roundness = 0.22f };
+        health.DamageOverlayRef.Sprite = Vignette;
         health.DamageColor = new Color(0.85f, 0.05f, 0.05f, 0.75f);
 
         var layout = combat.MovementInputRef?.Joystick_Scr_Ref?.Transform.Root.SceneObject.GetComponent<OnScreenControls>()
             ?? canvas.SceneObject.AddComponent<OnScreenControls>();
-        var combo = RoundButton(canvas, "Combo Button", BottomRight, new Vector2(-190f, 190f), 220f, string.Empty, out _);
+        // The combo glyph: the key is the prompt's, so the button shows what it does.
+        var combo = RoundButton(canvas, ComboFace, BottomRight, new Vector2(-190f, 190f), 220f, out _);
         combo.OnClick.Bind(combat, nameof(CombatInput2.ComboButtonPressed));
         Spot(layout, combo.Transform, Strip(0, 150f), new Vector2(-190f, 190f), 220f);
         Prompt(combo.Transform, GameActions.Combo, layout);
-        GlyphOf(combo, "1-2");
 
         Vector2[] skillSpots = { new(-430f, 150f), new(-390f, 380f), new(-170f, 450f) };
         for (int k = 0; k < skillSpots.Length; k++)
         {
-            var button = RoundButton(canvas, "Skill Button " + k, BottomRight, skillSpots[k], 150f, string.Empty, out var image);
+            var button = RoundButton(canvas, SkillFaces[k], BottomRight, skillSpots[k], 150f, out var image);
             button.OnClick.Bind(combat, nameof(CombatInput2.SkillButtonPressed), k);
             Spot(layout, button.Transform, Strip(1 + k, 118f), skillSpots[k], 150f);
 
             // The sweep darkens the icon while the skill cools down; the seconds sit above it, never on the glyph.
             var sweep = Rect(button.Transform, "Cooldown Sweep", Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero).AddComponent<Image>();
-            sweep.Sprite = new Sprite { Name = "CooldownSweep", Shape = SpriteShape.Circle, Fill = Color.White };
+            sweep.Sprite = SweepSprite;
             sweep.Color = new Color(0.03f, 0.03f, 0.06f, 0.72f);
             sweep.FillMethod = FillMethod.Radial;
             sweep.RaycastTarget = false;
@@ -114,7 +116,7 @@ public static class CombatHud
 
             var beside = Rect(button.Transform, "Cooldown Beside", new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, 30f), new Vector2(84f, 48f));
             var backing = beside.AddComponent<Image>();
-            backing.Sprite = new Sprite { Name = "CooldownPill", Shape = SpriteShape.RoundedRectangle, Fill = Color.White, Roundness = 0.6f };
+            backing.Sprite = PillSprite;
             backing.Color = new Color(0.05f, 0.05f, 0.09f, 0.85f);
             backing.RaycastTarget = false;
             backing.Enabled = false;
@@ -127,22 +129,24 @@ public static class CombatHud
             combat.SkillButtons.Add(new SkillButton { ButtonRef = button, CooldownText = cooldown, SkillImage = image });
         }
 
-        var forward = RoundButton(canvas, "Evade Forward Button", BottomRight, new Vector2(-620f, 110f), 120f, ">>", out _);
+        var forward = RoundButton(canvas, ForwardFace, BottomRight, new Vector2(-620f, 110f), 120f, out _);
         forward.OnClick.Bind(combat, nameof(CombatInput2.EvadeForwardBtn));
         Spot(layout, forward.Transform, Strip(5, 96f), new Vector2(-620f, 110f), 120f);
         Prompt(forward.Transform, GameActions.DodgeForward, layout);
-        var backward = RoundButton(canvas, "Evade Backward Button", BottomRight, new Vector2(-770f, 110f), 120f, "<<", out _);
+        var backward = RoundButton(canvas, BackwardFace, BottomRight, new Vector2(-770f, 110f), 120f, out _);
         backward.OnClick.Bind(combat, nameof(CombatInput2.EvadeBackwardBtn));
         Spot(layout, backward.Transform, Strip(6, 96f), new Vector2(-770f, 110f), 120f);
         Prompt(backward.Transform, GameActions.DodgeBack, layout);
 
-        var icons = new SceneObject("Mask Icons", canvas);
+        var icons = SceneObject.Create("Mask Icons", canvas);
         var manager = icons.AddComponent<UIMaskManager>();
         for (int i = 0; i < masks.Count; i++)
         {
-            var icon = RoundButton(canvas, "Mask Icon " + i, new Vector2(1f, 1f), new Vector2(-360f + (i * 130f), -90f), 110f, masks[i].MaskElement.ToString()[..2], out var face);
+            var name = "Mask Icon " + i;
+            var look = Face(name, masks[i].MaskElement.ToString()[..2]);
+            look.Symbol = masks[i].IconSymbol;
+            var icon = RoundButton(canvas, look, new Vector2(1f, 1f), new Vector2(-360f + (i * 130f), -90f), 110f, out var face);
             face.Color = MaskFace;
-            face.Sprite!.Symbol = masks[i].IconSymbol;
             icon.OnClick.Bind(combat, nameof(CombatInput2.ChangeMask), i);
             manager.UIMasks.Add(icon.SceneObject);
             if (i < GameActions.Masks.Length)
@@ -174,11 +178,14 @@ public static class CombatHud
         combat.MyElementSprite = badge.AddComponent<Image>();
     }
 
-    private static Button RoundButton(Transform parent, string name, Vector2 anchor, Vector2 offset, float size, string glyph, out Image image)
+    /// <summary>A round button's face, named as its button.</summary>
+    private static Sprite Face(string name, string glyph) => new() { Name = name, Shape = SpriteShape.Circle, Fill = Color.White, Outline = Panel, OutlineWidth = 5f, Glyph = glyph, GlyphColor = Panel };
+
+    private static Button RoundButton(Transform parent, Sprite face, Vector2 anchor, Vector2 offset, float size, out Image image)
     {
-        var o = Rect(parent, name, anchor, anchor, offset, new Vector2(size, size));
+        var o = Rect(parent, face.Name, anchor, anchor, offset, new Vector2(size, size));
         image = o.AddComponent<Image>();
-        image.Sprite = new Sprite { Name = name, Shape = SpriteShape.Circle, Fill = Color.White, Outline = Panel, OutlineWidth = 5f, Glyph = glyph, GlyphColor = Panel };
+        image.Sprite = face;
         image.Color = ButtonFace;
         var button = o.AddComponent<Button>();
         button.TargetGraphic = image;
@@ -196,7 +203,7 @@ public static class CombatHud
 
     private static SceneObject Rect(Transform parent, string name, Vector2 anchorMin, Vector2 anchorMax, Vector2 offset, Vector2 size)
     {
-        var o = new SceneObject(name, parent);
+        var o = SceneObject.Create(name, parent);
         var rect = o.AddComponent<UiRect>();
         rect.AnchorMin = anchorMin;
         rect.AnchorMax = anchorMax;

@@ -23,6 +23,8 @@ public static class PlayerCombat
     /// </summary>
     public static SceneObject PlaceInScene(GameContent content, bool specialAttacks = true)
     {
+        // A rebuilt fight makes the services, touch controls, cameras and HUD again in the objects of the fight before.
+        using var part = Runtime.Current.TakeBackObjects("Player");
         var player = Player.PlayerSetup.Build(content);
         var hud = Scenes.UiBuilder.ScreenCanvas("Combat HUD", 5);
         var combat = Attach(player, content.Combat, hud.Transform);

@@ -12,6 +12,12 @@ namespace MaskBrawl.Content.Combat;
 /// </summary>
 public static class PlayerElementalAttacks
 {
+    private const int ButtonCategory = (int)AttackCategory.ElementalBall;
+    private static readonly string ButtonName = "Special Attack Button " + ButtonCategory;
+
+    // Shared by every build: nothing writes a sprite once it is made.
+    private static readonly Sprite ButtonFace = new() { Name = ButtonName, Shape = SpriteShape.Diamond, Fill = Color.White, Glyph = "*", GlyphColor = new Color(0.08f, 0.08f, 0.12f) };
+
     /// <summary>Places the volumes and the spawner for <paramref name="combat"/> and its special attack button on <paramref name="hud"/>.</summary>
     public static void Place(CombatInput2 combat, GameContent content, Transform hud)
     {
@@ -31,7 +37,7 @@ public static class PlayerElementalAttacks
             int most = (int)v.RandomChildrenAmount.Y;
             if (v.RandomChildCreation_B && v.ChildGOList.Count < most)
             {
-                v.GenerateRandomChildren(most - v.ChildGOList.Count);
+                AttackVolumes.FillPieces(v, chart, most - v.ChildGOList.Count);
             }
         }
 
@@ -39,23 +45,24 @@ public static class PlayerElementalAttacks
         combat.AnimationAccordingToAttackCategory.Clear();
         combat.AnimationAccordingToAttackCategory.Add(moves.BallThrow);
         combat.AnimationAccordingToAttackCategory.Add(moves.BallSpam1);
-        Button(hud, combat, (int)AttackCategory.ElementalBall, new Vector2(-600f, 330f));
-        combat.SpecialAttackKeyIndex = (int)AttackCategory.ElementalBall;
+        Button(hud, combat, new Vector2(-600f, 330f));
+        combat.SpecialAttackKeyIndex = ButtonCategory;
     }
 
-    private static void Button(Transform hud, CombatInput2 combat, int category, Vector2 offset)
+    /// <summary>The special attack button: it plays the ball's move.</summary>
+    private static void Button(Transform hud, CombatInput2 combat, Vector2 offset)
     {
-        var o = new SceneObject("Special Attack Button " + category, hud);
+        var o = SceneObject.Create(ButtonName, hud);
         var rect = o.AddComponent<UiRect>();
         rect.AnchorMin = rect.AnchorMax = new Vector2(1f, 0f);
         rect.SizeDelta = new Vector2(120f, 120f);
         o.Transform.LocalPosition = new Vector3(offset, 0f);
         var image = o.AddComponent<Image>();
-        image.Sprite = new Sprite { Name = o.Name, Shape = SpriteShape.Diamond, Fill = Color.White, Glyph = "*", GlyphColor = new Color(0.08f, 0.08f, 0.12f) };
+        image.Sprite = ButtonFace;
         image.Color = new Color(1f, 0.85f, 0.45f, 0.9f);
         var button = o.AddComponent<Engine.UI.Button>();
         button.TargetGraphic = image;
-        button.OnClick.Bind(combat, nameof(CombatInput2.AttackDataProcessor), category);
+        button.OnClick.Bind(combat, nameof(CombatInput2.AttackDataProcessor), ButtonCategory);
         var layout = combat.MovementInputRef?.Joystick_Scr_Ref?.Transform.Root.SceneObject.GetComponent<Game.ui.OnScreenControls>();
         if (layout != null)
         {

@@ -10,14 +10,16 @@ namespace MaskBrawl.Content.Player;
 /// </summary>
 public static class BattleCameras
 {
+    private static readonly string[] Names = Enumerable.Range(0, (int)BattleCameraType.COUNT).Select(i => "CM " + (BattleCameraType)i).ToArray();
+
     public static void Build(CameraRigManager manager, Transform player, CameraTuning tuning)
     {
-        var holder = new SceneObject("Player Cameras");
+        var holder = SceneObject.Create("Player Cameras");
         var cams = new VirtualCamera[(int)BattleCameraType.COUNT];
         for (int i = 0; i < cams.Length; i++)
         {
             var type = (BattleCameraType)i;
-            var cam = new SceneObject("CM " + type, holder.Transform).AddComponent<VirtualCamera>();
+            var cam = SceneObject.Create(Names[i], holder.Transform).AddComponent<VirtualCamera>();
             cam.Follow = player;
             cam.FollowOffset = tuning.OffsetOf(type);
             cam.FollowDamping = tuning.FollowDamping;
@@ -31,7 +33,7 @@ public static class BattleCameras
             cams[i] = cam;
         }
 
-        var rig = new SceneObject("CM FreeLook", holder.Transform).AddComponent<FreeLookRig>();
+        var rig = SceneObject.Create("CM FreeLook", holder.Transform).AddComponent<FreeLookRig>();
         rig.Follow = player;
         rig.LookAt = player;
         for (int i = 0; i < 3; i++)

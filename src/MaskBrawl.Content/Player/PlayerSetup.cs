@@ -19,7 +19,7 @@ public static class PlayerSetup
         var tuning = content.Assets.Load<PlayerTuning>(PlayerTuning.Path);
         var cameraTuning = content.Assets.Load<CameraTuning>(CameraTuning.Path);
 
-        var services = new SceneObject("Player Services");
+        var services = SceneObject.Create("Player Services");
         var cameras = services.AddComponent<CameraRigManager>();
         services.AddComponent<TimeManager>().SetAllowedPauses = cameraTuning.AllowedPauses;
 

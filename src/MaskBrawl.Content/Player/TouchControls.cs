@@ -74,7 +74,7 @@ public static class TouchControls
 
     private static SceneObject Rect(Transform parent, string name, Vector2 anchorMin, Vector2 anchorMax, Vector2 size, Vector2 position)
     {
-        var o = new SceneObject(name, parent);
+        var o = SceneObject.Create(name, parent);
         var rect = o.AddComponent<UiRect>();
         rect.AnchorMin = anchorMin;
         rect.AnchorMax = anchorMax;

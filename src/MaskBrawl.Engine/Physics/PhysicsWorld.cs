@@ -20,11 +20,15 @@ public sealed partial class PhysicsWorld
     private PackedSlot[] packed = new PackedSlot[64];
     private int slotCount;
     private int nextId;
+    private int watchesMade;
 
     public PhysicsWorld(Runtime runtime)
     {
         this.runtime = runtime;
         DebugLines = new DebugLines(runtime.Clock);
+
+        // Every slot and watch can be let go at once (a scene unloaded): their stacks are as big as they are.
+        freeSlots.EnsureCapacity(entries.Length);
     }
 
     public static Vector3 DefaultGravity => new(0f, -9.81f, 0f);
@@ -68,6 +72,7 @@ public sealed partial class PhysicsWorld
             {
                 Array.Resize(ref entries, entries.Length * 2);
                 Array.Resize(ref packed, entries.Length);
+                freeSlots.EnsureCapacity(entries.Length);
             }
 
             slot = slotCount++;
@@ -87,6 +92,11 @@ public sealed partial class PhysicsWorld
         var watch = t.PhysicsWatch;
         if (watch is null)
         {
+            if (sparewatches.Count == 0)
+            {
+                sparewatches.EnsureCapacity(++watchesMade);
+            }
+
             watch = sparewatches.Count > 0 ? sparewatches.Pop() : new ShapeWatch();
             watch.World = this;
             t.PhysicsWatch = watch;

@@ -17,6 +17,7 @@ internal sealed class SpatialGrid
 
     private readonly Dictionary<long, List<int>> cells = new();
     private readonly Stack<List<int>> spare = new();
+    private int listsMade;
     private readonly List<int> large = new();
     private readonly long[] recentKeys = new long[1 << RecentBits];
     private readonly List<int>?[] recentLists = new List<int>?[1 << RecentBits];
@@ -57,7 +58,7 @@ internal sealed class SpatialGrid
                     long key = Key(x, y, z);
                     if (!cells.TryGetValue(key, out var list))
                     {
-                        list = spare.Count > 0 ? spare.Pop() : new List<int>(4);
+                        list = spare.Count > 0 ? spare.Pop() : NewList();
                         cells.Add(key, list);
                     }
 
@@ -65,6 +66,14 @@ internal sealed class SpatialGrid
                 }
             }
         }
+    }
+
+    // Every list can come back at once (a scene unloaded empties every cell), so the spares grow with
+    // the lists, as cells are first filled, not in the unload.
+    private List<int> NewList()
+    {
+        spare.EnsureCapacity(++listsMade);
+        return new List<int>(4);
     }
 
     public void Remove(int slot, in CellRange r)

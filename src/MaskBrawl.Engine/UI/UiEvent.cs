@@ -26,6 +26,9 @@ public sealed class UiEvent : ICopiedIntoComponent
         b.Argument = argument;
         b.PassValue = false;
         bindings.Add(b);
+
+        // Room for every entry to be kept, made now rather than when a rebuilt screen empties the list.
+        spare.EnsureCapacity(bindings.Count);
         return b;
     }
 
@@ -77,6 +80,7 @@ public sealed class UiEvent : ICopiedIntoComponent
             copy.bindings.Add(b.CopyWith(map));
         }
 
+        copy.spare.EnsureCapacity(copy.bindings.Count);
         return copy;
     }
 

@@ -22,6 +22,9 @@ public sealed class UiEvent<T> : ICopiedIntoComponent
         b.Argument = null;
         b.PassValue = true;
         bindings.Add(b);
+
+        // Room for every entry to be kept, made now rather than when a rebuilt screen empties the list.
+        spare.EnsureCapacity(bindings.Count);
         return b;
     }
 
@@ -34,6 +37,9 @@ public sealed class UiEvent<T> : ICopiedIntoComponent
         b.Argument = argument;
         b.PassValue = false;
         bindings.Add(b);
+
+        // Room for every entry to be kept, made now rather than when a rebuilt screen empties the list.
+        spare.EnsureCapacity(bindings.Count);
         return b;
     }
 
@@ -88,6 +94,7 @@ public sealed class UiEvent<T> : ICopiedIntoComponent
             copy.bindings.Add(b.CopyWith(map));
         }
 
+        copy.spare.EnsureCapacity(copy.bindings.Count);
         return copy;
     }
 

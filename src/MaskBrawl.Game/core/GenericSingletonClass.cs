@@ -33,10 +33,13 @@ public abstract class GenericSingletonClass<T> : Component
         }
     }
 
-    /// <summary>Registers this component as the instance, or removes its scene object when one is already present.</summary>
+    /// <summary>
+    /// Registers this component as the instance, or removes its scene object when another one is already
+    /// present. A service made again in the objects of the scene before may find itself registered.
+    /// </summary>
     protected override void Awake()
     {
-        if (IsPresent(instance))
+        if (IsPresent(instance) && !ReferenceEquals(instance, this))
         {
             SceneObject.Destroy();
             return;

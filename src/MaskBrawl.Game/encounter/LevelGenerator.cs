@@ -21,6 +21,9 @@ public sealed partial class LevelGenerator : Component
     /// <summary>Blocks from earlier builds that stay in play when old ones are returned.</summary>
     public const int BlocksKeptInPlay = 8;
 
+    // A step lays a block for its side wall, the middle, the detector and itself at most.
+    private const int MostBlocksPerStep = 4;
+
     public int InitialLevelLength = 5;
     public int LevelLength = 5;
     public int DespawnLevelLength = 3;
@@ -62,6 +65,14 @@ public sealed partial class LevelGenerator : Component
             return;
         }
 
+        // Every kind can fill a whole build from kept copies: a restart's level, whatever it draws,
+        // is laid from the blocks of the fight before and these, and makes none.
+        int perBuild = BlocksPerBuild();
+        foreach (var template in LevelBlockData_Template_List)
+        {
+            Runtime.KeepSpareCopies(template.SceneObject, perBuild);
+        }
+
         CreatePlayableLevel();
     }
 
@@ -86,34 +97,65 @@ public sealed partial class LevelGenerator : Component
     /// <summary>One build: a template drawn per step, and the blocks the step's walls call for.</summary>
     public void CreatePlayableLevel()
     {
+        Span<WallToSet> walls = stackalloc WallToSet[MostBlocksPerStep];
         for (int i = 0; i < LevelLength; i++)
         {
             int a = NumberToSpawn();
-            if (i == LeftInvisibleWallAtPoint)
+            int n = BlocksAtStep(i, walls);
+            for (int k = 0; k < n; k++)
             {
-                GenerateLevelBlocks(a, WallToSet.left);
-            }
-            else if (i == RightInvisibleWallAtPoint)
-            {
-                GenerateLevelBlocks(a, WallToSet.right);
-            }
+                if (walls[k] == WallToSet.enemy_spawn_resume_point)
+                {
+                    Log.Error("DETECTOR WALL");
+                }
 
-            if (i == LevelLength / 2)
-            {
-                GenerateLevelBlocks(a, WallToSet.middle);
-            }
-
-            if (i == InvisibleWall_Player_Detector_At_Point)
-            {
-                Log.Error("DETECTOR WALL");
-                GenerateLevelBlocks(a, WallToSet.enemy_spawn_resume_point);
-            }
-
-            if (i != 0 && i != LevelLength - 1)
-            {
-                GenerateLevelBlocks(a, WallToSet.none);
+                GenerateLevelBlocks(a, walls[k]);
             }
         }
+    }
+
+    /// <summary>How many blocks one build lays, all of one kind at most.</summary>
+    public int BlocksPerBuild()
+    {
+        Span<WallToSet> walls = stackalloc WallToSet[MostBlocksPerStep];
+        int n = 0;
+        for (int i = 0; i < LevelLength; i++)
+        {
+            n += BlocksAtStep(i, walls);
+        }
+
+        return n;
+    }
+
+    /// <summary>The blocks step <paramref name="i"/> lays, in order, each with the wall it carries; their count.</summary>
+    private int BlocksAtStep(int i, Span<WallToSet> walls)
+    {
+        int n = 0;
+        if (i == LeftInvisibleWallAtPoint)
+        {
+            walls[n++] = WallToSet.left;
+        }
+        else if (i == RightInvisibleWallAtPoint)
+        {
+            walls[n++] = WallToSet.right;
+        }
+
+        if (i == LevelLength / 2)
+        {
+            walls[n++] = WallToSet.middle;
+        }
+
+        if (i == InvisibleWall_Player_Detector_At_Point)
+        {
+            walls[n++] = WallToSet.enemy_spawn_resume_point;
+        }
+
+        if (i != 0 && i != LevelLength - 1)
+        {
+            walls[n++] = WallToSet.none;
+        }
+
+        return n;
     }
 
     public void InitialCreate() => CreatePlayableLevel();

@@ -80,6 +80,29 @@ public sealed class GenericSingletonClassTests : IDisposable
         Assert.Equal("serviceB", TestService.Instance.Name);
     }
 
+    [Fact]
+    public void A_service_made_again_in_the_objects_of_the_scene_before_stays_and_serves()
+    {
+        rt.Scenes.Register(0, "Level", _ =>
+        {
+            using var part = Runtime.Current.TakeBackObjects("Services");
+            SceneObject.Create("service").AddComponent<TestService>();
+        });
+        rt.Scenes.LoadSceneNow(0);
+        var first = TestService.Instance;
+
+        rt.Scenes.LoadScene(0);
+        rt.Step(1f / 60f);
+        rt.Step(1f / 60f);
+
+        // The same component, registered still from the scene before, finds itself and keeps its object.
+        var service = rt.Scenes.ActiveScene.FindObject("service");
+        Assert.Same(first.SceneObject, service);
+        Assert.True(service is { IsDestroyed: false });
+        Assert.Same(first, TestService.Instance);
+        Assert.Equal(1, first.SetUps);
+    }
+
     [Theory]
     [InlineData(AllowedPauses.Short, false)]
     [InlineData(AllowedPauses.Mid, true)]

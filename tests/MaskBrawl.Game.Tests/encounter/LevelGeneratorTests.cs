@@ -172,6 +172,30 @@ public sealed class LevelGeneratorTests : IDisposable
         Assert.Equal(6f, newest.Transform.Position.X - g.LevelBlockData_ActiveInScene_List[0].Transform.Position.X, 3);
     }
 
+    /// <summary>Length, left wall, right wall and detector steps: the defaults, a left wall on the middle step, one step, a detector inside.</summary>
+    [Theory]
+    [InlineData(5, 1, 4, 5, 6)]
+    [InlineData(5, 2, 4, 5, 6)]
+    [InlineData(1, 1, 4, 5, 1)]
+    [InlineData(7, 1, 5, 3, 9)]
+    public void Every_kind_keeps_spares_enough_to_lay_a_whole_build_of_itself(int length, int left, int right, int detector, int laid)
+    {
+        var kinds = new[] { Template(0, 5f), Template(1, 3f) };
+        foreach (var kind in kinds)
+        {
+            kind.SceneObject.ReusesCopies = true;
+        }
+
+        var g = Generator(0f, kinds);
+        (g.LevelLength, g.LeftInvisibleWallAtPoint, g.RightInvisibleWallAtPoint, g.InvisibleWall_Player_Detector_At_Point) = (length, left, right, detector);
+        rt.Step(1f / 60f);
+
+        var blocks = g.LevelBlockData_ActiveInScene_List;
+        Assert.Equal(laid, blocks.Count);
+        Assert.Equal(laid, g.BlocksPerBuild());
+        Assert.All(kinds, kind => Assert.Equal(laid, rt.ReadyCopiesOf(kind.SceneObject) + blocks.Count(b => b.BlockType == kind.BlockType)));
+    }
+
     [Fact]
     public void Opening_and_closing_the_zone_moves_the_left_wall_to_where_the_right_wall_stood()
     {
