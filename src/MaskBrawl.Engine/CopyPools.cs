@@ -17,8 +17,10 @@ internal sealed class CopyPools
     // The scene that went let go of what it destroyed (see Runtime.UnloadScene).
     private bool orphansLetGo;
 
-    // The stacks of the scene that went, emptied, for the next scene's templates.
+    // The stacks of the scene that went, emptied, for the next scene's templates: each first for a
+    // template of its old one's name, which will hold about as many copies again.
     private readonly Stack<Stack<CopyShell>> emptyStacks = new();
+    private readonly Dictionary<string, Stack<CopyShell>> stacksByName = new(StringComparer.Ordinal);
     private readonly Runtime runtime;
     private int shells;
 
@@ -86,11 +88,7 @@ internal sealed class CopyPools
             }
 
             shell.DropStrangers();
-            if (!ready.TryGetValue(shell.Template, out var stack))
-            {
-                stack = emptyStacks.Count > 0 ? emptyStacks.Pop() : new Stack<CopyShell>();
-                ready.Add(shell.Template, stack);
-            }
+            var stack = StackOf(shell.Template);
 
             stack.Push(shell);
             ReadyCount++;
@@ -104,14 +102,23 @@ internal sealed class CopyPools
 
     private void MakeReady(CopyShell shell)
     {
-        if (!ready.TryGetValue(shell.Template, out var stack))
+        StackOf(shell.Template).Push(shell);
+        ReadyCount++;
+    }
+
+    private Stack<CopyShell> StackOf(SceneObject template)
+    {
+        if (!ready.TryGetValue(template, out var stack))
         {
-            stack = emptyStacks.Count > 0 ? emptyStacks.Pop() : new Stack<CopyShell>();
-            ready.Add(shell.Template, stack);
+            if (!stacksByName.Remove(template.Name, out stack))
+            {
+                stack = emptyStacks.Count > 0 ? emptyStacks.Pop() : new Stack<CopyShell>();
+            }
+
+            ready.Add(template, stack);
         }
 
-        stack.Push(shell);
-        ReadyCount++;
+        return stack;
     }
 
     public bool TryTake(SceneObject template, out CopyShell shell)
@@ -145,6 +152,9 @@ internal sealed class CopyPools
     /// </summary>
     public void PrepareTemplates()
     {
+        // Every template of the scene can have copies ready at once, and leave its stack to the next build.
+        ready.EnsureCapacity(toPrepare.Count);
+        stacksByName.EnsureCapacity(toPrepare.Count);
         foreach (var template in toPrepare)
         {
             ObjectCopier.Prepare(template);
@@ -161,6 +171,12 @@ internal sealed class CopyPools
         toPrepare.Clear();
         orphans.Clear();
         orphansLetGo = false;
+        foreach (var stack in stacksByName.Values)
+        {
+            emptyStacks.Push(stack);
+        }
+
+        stacksByName.Clear();
     }
 
     /// <summary>
@@ -212,7 +228,7 @@ internal sealed class CopyPools
     public void OrphanAll(bool letGo)
     {
         orphansLetGo = letGo;
-        foreach (var stack in ready.Values)
+        foreach (var (template, stack) in ready)
         {
             // Top first, as the stack would hand them out.
             while (stack.Count > 0)
@@ -220,7 +236,10 @@ internal sealed class CopyPools
                 orphans.Add(stack.Pop());
             }
 
-            emptyStacks.Push(stack);
+            if (!stacksByName.TryAdd(template.Name, stack))
+            {
+                emptyStacks.Push(stack);
+            }
         }
 
         orphans.AddRange(waiting);
