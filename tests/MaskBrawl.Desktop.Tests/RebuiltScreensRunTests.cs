@@ -10,7 +10,7 @@ namespace MaskBrawl.Desktop.Tests;
 public sealed class RebuiltScreensRunTests
 {
     // What the fight's screens, counters, cards and tester panel are built under, the services they wire into and
-    // the waves' spawn points, and the player's services, touch controls, cameras and HUD.
+    // the waves' spawn points, and the player with its services, touch controls, cameras, HUD and evasion clone.
     private static readonly string[] Roots =
     {
         "Managers", "SpawnPoint_Holder", "ScreensCanvas", "PixelDisplayCanvas", "EncounterCanvas", "AbilityCanvas", "DevelopmentCanvas",
