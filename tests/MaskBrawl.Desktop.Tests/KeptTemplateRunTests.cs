@@ -81,6 +81,12 @@ public sealed class KeptTemplateRunTests
             if (scenes.Count > 1)
             {
                 differences.AddRange(SideAgainstFresh(rt, scene, kept, ref sideTakenBack));
+
+                // The player itself, wired to its scene's HUD and volumes (compared with a fresh build in the screens' run test).
+                if (scene.FindObject("Player") is not { Incarnation: > 0 })
+                {
+                    differences.Add($"build {scenes.Count}: the player was made afresh, not from the fight before's");
+                }
             }
 
             foreach (var enemy in manager.waveProfile!.waves.Concat(manager.bossWaveProfile!.waves).SelectMany(w => w.Enemies))

@@ -9,11 +9,12 @@ namespace MaskBrawl.Desktop.Tests;
 /// <summary>The fight's screens, rebuilt after a restart in the objects of the fight before, against screens built afresh.</summary>
 public sealed class RebuiltScreensRunTests
 {
-    // What the fight's screens, counters, cards and tester panel are built under, and the player's services, touch controls, cameras and HUD.
+    // What the fight's screens, counters, cards and tester panel are built under, the services they wire into and
+    // the waves' spawn points, and the player with its services, touch controls, cameras, HUD and evasion clone.
     private static readonly string[] Roots =
     {
-        "ScreensCanvas", "PixelDisplayCanvas", "EncounterCanvas", "AbilityCanvas", "DevelopmentCanvas",
-        "Player Services", "Touch Controls", "Player Cameras", "Combat HUD", "EnergyBallSpawner",
+        "Managers", "SpawnPoint_Holder", "ScreensCanvas", "PixelDisplayCanvas", "EncounterCanvas", "AbilityCanvas", "DevelopmentCanvas",
+        "Player Services", "Touch Controls", "Player Cameras", "Combat HUD", "EnergyBallSpawner", "Player", "EvasionClone",
     };
 
     /// <summary>
@@ -119,7 +120,8 @@ public sealed class RebuiltScreensRunTests
 
     /// <summary>
     /// The same screens built in a runtime of their own, over the same settings and records, compared field
-    /// by field; but for what each runtime counts on from its start (camera noise seeds and activations).
+    /// by field; but for what each runtime counts on from its start (camera noise seeds and activations,
+    /// the places of colliders and animation controllers in their systems).
     /// </summary>
     private static IEnumerable<string> AgainstFresh(Runtime rt, GameContent content, List<SceneObject> rebuilt)
     {
@@ -134,7 +136,7 @@ public sealed class RebuiltScreensRunTests
             var inside = new HashSet<SceneObject>(rebuilt.Concat(built), ReferenceEqualityComparer.Instance);
             for (int i = 0; i < built.Count; i++)
             {
-                found.AddRange(SameShape.Differences(rebuilt[i], built[i], o => Outside(o, inside), "SceneObject.Incarnation", "FocusScope.ShownOrder", "UiEvent.spare", "UiEvent`1.spare", "NoiseStage.seed", "VirtualCameraBase.ActivationStamp").Select(d => $"{rebuilt[i].Name}: {d}"));
+                found.AddRange(SameShape.Differences(rebuilt[i], built[i], o => Outside(o, inside), "SceneObject.Incarnation", "FocusScope.ShownOrder", "UiEvent.spare", "UiEvent`1.spare", "NoiseStage.seed", "VirtualCameraBase.ActivationStamp", "AnimationController.systemSlot", "Collider.Id", "Collider.Slot").Select(d => $"{rebuilt[i].Name}: {d}"));
                 if (found.Count > 40)
                 {
                     break;
@@ -151,6 +153,7 @@ public sealed class RebuiltScreensRunTests
     {
         Runtime => "the runtime",
         Scene => "the scene",
+        Engine.Physics.PhysicsWorld or Engine.Animation.AnimationSystem => "an engine system",
         SceneObject so when !inside.Contains(so) => "object " + Path(so.Transform),
         Transform t when !inside.Contains(t.SceneObject) => "transform " + Path(t),
         Component c when c.SceneObject is { } so && !inside.Contains(so) => $"{c.GetType().Name} on {Path(so.Transform)}",

@@ -10,8 +10,9 @@ namespace MaskBrawl.Content.Combat;
 
 /// <summary>
 /// Gives a rigged player fighter its combat: the hit volumes, trails, slash effects, the evasion
-/// clone and trail, the material handler, health and the combat hub, all wired to each other and to
-/// the HUD, as an authoring tool would.
+/// trail, the material handler, health and the combat hub, all wired to each other, as an authoring
+/// tool would; this is part of the player's kept template. Each fight then gives the copy its evasion
+/// clone and its HUD.
 /// </summary>
 public static class PlayerCombat
 {
@@ -27,7 +28,12 @@ public static class PlayerCombat
         using var part = Runtime.Current.TakeBackObjects("Player");
         var player = Player.PlayerSetup.Build(content);
         var hud = Scenes.UiBuilder.ScreenCanvas("Combat HUD", 5);
-        var combat = Attach(player, content.Combat, hud.Transform);
+        var combat = player.GetComponent<CombatInput2>()!;
+        var clone = Runtime.Current.KeepTemplate(content.Combat, "EvasionClone", content.Combat, static c => EvasionCloneTemplate(c));
+        var evasion = player.GetComponent<EvasionHandler>()!;
+        evasion.EvasionClone = Runtime.Current.Instantiate(clone);
+        evasion.EvasionClone.SetActive(false);
+        CombatHud.Build(hud.Transform, combat, combat.PlayerHealthRef!, content.Combat.Masks);
         if (specialAttacks)
         {
             PlayerElementalAttacks.Place(combat, content, hud.Transform);
@@ -36,8 +42,8 @@ public static class PlayerCombat
         return player;
     }
 
-    /// <summary>Attaches the combat components to <paramref name="player"/> (which carries its rig, controller and handler) and builds the HUD on <paramref name="hud"/>.</summary>
-    public static CombatInput2 Attach(SceneObject player, CombatContent content, Transform hud)
+    /// <summary>Attaches the combat components to <paramref name="player"/> (a template carrying its rig, controller, handler, mover and movement).</summary>
+    public static CombatInput2 Equip(SceneObject player, CombatContent content)
     {
         player.Tag = "Player";
         player.Layer = GameLayers.Player;
@@ -85,9 +91,8 @@ public static class PlayerCombat
         health.CombatInput2Ref = combat;
         health.HurtAnimationDataSO = content.Moves.Hurt;
 
-        Evasion(player, evasion, combat, handler, content);
+        Evasion(player, evasion, combat, handler);
         Materials(materials, combat, body);
-        CombatHud.Build(hud, combat, health, content.Masks);
         return combat;
     }
 
@@ -149,11 +154,9 @@ public static class PlayerCombat
         return clone;
     }
 
-    private static void Evasion(SceneObject player, EvasionHandler evasion, CombatInput2 combat, AnimationHandler handler, CombatContent content)
+    /// <summary>The evasion trail and the point its puff shows at; each fight gives the copy its clone.</summary>
+    private static void Evasion(SceneObject player, EvasionHandler evasion, CombatInput2 combat, AnimationHandler handler)
     {
-        var template = Runtime.Current.KeepTemplate(content, "EvasionClone", content, static c => EvasionCloneTemplate(c));
-        var clone = Runtime.Current.Instantiate(template);
-        clone.SetActive(false);
         var trailObject = new SceneObject("EvasionTrail", player.Transform);
         trailObject.Transform.LocalPosition = new Vector3(0f, 1.1f, 0f);
         var trail = CombatEffects.LimbTrail(trailObject, new Color(0.6f, 0.95f, 1f, 0.7f), realTime: true);
@@ -163,7 +166,6 @@ public static class PlayerCombat
         var point = new SceneObject("EvasionFXShowPoint", player.Transform);
         point.Transform.LocalPosition = new Vector3(0f, 1f, 0f);
 
-        evasion.EvasionClone = clone;
         evasion.EvasionTrailRenderer = trail;
         evasion.EvasionFXShowPoint = point;
         evasion.EvasionFX = CombatEffects.KeptEvasionPuff();

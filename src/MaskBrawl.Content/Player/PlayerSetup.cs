@@ -42,7 +42,7 @@ public static class PlayerSetup
         return player;
     }
 
-    /// <summary>The player's spawn template: rig in the player's colours, mover, movement, combat hub and ground point.</summary>
+    /// <summary>The player's spawn template: rig in the player's colours, mover, movement, ground point and its whole combat.</summary>
     public static SceneObject CreateTemplate(GameContent content, PlayerTuning tuning, Controller? stick)
     {
         var root = FighterFactory.CreateTemplate("Player", content.Animations.Player, FighterColors.Player);
@@ -74,6 +74,10 @@ public static class PlayerSetup
         var combat = root.AddComponent<CombatInput2>();
         combat.MovementInputRef = movement;
         combat.AnimHandler = movement.AnimHandler;
+        Combat.PlayerCombat.Equip(root, content.Combat);
+
+        // A restart's player is the one of the fight before, made fresh.
+        root.ReusesCopies = true;
         return root;
     }
 }

@@ -10,8 +10,8 @@ public sealed partial class CombatInput2
 {
     private const float MaskChangeFxRise = 1f;
 
-    // The display pass refreshes once a scaled second; one wait object serves every pass.
-    private readonly WaitForSeconds oneSecond = new(1f);
+    // The display pass refreshes once a scaled second; one shared wait serves every pass of every fighter.
+    private static readonly WaitForSeconds OneSecond = WaitForSeconds.Of(1f);
 
     private bool maskWorn;
 
@@ -52,7 +52,7 @@ public sealed partial class CombatInput2
     /// button still cooling down it waits a second and hands over to a new pass; this pass goes on only
     /// until the next cooling button, where it is stopped at its wait.
     /// </summary>
-    public IEnumerator DisplayCooldownOnSkillButtons() => CooldownPass.Take(this, oneSecond);
+    public IEnumerator DisplayCooldownOnSkillButtons() => CooldownPass.Take(this, OneSecond);
 
     /// <summary>
     /// Writes button <paramref name="k"/>'s cool-down text: blank when ready, the whole seconds left

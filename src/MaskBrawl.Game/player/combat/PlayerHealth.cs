@@ -40,7 +40,7 @@ public sealed partial class PlayerHealth : Component
 
     public Color DefaultColor = Color.Clear;
 
-    private readonly WaitForSeconds Wait_For_Flash_Second = new(0.1f);
+    private static readonly WaitForSeconds Wait_For_Flash_Second = WaitForSeconds.Of(0.1f);
 
     private RoutineHandle ShowDamageOverlayEffectRoutine;
 
