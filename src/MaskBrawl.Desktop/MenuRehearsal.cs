@@ -23,12 +23,35 @@ internal static class MenuRehearsal
             ContentScenes.Register(runtime, menu, () => null);
             runtime.Scenes.LoadSceneNow(Content.Scenes.SceneIndex.MainMenu);
             runtime.Step(1f / 60f);
+            ReadWhatTheFirstDrawReads(runtime);
             return runtime.Scenes.BuildFailure is null;
         }
         catch (Exception)
         {
             // Only a head start: whatever went wrong here, the run's own build meets and reports.
             return false;
+        }
+    }
+
+    /// <summary>The parts of a first draw that need no window: every renderer's look and every label's sized runs.</summary>
+    private static void ReadWhatTheFirstDrawReads(Runtime runtime)
+    {
+        var renderers = new List<Engine.Rendering.MeshRenderer>();
+        var labels = new List<Engine.UI.TextLabel>();
+        foreach (var root in runtime.Scenes.ActiveScene.Roots)
+        {
+            root.GetComponentsInChildren(renderers);
+            root.GetComponentsInChildren(labels);
+        }
+
+        foreach (var r in renderers)
+        {
+            _ = r.Look;
+        }
+
+        foreach (var label in labels)
+        {
+            _ = label.Runs;
         }
     }
 }
