@@ -31,6 +31,9 @@ public class RosterBenchmarks
     /// </summary>
     protected virtual bool SettleCodeFirst => false;
 
+    /// <summary>Frames played before the measured ones.</summary>
+    protected virtual int WarmUpFrames => 900;
+
     [GlobalSetup]
     public void Setup()
     {
@@ -42,7 +45,7 @@ public class RosterBenchmarks
         }
 
         runtime = BuildFight();
-        runtime.StepFrames(900);
+        runtime.StepFrames(WarmUpFrames);
         roster = runtime.Scenes.ActiveScene.FindFirst<Combat_AI_Manager>()!;
     }
 

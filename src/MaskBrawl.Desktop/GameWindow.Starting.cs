@@ -9,6 +9,7 @@ namespace MaskBrawl.Desktop;
 internal sealed partial class GameWindow
 {
     private Runtime? runtime;
+    private MenuContent? menu;
     private RaylibAudioOutput? audio;
     private Autoplay.AutoplayBot? bot;
     private Replays.RunRecording? recording;
@@ -48,7 +49,7 @@ internal sealed partial class GameWindow
         runtime.Scenes.ReportsBuildFailures = true;
 
         // The menu's first frame needs only its own files; the rest goes on loading while it shows.
-        var menu = loading.JoinMenu();
+        var menu = this.menu = loading.JoinMenu();
         if (menu is null)
         {
             return 2;

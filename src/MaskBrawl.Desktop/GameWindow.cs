@@ -91,6 +91,7 @@ internal sealed partial class GameWindow
         // On a thread of its own: a first task would keep this thread waiting for the thread pool to come up.
         int? stoppedEarly = null;
         ExceptionDispatchInfo? setUpFault = null;
+        var prepared = new ManualResetEventSlim();
         var starting = new Thread(() =>
         {
             try
@@ -100,6 +101,16 @@ internal sealed partial class GameWindow
             catch (Exception ex)
             {
                 setUpFault = ExceptionDispatchInfo.Capture(ex);
+            }
+            finally
+            {
+                prepared.Set();
+            }
+
+            // The run is ready; a run that opens on the menu gets its first build's head start while the window still opens.
+            if (stoppedEarly is null && setUpFault is null && startScene == Content.Scenes.SceneIndex.MainMenu)
+            {
+                _ = MenuRehearsal.Run(menu!);
             }
         })
         {
@@ -115,7 +126,7 @@ internal sealed partial class GameWindow
         var saving = Task.CompletedTask;
         try
         {
-            starting.Join();
+            prepared.Wait();
             setUpFault?.Throw();
             if (stoppedEarly is int stopped)
             {

@@ -26,7 +26,8 @@ public sealed partial class Runtime
         FixedUpdate = 4,
     }
 
-    private static readonly ConcurrentDictionary<Type, FrameHooks> HooksByType = new();
+    // Boxed: a table over the enumeration itself is compiled at run time, on the window's thread as its first scene is built.
+    private static readonly ConcurrentDictionary<Type, object> HooksByType = new();
 
     // The frame hooks as types, so each list's loop calls its hook directly.
     private interface IFrameHook
@@ -83,7 +84,9 @@ public sealed partial class Runtime
     /// Looks the type's frame hooks up as a component joins its object, mostly while a scene is built,
     /// so that a kind first woken late (the death screen's) costs no reflection in that frame.
     /// </summary>
-    internal static void LearnFrameHooks(Type t) => HooksByType.GetOrAdd(t, FindFrameHooks);
+    internal static void LearnFrameHooks(Type t) => FrameHooksOf(t);
+
+    private static FrameHooks FrameHooksOf(Type t) => (FrameHooks)HooksByType.GetOrAdd(t, static t => FindFrameHooks(t));
 
     private static FrameHooks FindFrameHooks(Type t)
     {

@@ -115,7 +115,7 @@ public sealed partial class Runtime
         }
 
         c.awoken = true;
-        var hooks = HooksByType.GetOrAdd(c.GetType(), FindFrameHooks);
+        var hooks = FrameHooksOf(c.GetType());
         if ((hooks & FrameHooks.Update) != 0)
         {
             updaters.Add(c);

@@ -246,15 +246,21 @@ public sealed class SceneObject
         }
 
         var c = keptBy.KeptComponent(keptNext);
-        var plan = ComponentResets.AsNew(type);
-        if (c.GetType() != type || !c.destroyed || !ReferenceEquals(c.SceneObject, this) || !plan.CanReuse || (plan.Slots > 0 && c.keptSlots is null))
+        if (c.GetType() != type || !c.destroyed || !ReferenceEquals(c.SceneObject, this))
         {
             // Past the first difference, the build is not the one recorded: the rest is made new.
             keptNext = keptEnd;
             return null;
         }
 
+        // A kind whose new state cannot be put back is made new, in its place.
         keptNext++;
+        var plan = ComponentResets.AsNew(type);
+        if (!plan.CanReuse || (plan.Slots > 0 && c.keptSlots is null))
+        {
+            return null;
+        }
+
         c.ResetEngineState(enabledAsCopied: true);
         plan.Reset!(c, plan.Pristine!, c.keptSlots ?? NoSlots);
         return c;

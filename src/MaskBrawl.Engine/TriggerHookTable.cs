@@ -7,7 +7,8 @@ namespace MaskBrawl.Engine;
 /// <summary>Finds, once per type, which trigger hooks it overrides.</summary>
 internal static class TriggerHookTable
 {
-    private static readonly ConcurrentDictionary<Type, TriggerHooks> ByType = new();
+    // Boxed: a table over the enumeration itself is compiled at run time, on the window's thread as its first scene is built.
+    private static readonly ConcurrentDictionary<Type, object> ByType = new();
 
     public static bool Hears(Component c, TriggerPhase phase)
     {
@@ -41,7 +42,7 @@ internal static class TriggerHookTable
     /// Looks the type up as the component joins its object, mostly while the scene is built, so the
     /// first contact of a kind met late in a fight costs no reflection then.
     /// </summary>
-    public static TriggerHooks Learn(Component c) => c.triggerHooks = ByType.GetOrAdd(c.GetType(), Find);
+    public static TriggerHooks Learn(Component c) => c.triggerHooks = (TriggerHooks)ByType.GetOrAdd(c.GetType(), static t => Find(t));
 
     private static TriggerHooks Wanted(TriggerPhase phase) => phase switch
     {

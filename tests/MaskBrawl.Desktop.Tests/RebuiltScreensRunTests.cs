@@ -9,10 +9,11 @@ namespace MaskBrawl.Desktop.Tests;
 /// <summary>The fight's screens, rebuilt after a restart in the objects of the fight before, against screens built afresh.</summary>
 public sealed class RebuiltScreensRunTests
 {
-    // What the fight's screens, counters, cards and tester panel are built under, and the player's services, touch controls, cameras and HUD.
+    // What the fight's screens, counters, cards and tester panel are built under, the services they wire into and
+    // the waves' spawn points, and the player with its services, touch controls, cameras, HUD and evasion clone.
     private static readonly string[] Roots =
     {
-        "ScreensCanvas", "PixelDisplayCanvas", "EncounterCanvas", "AbilityCanvas", "DevelopmentCanvas",
+        "Managers", "SpawnPoint_Holder", "ScreensCanvas", "PixelDisplayCanvas", "EncounterCanvas", "AbilityCanvas", "DevelopmentCanvas",
         "Player Services", "Touch Controls", "Player Cameras", "Combat HUD", "EnergyBallSpawner", "Player", "EvasionClone",
     };
 

@@ -27,6 +27,11 @@ public static class WaveProfiles
         new(8.5f, 0f, -0.2f),
     };
 
+    // The last fill, kept for a rebuilt fight that brings back the same spawn points and kinds: nothing
+    // writes a profile once it is filled. One per engine thread, so that test runtimes stay apart.
+    [ThreadStatic]
+    private static Filled? last;
+
     public static List<SceneObject> SpawnPoints(SceneObject holder)
     {
         var points = new List<SceneObject>();
@@ -47,6 +52,13 @@ public static class WaveProfiles
         var lancer = EnemyTemplates.Kept(EnemyKind.Lancer, content);
         var caster = EnemyTemplates.Kept(EnemyKind.Caster, content);
         var boss = EnemyTemplates.Kept(EnemyKind.Boss, content);
+        manager.PossibleElements_ForWave.Clear();
+        manager.PossibleElements_ForWave.AddRange(PossibleElements);
+        if (last is { } kept && kept.Serves(content, points, brawler, lancer, caster, boss))
+        {
+            (manager.waveProfile, manager.bossWaveProfile, manager.DebugWaveProfile) = (kept.Random, kept.Boss, kept.Serial);
+            return;
+        }
 
         manager.waveProfile = Profile(
             points,
@@ -78,8 +90,7 @@ public static class WaveProfiles
             new[] { boss, lancer, caster });
         MarkBossWaves(manager.bossWaveProfile, boss);
         MarkBossWaves(manager.DebugWaveProfile, boss);
-
-        manager.PossibleElements_ForWave = new List<Element>(PossibleElements);
+        last = new Filled(content, points.ToArray(), new[] { brawler, lancer, caster, boss }, manager.waveProfile, manager.bossWaveProfile, manager.DebugWaveProfile);
     }
 
     /// <summary>A wave led by the boss is a boss wave.</summary>
@@ -89,6 +100,28 @@ public static class WaveProfiles
         {
             wave.isBossWave = ReferenceEquals(wave.Enemies[0].EnemyTemplate, boss);
             wave.Enemies[0].IsBoss = wave.isBossWave;
+        }
+    }
+
+    private sealed record Filled(EnemyContent Content, SceneObject[] Points, SceneObject[] Kinds, WaveProfile Random, WaveProfile Boss, WaveProfile Serial)
+    {
+        public bool Serves(EnemyContent content, List<SceneObject> points, SceneObject brawler, SceneObject lancer, SceneObject caster, SceneObject boss)
+        {
+            if (!ReferenceEquals(content, Content) || points.Count != Points.Length
+                || !ReferenceEquals(Kinds[0], brawler) || !ReferenceEquals(Kinds[1], lancer) || !ReferenceEquals(Kinds[2], caster) || !ReferenceEquals(Kinds[3], boss))
+            {
+                return false;
+            }
+
+            for (int i = 0; i < Points.Length; i++)
+            {
+                if (!ReferenceEquals(points[i], Points[i]))
+                {
+                    return false;
+                }
+            }
+
+            return true;
         }
     }
 

@@ -54,7 +54,9 @@ public static class FightScene
     /// <summary>The scene-wide services, placed with their authored data.</summary>
     private static void BuildServices(GameContent content)
     {
-        var services = new SceneObject("Managers");
+        // The services come back in the objects of the fight before, with what the screens and the encounter add to them.
+        using var part = Runtime.Current.TakeBackObjects("Services");
+        var services = SceneObject.Create("Managers");
         services.AddComponent<Game.core.Managers>();
         services.AddComponent<ElementDataProcessor>().AllElements = new List<ElementDataSO>(content.Elements);
         Enemies.EnemyEffects.Service(services, content.Elements);

@@ -18,6 +18,9 @@ public static class ScreenUi
 
     private static readonly Vector2 Centre = new(0.5f, 0.5f);
 
+    // Arguments of the screens' bindings (tab, option and row numbers), boxed once.
+    private static readonly object[] SmallNumbers = Enumerable.Range(0, 64).Select(static i => (object)i).ToArray();
+
     // Sprites are shared by every image that shows them, and nothing writes them once made.
     private static readonly Sprite CardSprite = new() { Name = "Card", Shape = SpriteShape.RoundedRectangle, Fill = Color.White, Outline = CardEdge, OutlineWidth = 3f, Roundness = 0.12f };
     private static readonly Sprite ButtonSprite = new() { Name = "ButtonFace", Shape = SpriteShape.RoundedRectangle, Fill = Color.White, Roundness = 0.35f };
@@ -119,6 +122,10 @@ public static class ScreenUi
 
         return scope;
     }
+
+    /// <summary>As <see cref="On(Button, Component, string, object?)"/>, with a whole number: small ones are boxed once for every build.</summary>
+    public static Button On(this Button button, Component target, string method, int argument) =>
+        button.On(target, method, argument >= 0 && argument < SmallNumbers.Length ? SmallNumbers[argument] : (object)argument);
 
     /// <summary>Adds a call by name to the button's clicks, as an authored binding.</summary>
     public static Button On(this Button button, Component target, string method, object? argument = null)

@@ -142,9 +142,7 @@ internal sealed unsafe class LitShader : IDisposable
     private readonly int patternColor, patternShape, fogColor, fogRange;
     private readonly Vector4[] pointLightData = new Vector4[MaxPointLights];
     private readonly Vector3[] pointColorData = new Vector3[MaxPointLights];
-    private readonly Vector4[] sceneLights = new Vector4[MaxPointLights];
-    private readonly Vector3[] sceneColors = new Vector3[MaxPointLights];
-    private int sceneLightCount;
+    private readonly SceneLights sceneLights;
     private int uploadedLights = -1;
 
     /// <summary>
@@ -153,8 +151,9 @@ internal sealed unsafe class LitShader : IDisposable
     /// meshes no point light reaches, are drawn by programs built without that part: the same
     /// arithmetic, less of it.
     /// </summary>
-    public LitShader(bool withPatterns, bool withPointLights, bool withRims)
+    public LitShader(SceneLights sceneLights, bool withPatterns, bool withPointLights, bool withRims)
     {
+        this.sceneLights = sceneLights;
         Patterns = withPatterns;
         PointLights = withPointLights;
         string defines = (withPatterns ? "#define PATTERNS\n" : string.Empty) + (withPointLights ? "#define POINT_LIGHTS\n" : string.Empty)
@@ -194,8 +193,8 @@ internal sealed unsafe class LitShader : IDisposable
     /// <summary>False when the driver refused the shader; meshes are then drawn with raylib's default one.</summary>
     public bool Ready { get; }
 
-    /// <summary>Once a frame: the camera and the scene's lights.</summary>
-    public void SetScene(RenderWorld world, Vector3 cameraPosition, bool pointLightsOn)
+    /// <summary>Once a frame: the camera, the sun, the ambient light and the fog.</summary>
+    public void SetScene(RenderWorld world, Vector3 cameraPosition)
     {
         Set(viewPos, Handedness.ToRaylib(cameraPosition));
         var sun = world.MainLight;
@@ -208,47 +207,10 @@ internal sealed unsafe class LitShader : IDisposable
         Set(fogColor, fog);
         Set(fogRange, air is null ? new Vector2(1e6f, 2e6f) : new Vector2(air.FogStart, air.FogEnd));
 
-        int count = 0;
-        var lights = world.Lights;
-        for (int i = 0; i < lights.Count && count < MaxPointLights && pointLightsOn; i++)
-        {
-            var l = lights[i];
-            if (l.Kind != LightKind.Point)
-            {
-                continue;
-            }
-
-            var p = Handedness.ToRaylib(l.Transform.Position);
-            sceneLights[count] = new Vector4(p, MathF.Max(0.01f, l.Range));
-            sceneColors[count] = Handedness.Rgb(l.Color) * l.Intensity;
-            count++;
-        }
-
-        sceneLightCount = count;
         uploadedLights = -1;
     }
 
-    /// <summary>
-    /// The scene's point lights that can reach a mesh, one bit each in the scene's order. A light whose
-    /// range ends short of the mesh's sphere adds exactly nothing to any of its pixels, so leaving it
-    /// out changes no pixel and spares the shader its work.
-    /// </summary>
-    public int LightsReaching(Vector3 centre, float radius)
-    {
-        Vector3 c = Handedness.ToRaylib(centre);
-        int reaching = 0;
-        for (int i = 0; i < sceneLightCount; i++)
-        {
-            if (Reaches(sceneLights[i], c, radius))
-            {
-                reaching |= 1 << i;
-            }
-        }
-
-        return reaching;
-    }
-
-    /// <summary>Before a mesh: the lights of <paramref name="reaching"/> (from <see cref="LightsReaching"/>).</summary>
+    /// <summary>Before a mesh: the lights of <paramref name="reaching"/> (from <see cref="SceneLights.Reaching"/>).</summary>
     public void SetLights(int reaching)
     {
         if (reaching == uploadedLights)
@@ -258,12 +220,12 @@ internal sealed unsafe class LitShader : IDisposable
 
         uploadedLights = reaching;
         int count = 0;
-        for (int i = 0; i < sceneLightCount; i++)
+        for (int i = 0; i < sceneLights.Count; i++)
         {
             if ((reaching & (1 << i)) != 0)
             {
-                pointLightData[count] = sceneLights[i];
-                pointColorData[count] = sceneColors[i];
+                pointLightData[count] = sceneLights.Light(i);
+                pointColorData[count] = sceneLights.Color(i);
                 count++;
             }
         }

@@ -97,6 +97,15 @@ public sealed partial class CharacterMover
             var list = world.Blockers;
             var packed = world.Packed;
             var me = grown.Moved(p - start);
+
+            // The shape's parts live in locals while it is pushed about, so each test reads them from
+            // registers; the shape itself is brought up to date only for a box, which needs it whole.
+            Vector3 meA = me.A;
+            Vector3 meB = me.B;
+            Vector3 meCenter = me.Center;
+            Vector3 meMin = me.BoundsMin;
+            Vector3 meMax = me.BoundsMax;
+            float meRadius = me.Radius;
             for (int pass = 0; pass < PushOutPasses; pass++)
             {
                 bool pushed = false;
@@ -104,13 +113,35 @@ public sealed partial class CharacterMover
                 {
                     int slot = list[i];
                     ref readonly var b = ref packed[slot];
-                    if (!me.BoundsOverlap(b.Min, b.Max))
+                    if (!(meMin.X <= b.Max.X && meMax.X >= b.Min.X && meMin.Y <= b.Max.Y && meMax.Y >= b.Min.Y && meMin.Z <= b.Max.Z && meMax.Z >= b.Min.Z))
                     {
                         continue;
                     }
 
                     ref readonly var e = ref world.Entry(slot);
-                    if (e.Collider is null || !ShapeContact.Test(me, e.Shape, out Vector3 n, out float depth))
+                    if (e.Collider is null)
+                    {
+                        continue;
+                    }
+
+                    Vector3 n;
+                    float depth;
+                    bool hit;
+                    if (e.Shape.IsBox)
+                    {
+                        me.A = meA;
+                        me.B = meB;
+                        me.Center = meCenter;
+                        me.BoundsMin = meMin;
+                        me.BoundsMax = meMax;
+                        hit = ShapeContact.Test(me, e.Shape, out n, out depth);
+                    }
+                    else
+                    {
+                        hit = ShapeContact.RoundRound(meA, meB, meRadius, meCenter, e.Shape, out n, out depth);
+                    }
+
+                    if (!hit)
                     {
                         continue;
                     }
@@ -134,7 +165,11 @@ public sealed partial class CharacterMover
                     {
                         Vector3 by = n * push;
                         p += by;
-                        me.Shift(by);
+                        meCenter += by;
+                        meA += by;
+                        meB += by;
+                        meMin += by;
+                        meMax += by;
                         pushed = true;
                     }
                 }

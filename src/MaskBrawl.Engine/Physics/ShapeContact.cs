@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace MaskBrawl.Engine.Physics;
 
@@ -32,13 +33,18 @@ internal static class ShapeContact
         return hit;
     }
 
-    private static bool RoundRound(in WorldShape a, in WorldShape b, out Vector3 normal, out float depth)
+    private static bool RoundRound(in WorldShape a, in WorldShape b, out Vector3 normal, out float depth) =>
+        RoundRound(a.A, a.B, a.Radius, a.Center, b, out normal, out depth);
+
+    /// <summary>A rounded shape given by its parts against a rounded <paramref name="b"/>, as <see cref="Test"/> tells it.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    public static bool RoundRound(Vector3 aA, Vector3 aB, float aRadius, Vector3 aCenter, in WorldShape b, out Vector3 normal, out float depth)
     {
-        Geometry.ClosestSegmentSegment(a.A, a.B, b.A, b.B, out var pa, out var pb);
+        Geometry.ClosestSegmentSegment(aA, aB, b.A, b.B, out var pa, out var pb);
         Vector3 d = pa - pb;
         float dist = d.Length();
-        depth = a.Radius + b.Radius - dist;
-        normal = dist > 1e-6f ? d / dist : Fallback(a.Center - b.Center);
+        depth = aRadius + b.Radius - dist;
+        normal = dist > 1e-6f ? d / dist : Fallback(aCenter - b.Center);
         return depth >= 0f;
     }
 

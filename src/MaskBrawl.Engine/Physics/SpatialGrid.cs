@@ -393,23 +393,29 @@ internal sealed class SpatialGrid
         int n = into.Count;
         CollectionsMarshal.SetCount(into, n + slots.Length);
         var found = CollectionsMarshal.AsSpan(into);
-        Vector3 min = query.BoundsMin;
-        Vector3 max = query.BoundsMax;
+
+        // Every slot is below the packed table's length. With the stamps grown before the loop and
+        // the box in plain floats, nothing in the loop calls out, so the box stays in registers
+        // instead of being stored and reloaded for every slot.
+        if (stamps.Length < packed.Length)
+        {
+            Array.Resize(ref stamps, packed.Length);
+        }
+
+        var seenAt = stamps;
+        int now = stamp;
+        float minX = query.BoundsMin.X, minY = query.BoundsMin.Y, minZ = query.BoundsMin.Z;
+        float maxX = query.BoundsMax.X, maxY = query.BoundsMax.Y, maxZ = query.BoundsMax.Z;
         for (int i = 0; i < slots.Length; i++)
         {
             int slot = slots[i];
-            if (slot >= stamps.Length)
-            {
-                Array.Resize(ref stamps, Math.Max(slot + 1, stamps.Length * 2));
-            }
-
             ref readonly var s = ref packed[slot];
-            ref int seen = ref stamps[slot];
-            bool takes = (min.X <= s.Max.X) & (max.X >= s.Min.X) & (min.Y <= s.Max.Y) & (max.Y >= s.Min.Y)
-                & (min.Z <= s.Max.Z) & (max.Z >= s.Min.Z) & (seen != stamp);
+            ref int seen = ref seenAt[slot];
+            bool takes = (minX <= s.Max.X) & (maxX >= s.Min.X) & (minY <= s.Max.Y) & (maxY >= s.Min.Y)
+                & (minZ <= s.Max.Z) & (maxZ >= s.Min.Z) & (seen != now);
             int take = takes ? 1 : 0;
             found[n] = slot;
-            seen += (stamp - seen) & -take;
+            seen += (now - seen) & -take;
             n += take;
         }
 

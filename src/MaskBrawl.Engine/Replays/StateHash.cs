@@ -18,10 +18,14 @@ public static class StateHash
         Mix(ref h, (ulong)BitConverter.DoubleToInt64Bits(runtime.Clock.RealtimeSinceStartup));
         Mix(ref h, BitConverter.SingleToUInt32Bits(runtime.Clock.TimeScale));
         Mix(ref h, runtime.Random.StateFingerprint());
-        foreach (var (key, value) in runtime.Settings.Values.OrderBy(p => p.Key, StringComparer.Ordinal))
+        // The keys sorted as a plain list: sorting the pairs themselves compiles a sorter over them when a run ends.
+        var settings = runtime.Settings.Values;
+        var keys = new List<string>(settings.Keys);
+        keys.Sort(StringComparer.Ordinal);
+        foreach (string key in keys)
         {
             Mix(ref h, key);
-            Mix(ref h, (ulong)(uint)value);
+            Mix(ref h, (ulong)(uint)settings[key]);
         }
 
         var scene = runtime.Scenes.ActiveScene;

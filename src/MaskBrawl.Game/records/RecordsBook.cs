@@ -81,7 +81,7 @@ public sealed class RecordsBook
             record = new RunRecord();
         }
 
-        string date = when.ToString("yyyy-MM-dd", CultureInfo.InvariantCulture);
+        string date = DateOf(when);
         foreach (var kind in Kinds)
         {
             var entry = record[kind];
@@ -100,6 +100,19 @@ public sealed class RecordsBook
 
         return beaten;
     }
+
+    /// <summary>
+    /// The day as the file keeps it, "yyyy-MM-dd", written digit by digit: the date format's first use
+    /// built the calendar's tables in the frame of the first death.
+    /// </summary>
+    public static string DateOf(DateTime when) => string.Create(10, when, static (text, day) =>
+    {
+        day.Year.TryFormat(text[..4], out _, "D4", CultureInfo.InvariantCulture);
+        text[4] = '-';
+        day.Month.TryFormat(text.Slice(5, 2), out _, "D2", CultureInfo.InvariantCulture);
+        text[7] = '-';
+        day.Day.TryFormat(text.Slice(8, 2), out _, "D2", CultureInfo.InvariantCulture);
+    });
 
     public bool Save(UserFiles files)
     {

@@ -3,8 +3,8 @@ using MaskBrawl.Engine.UI;
 
 namespace MaskBrawl.Game.ui;
 
-/// <summary>One action's row on a controls page: its key and pad button shown on two buttons (or labels).</summary>
-public sealed class BindingRow
+/// <summary>One action's row on a controls page: its key and pad button shown on two buttons (or labels). A value, so a page's rows are made with it.</summary>
+public struct BindingRow
 {
     public InputAction? Action;
 

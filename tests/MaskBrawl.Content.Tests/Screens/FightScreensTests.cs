@@ -126,6 +126,7 @@ public sealed class FightScreensTests : IDisposable
     public void Death_fades_in_the_death_screen_whose_restart_rebuilds_the_fight()
     {
         Start(tutorialSeen: true);
+        var fallen = rt.Scenes.ActiveScene;
         var manager = GameManager.Instance;
         manager.ShowDeathScreen();
         var screen = manager.DeathScreen_CG!;
@@ -137,8 +138,9 @@ public sealed class FightScreensTests : IDisposable
 
         ButtonNamed("DeathRestart").Press();
         rt.StepFrames(2);
-        Assert.NotSame(manager, GameManager.Instance);
-        // The rebuilt death screen may be the fallen one's objects made new again: hidden and clear, as built.
+        // A new scene, whose manager and death screen may be the fallen one's objects made new again: hidden and clear, as built.
+        Assert.NotSame(fallen, rt.Scenes.ActiveScene);
+        Assert.Same(rt.Scenes.ActiveScene, GameManager.Instance.SceneObject.Scene);
         Assert.Equal(0f, GameManager.Instance.DeathScreen_CG!.Alpha);
         Assert.False(GameManager.Instance.DeathScreen_CG!.SceneObject.ActiveSelf);
         Assert.Equal(SceneIndex.FightName, rt.Scenes.ActiveSceneName);

@@ -166,6 +166,17 @@ public sealed class RecordsBookTests : IDisposable
     }
 
     [Theory]
+    [InlineData(2026, 12, 21)]
+    [InlineData(1, 1, 1)]
+    [InlineData(9999, 12, 31)]
+    [InlineData(987, 7, 4)]
+    public void A_record_keeps_its_day_as_the_date_format_writes_it(int year, int month, int day)
+    {
+        var when = new DateTime(year, month, day, 23, 59, 59);
+        Assert.Equal(when.ToString("yyyy-MM-dd", System.Globalization.CultureInfo.InvariantCulture), RecordsBook.DateOf(when));
+    }
+
+    [Theory]
     [InlineData(RecordKind.LongestTime, 185.4, "3:05")]
     [InlineData(RecordKind.LongestTime, 59.99, "0:59")]
     [InlineData(RecordKind.BestWave, 12, "12")]
