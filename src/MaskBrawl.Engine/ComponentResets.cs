@@ -160,9 +160,10 @@ internal static partial class ComponentResets
             type,
             pristine,
             slots,
-            Expression.Lambda<Action<Component, object[]>>(Expression.Block(new[] { s }, snapshot), shell, owned).Compile(),
+            // A plan for a build made again copies nothing, and notes nothing where the constructor made nothing.
+            asNew && slots == 0 ? null : Expression.Lambda<Action<Component, object[]>>(Expression.Block(new[] { s }, snapshot), shell, owned).Compile(),
             Expression.Lambda<Action<Component, Component, object[]>>(Expression.Block(vars, reset), shell, source, owned).Compile(),
-            Expression.Lambda<Action<Component, Component, object[], CopyMap>>(Expression.Block(vars, copyInto), shell, source, owned, map).Compile());
+            asNew ? null : Expression.Lambda<Action<Component, Component, object[], CopyMap>>(Expression.Block(vars, copyInto), shell, source, owned, map).Compile());
     }
 
     private static bool IsListType(Type t) => t.IsGenericType && t.GetGenericTypeDefinition() == typeof(List<>);

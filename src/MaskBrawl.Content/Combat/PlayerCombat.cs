@@ -19,8 +19,9 @@ public static class PlayerCombat
     private static readonly Color TrailColor = new(1f, 0.95f, 0.85f, 0.8f);
 
     /// <summary>
-    /// The player of a fight: the fighter with its movement, cameras and touch controls, then its
-    /// combat and the combat HUD, and the special attacks its skills cast unless a scene brings its own.
+    /// The player of a fight: the fighter copied with its movement and combat, its cameras and touch
+    /// controls, its evasion clone, the combat HUD, and the special attacks its skills cast unless a
+    /// scene brings its own.
     /// </summary>
     public static SceneObject PlaceInScene(GameContent content, bool specialAttacks = true)
     {

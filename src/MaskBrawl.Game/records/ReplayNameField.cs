@@ -1,3 +1,4 @@
+using System.Globalization;
 using MaskBrawl.Engine.Devices;
 using MaskBrawl.Engine.UI;
 
@@ -35,7 +36,7 @@ public sealed class ReplayNameField : Component
     {
         if (!edited && Tally != null && Tally.Finished && RunName.Length == 0)
         {
-            RunName = $"wave {Tally.Result.Wave} {Time.Now:yyyy-MM-dd HHmm}";
+            RunName = DefaultName(Tally.Result.Wave, Time.Now);
         }
 
         if (Input.GetKeyDown(Key.Backspace) && RunName.Length > 0)
@@ -58,6 +59,13 @@ public sealed class ReplayNameField : Component
             NameText.Text = RunName.Length > 0 ? RunName : "name";
         }
     }
+
+    /// <summary>
+    /// "wave 7 2026-12-24 1530", the time written digit by digit like the records' days: the date format's
+    /// first use built the calendar's tables in the frame after the death.
+    /// </summary>
+    public static string DefaultName(int wave, DateTime now) =>
+        string.Create(CultureInfo.InvariantCulture, $"wave {wave} {RecordsBook.DateOf(now)} {now.Hour:D2}{now.Minute:D2}");
 
     /// <summary>Bound to the Save button.</summary>
     public void Save()

@@ -170,10 +170,13 @@ public sealed class RecordsBookTests : IDisposable
     [InlineData(1, 1, 1)]
     [InlineData(9999, 12, 31)]
     [InlineData(987, 7, 4)]
-    public void A_record_keeps_its_day_as_the_date_format_writes_it(int year, int month, int day)
+    public void A_record_keeps_its_day_and_a_run_its_name_as_the_date_format_writes_them(int year, int month, int day)
     {
-        var when = new DateTime(year, month, day, 23, 59, 59);
-        Assert.Equal(when.ToString("yyyy-MM-dd", System.Globalization.CultureInfo.InvariantCulture), RecordsBook.DateOf(when));
+        foreach (var when in new[] { new DateTime(year, month, day, 23, 59, 59), new DateTime(year, month, day, 0, 5, 0) })
+        {
+            Assert.Equal(when.ToString("yyyy-MM-dd", System.Globalization.CultureInfo.InvariantCulture), RecordsBook.DateOf(when));
+            Assert.Equal($"wave {year % 50} {when:yyyy-MM-dd HHmm}", ReplayNameField.DefaultName(year % 50, when));
+        }
     }
 
     [Theory]
