@@ -92,12 +92,16 @@ public sealed partial class PhysicsWorld
         var watch = t.PhysicsWatch;
         if (watch is null)
         {
-            if (sparewatches.Count == 0)
+            if (sparewatches.Count > 0)
+            {
+                watch = sparewatches.Pop();
+            }
+            else
             {
                 sparewatches.EnsureCapacity(++watchesMade);
+                watch = new ShapeWatch();
             }
 
-            watch = sparewatches.Count > 0 ? sparewatches.Pop() : new ShapeWatch();
             watch.World = this;
             t.PhysicsWatch = watch;
         }
