@@ -17,6 +17,8 @@ internal static partial class ComponentResets
     private static readonly ConcurrentDictionary<Type, ResetPlan> PlansByType = new();
     private static readonly ConcurrentDictionary<Type, ResetPlan> NewPlansByType = new();
     private static readonly CopyMap NoMap = new();
+    private static readonly ConcurrentQueue<ResetPlan> ToCompileAhead = new();
+    private static int aheadRunning;
     private static readonly ConcurrentDictionary<Type, Action<object>> Clearers = new();
     private static readonly MethodInfo RestoreMethod = typeof(ComponentResets).GetMethod(nameof(Restore), BindingFlags.NonPublic | BindingFlags.Static)!;
     private static readonly MethodInfo ListIntoMethod = typeof(ComponentResets).GetMethod(nameof(CopyListInto), BindingFlags.NonPublic | BindingFlags.Static)!;
@@ -54,9 +56,9 @@ internal static partial class ComponentResets
 
     private static ResetPlan Build(Type type, bool asNew)
     {
-        var maker = FieldCopiers.Maker(type);
-        var pristine = maker();
-        var twin = maker();
+        // Two plain constructions: a compiled maker would cost more than it saves for two instances.
+        var pristine = (Component)Activator.CreateInstance(type)!;
+        var twin = (Component)Activator.CreateInstance(type)!;
         var shell = Expression.Parameter(typeof(Component), "shell");
         var source = Expression.Parameter(typeof(Component), "source");
         var owned = Expression.Parameter(typeof(object[]), "owned");
@@ -67,6 +69,7 @@ internal static partial class ComponentResets
         var snapshot = new List<Expression> { Expression.Assign(s, Expression.Convert(shell, type)) };
         var copyInto = new List<Expression> { Expression.Assign(s, Expression.Convert(shell, type)), Expression.Assign(p, Expression.Convert(source, type)) };
         int slots = 0;
+        var slotFields = new List<FieldInfo>();
 
         Expression Slot(int k) => Expression.ArrayAccess(owned, Expression.Constant(k));
 
@@ -143,6 +146,7 @@ internal static partial class ComponentResets
 
             // Made by the constructor for this instance: the shell's own one goes back in, emptied.
             int slot = slots++;
+            slotFields.Add(f);
             snapshot.Add(Expression.Assign(Slot(slot), Expression.Convert(mine, typeof(object))));
             if (!f.IsInitOnly)
             {
@@ -156,14 +160,59 @@ internal static partial class ComponentResets
         snapshot.Add(Expression.Empty());
         copyInto.Add(Expression.Empty());
         var vars = new[] { s, p };
+        var resetCode = Expression.Lambda<Action<Component, Component, object[]>>(Expression.Block(vars, reset), shell, source, owned);
+        if (asNew)
+        {
+            // A plan for a build made again copies nothing and is first used at the rebuild: the first build
+            // compiles nothing for it, and notes the constructor's objects (if any) field by field.
+            var noted = slotFields.ToArray();
+            var plan = new ResetPlan(type, pristine, slots, slots == 0 ? null : (c, into) => NoteByField(noted, c, into), resetCode);
+            ToCompileAhead.Enqueue(plan);
+            return plan;
+        }
+
         return new ResetPlan(
             type,
             pristine,
             slots,
-            // A plan for a build made again copies nothing, and notes nothing where the constructor made nothing.
-            asNew && slots == 0 ? null : Expression.Lambda<Action<Component, object[]>>(Expression.Block(new[] { s }, snapshot), shell, owned).Compile(),
-            Expression.Lambda<Action<Component, Component, object[]>>(Expression.Block(vars, reset), shell, source, owned).Compile(),
-            asNew ? null : Expression.Lambda<Action<Component, Component, object[], CopyMap>>(Expression.Block(vars, copyInto), shell, source, owned, map).Compile());
+            Expression.Lambda<Action<Component, object[]>>(Expression.Block(new[] { s }, snapshot), shell, owned).Compile(),
+            resetCode.Compile(),
+            Expression.Lambda<Action<Component, Component, object[], CopyMap>>(Expression.Block(vars, copyInto), shell, source, owned, map).Compile());
+    }
+
+    private static void NoteByField(FieldInfo[] fields, Component c, object[] into)
+    {
+        for (int k = 0; k < fields.Length; k++)
+        {
+            into[k] = fields[k].GetValue(c)!;
+        }
+    }
+
+    /// <summary>
+    /// Compiles, on a worker, the resets of the plans made for builds made again that are not compiled yet,
+    /// so that the rebuild finds them ready; one worker at a time, started once a scene's build is over.
+    /// </summary>
+    public static void CompileResetsAhead()
+    {
+        if (ToCompileAhead.IsEmpty || Interlocked.Exchange(ref aheadRunning, 1) != 0)
+        {
+            return;
+        }
+
+        Task.Run(static () =>
+        {
+            try
+            {
+                while (ToCompileAhead.TryDequeue(out var plan))
+                {
+                    plan.CompileReset();
+                }
+            }
+            finally
+            {
+                Volatile.Write(ref aheadRunning, 0);
+            }
+        });
     }
 
     private static bool IsListType(Type t) => t.IsGenericType && t.GetGenericTypeDefinition() == typeof(List<>);

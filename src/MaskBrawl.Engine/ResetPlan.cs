@@ -1,3 +1,5 @@
+using System.Linq.Expressions;
+
 namespace MaskBrawl.Engine;
 
 /// <summary>What putting one component type back to a fresh copy's state takes, made once per type.</summary>
@@ -18,9 +20,19 @@ internal sealed class ResetPlan
         Pristine = pristine;
         Slots = slots;
         Snapshot = snapshot;
-        Reset = reset;
+        this.reset = reset;
         CopyInto = copyInto;
         Refusal = refusal;
+    }
+
+    private readonly Expression<Action<Component, Component, object[]>>? resetCode;
+    private Action<Component, Component, object[]>? reset;
+
+    /// <summary>A plan whose reset is compiled at its first use, or ahead by a worker (<see cref="CompileReset"/>).</summary>
+    public ResetPlan(Type type, Component pristine, int slots, Action<Component, object[]>? snapshot, Expression<Action<Component, Component, object[]>> resetCode)
+        : this(type, pristine, slots, snapshot, null, null)
+    {
+        this.resetCode = resetCode;
     }
 
     public Type Type { get; }
@@ -35,7 +47,19 @@ internal sealed class ResetPlan
     public Action<Component, object[]>? Snapshot { get; }
 
     /// <summary>Puts every field the copier does not write back to the untouched instance's.</summary>
-    public Action<Component, Component, object[]>? Reset { get; }
+    public Action<Component, Component, object[]>? Reset => Volatile.Read(ref reset) ?? CompileReset();
+
+    /// <summary>The reset, compiled now if it is not yet; the first one compiled is the one kept.</summary>
+    public Action<Component, Component, object[]>? CompileReset()
+    {
+        if (Volatile.Read(ref reset) is { } made || resetCode is null)
+        {
+            return reset;
+        }
+
+        made = resetCode.Compile();
+        return Interlocked.CompareExchange(ref reset, made, null) ?? made;
+    }
 
     /// <summary>The copier's work, into the objects the first copy made where it can.</summary>
     public Action<Component, Component, object[], CopyMap>? CopyInto { get; }

@@ -53,5 +53,6 @@ public sealed partial class Runtime
         }
 
         recordingBuilds.Clear();
+        ComponentResets.CompileResetsAhead();
     }
 }
