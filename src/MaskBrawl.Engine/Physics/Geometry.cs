@@ -19,6 +19,14 @@ internal static class Geometry
         return a + (ab * t);
     }
 
+    /// <summary>
+    /// A dot product added as the vector instruction behind <see cref="Vector3.Dot"/> adds it (x and y,
+    /// then z and the empty fourth lane, then both sums), so it gives the very same bits; as plain
+    /// scalar operations it waits less on its inputs, which matters on a crowd's chain of pushes.
+    /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    public static float Dot(Vector3 x, Vector3 y) => ((x.X * y.X) + (x.Y * y.Y)) + ((x.Z * y.Z) + 0f);
+
     /// <summary>Closest points of segments p1-q1 and p2-q2 (Ericson, Real-Time Collision Detection 5.1.9).</summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static void ClosestSegmentSegment(Vector3 p1, Vector3 q1, Vector3 p2, Vector3 q2, out Vector3 c1, out Vector3 c2)
@@ -26,9 +34,9 @@ internal static class Geometry
         Vector3 d1 = q1 - p1;
         Vector3 d2 = q2 - p2;
         Vector3 r = p1 - p2;
-        float a = Vector3.Dot(d1, d1);
-        float e = Vector3.Dot(d2, d2);
-        float f = Vector3.Dot(d2, r);
+        float a = Dot(d1, d1);
+        float e = Dot(d2, d2);
+        float f = Dot(d2, r);
         float s;
         float t;
         const float eps = 1e-12f;
@@ -46,7 +54,7 @@ internal static class Geometry
         }
         else
         {
-            float c = Vector3.Dot(d1, r);
+            float c = Dot(d1, r);
             if (e <= eps)
             {
                 t = 0f;
@@ -54,7 +62,7 @@ internal static class Geometry
             }
             else
             {
-                float b = Vector3.Dot(d1, d2);
+                float b = Dot(d1, d2);
                 float denom = (a * e) - (b * b);
                 s = denom > eps ? Math.Clamp(((b * f) - (c * e)) / denom, 0f, 1f) : 0f;
                 t = ((b * s) + f) / e;

@@ -42,7 +42,7 @@ internal static class ShapeContact
     {
         Geometry.ClosestSegmentSegment(aA, aB, b.A, b.B, out var pa, out var pb);
         Vector3 d = pa - pb;
-        float dist = d.Length();
+        float dist = MathF.Sqrt(Geometry.Dot(d, d));
         depth = aRadius + b.Radius - dist;
         normal = dist > 1e-6f ? d / dist : Fallback(aCenter - b.Center);
         return depth >= 0f;

@@ -36,4 +36,30 @@ public sealed class GeometryTests
             }
         }
     }
+
+    /// <summary>Signed zeros, tiny and huge values, infinities, then a seeded spread of ordinary ones.</summary>
+    [Theory]
+    [InlineData(-0f, -0f, -0f, 1f, 1f, 1f)]
+    [InlineData(0f, -0f, -0f, -1f, 2f, 3f)]
+    [InlineData(1e-30f, -1e-30f, 1e-30f, 1e-20f, 1e-20f, -1e-20f)]
+    [InlineData(float.MaxValue, float.MaxValue, -float.MaxValue, 2f, -2f, 1f)]
+    [InlineData(float.Epsilon, 3f, -0f, 0.5f, 1e-38f, float.PositiveInfinity)]
+    [InlineData(1f, 1e8f, -1e8f, 1f, 1f, 1f)]
+    [InlineData(0f, 0f, 0f, 0f, 0f, 0f)]
+    public void The_crowd_s_dot_product_has_the_very_bits_of_the_vector_one(float x1, float y1, float z1, float x2, float y2, float z2)
+    {
+        AssertSameBits(new Vector3(x1, y1, z1), new Vector3(x2, y2, z2));
+        var random = new Random(BitConverter.SingleToInt32Bits(x1 + y2));
+        for (int n = 0; n < 20000; n++)
+        {
+            float R() => ((float)random.NextDouble() * 2f - 1f) * MathF.Pow(10f, random.Next(-6, 7));
+            AssertSameBits(new Vector3(R(), R(), R()), new Vector3(R(), R(), R()));
+        }
+    }
+
+    private static void AssertSameBits(Vector3 a, Vector3 b)
+    {
+        Assert.Equal(BitConverter.SingleToInt32Bits(Vector3.Dot(a, b)), BitConverter.SingleToInt32Bits(Geometry.Dot(a, b)));
+        Assert.Equal(BitConverter.SingleToInt32Bits(a.Length()), BitConverter.SingleToInt32Bits(MathF.Sqrt(Geometry.Dot(a, a))));
+    }
 }
