@@ -60,17 +60,7 @@ public sealed class UiEvent : ICopiedIntoComponent
         }
     }
 
-    private UiEventBinding Spare()
-    {
-        if (spare.Count == 0)
-        {
-            return new UiEventBinding();
-        }
-
-        var b = spare[^1];
-        spare.RemoveAt(spare.Count - 1);
-        return b;
-    }
+    private UiEventBinding Spare() => UiEventBinding.TakeSpare(spare);
 
     public object CopyWith(CopyMap map)
     {

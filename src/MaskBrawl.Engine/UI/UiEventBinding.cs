@@ -16,6 +16,19 @@ public sealed class UiEventBinding
     /// <summary>Pass the event's value (a slider's value, a dropdown's index) instead of <see cref="Argument"/>.</summary>
     public bool PassValue;
 
+    /// <summary>An entry an earlier fill of an event list left in <paramref name="spare"/>, or a new one.</summary>
+    internal static UiEventBinding TakeSpare(List<UiEventBinding> spare)
+    {
+        if (spare.Count == 0)
+        {
+            return new UiEventBinding();
+        }
+
+        var b = spare[^1];
+        spare.RemoveAt(spare.Count - 1);
+        return b;
+    }
+
     internal UiEventBinding CopyWith(CopyMap map) => new()
     {
         Target = Target is null ? null : map.Remap(Target),
